@@ -1,0 +1,44 @@
+namespace Vorlask.Platform;
+
+/// <summary>A shared surface: base colour and emission. Renderers batch by material.</summary>
+public sealed class Material
+{
+    public Material(string name, Color color, Color? emission = null)
+    {
+        Name = name;
+        Color = color;
+        Emission = emission ?? Color.Black;
+    }
+
+    public string Name { get; }
+    public Color Color { get; set; }
+    public Color Emission { get; set; }
+    /// <summary>Unlit materials ignore the light (sprites, glowing beams).</summary>
+    public bool Unlit { get; set; }
+    /// <summary>Drawn after opaque geometry with alpha blending.</summary>
+    public bool Transparent { get; set; }
+
+    public override string ToString() => Name;
+}
+
+/// <summary>Per-renderer overrides of the shared material's properties ("_Color", "_EmissionColor").</summary>
+public sealed class MaterialPropertyBlock
+{
+    public const string ColorProperty = "_Color";
+    public const string EmissionProperty = "_EmissionColor";
+
+    public Color? Color { get; private set; }
+    public Color? Emission { get; private set; }
+
+    public void SetColor(string property, Color value)
+    {
+        if (property == EmissionProperty) Emission = value;
+        else Color = value;
+    }
+
+    public void Clear()
+    {
+        Color = null;
+        Emission = null;
+    }
+}
