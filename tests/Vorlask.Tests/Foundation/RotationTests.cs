@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorlask.Platform;
 using Xunit;
 
-namespace Vorlask.Tests.Engine;
+namespace Vorlask.Tests.Foundation;
 
 public class RotationTests
 {

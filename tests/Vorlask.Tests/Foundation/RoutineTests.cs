@@ -1,7 +1,7 @@
 using Vorlask.Platform;
 using Xunit;
 
-namespace Vorlask.Tests.Engine;
+namespace Vorlask.Tests.Foundation;
 
 public class RoutineTests
 {
