@@ -1,1 +1,28 @@
-Console.WriteLine("x");
+namespace Vorlask.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = DesktopOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine("vorlask: " + error);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        if (options.DataDir != null)
+        {
+            if (!DataFolder.TryPrepare(options.DataDir, out var problem))
+            {
+                Console.Error.WriteLine("vorlask: --data-dir: " + problem);
+                return 2;
+            }
+        }
+        return new DesktopHost(options).Run();
+    }
+}

@@ -33,6 +33,7 @@ public sealed class Engine
         Physics = new TriggerWorld();
         Animations = new AnimationSystem();
         Canvas = new Canvas(this);
+        Audio = new AudioSystem(seams.Audio, seams.Log);
     }
 
     /// <summary>The engine in charge. There is one per process at a time; building a new one replaces it.</summary>
@@ -48,6 +49,8 @@ public sealed class Engine
     public TriggerWorld Physics { get; }
     public AnimationSystem Animations { get; }
     public Canvas Canvas { get; }
+    /// <summary>The sound device and the listener volume.</summary>
+    public AudioSystem Audio { get; }
     public ScreenInfo Screen { get; }
     public PointerState Pointer { get; } = new();
     /// <summary>The camera the host draws through (the first one made, unless set).</summary>

@@ -11,4 +11,15 @@ public sealed class EngineSeams
     public IPlatformServices Services { get; init; } = new NullPlatformServices();
     public int Seed { get; init; } = 12345;
     public ILog Log { get; init; } = new ConsoleLog();
+
+    // outside services: quiet stand-ins unless the host gives real local ones
+    /// <summary>The folder the game may write files in (the share picture), or null when it plays without saving.</summary>
+    public string? DataPath { get; init; }
+    public ILeaderboardService Leaderboards { get; init; } = new NullLeaderboardService();
+    public IAdService Ads { get; init; } = new NullAdService();
+    public IAnalyticsService Analytics { get; init; } = new MemoryAnalyticsService();
+    public IShareService Share { get; init; } = new LocalShareService();
+    public IUrlOpener UrlOpener { get; init; } = new NullUrlOpener();
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+    public IScreenCapture ScreenCapture { get; init; } = new NullScreenCapture();
 }

@@ -1,7 +1,356 @@
+using System.Numerics;
+
 namespace Vorlask.Platform;
 
-/// <summary>Box triggers, their broadphase and the enter notifications.</summary>
+/// <summary>
+/// Box triggers, their broadphase and the enter notifications.
+///
+/// Once a frame (<see cref="Step"/>) the live colliders are snapshotted with the poses the last frame left,
+/// binned into a uniform grid on the ground plane (boxes spanning many cells are kept aside and checked on
+/// their own), and candidate pairs are tested exactly (separating axes on the oriented boxes). New contacts
+/// are then told to both sides at once, in the order of the colliders' activation serials, so the run is
+/// the same every time. Contacts are remembered per activation: switching an object off and on, or
+/// reusing a pooled object on the same spot, gives a fresh enter.
+/// </summary>
 public sealed class TriggerWorld
 {
-    internal void Step() { }
+    private const int CellLimit = 1 << 28;
+
+    private readonly List<BoxCollider> _live = new(256);
+    private int _nextActivation;
+
+    // Snapshot of one pass.
+    private BoxCollider[] _snap = new BoxCollider[256];
+    private Bounds[] _snapBounds = new Bounds[256];
+    private OrientedBox[] _snapBox = new OrientedBox[256];
+    private int[] _snapSerial = new int[256];
+    private bool[] _snapLarge = new bool[256];
+    private int[] _large = new int[16];
+
+    // Grid entries, one per (box, cell), bucketed by a hash of the cell.
+    private long[] _entCell = new long[1024];
+    private int[] _entBox = new int[1024];
+    private int[] _entBucket = new int[1024];
+    private long[] _sortCell = new long[1024];
+    private int[] _sortBox = new int[1024];
+    private int[] _bucketStart = new int[2049];
+
+    // Overlapping pairs of this pass.
+    private long[] _pairKey = new long[256];
+    private int[] _pairOrder = new int[256];
+    private int[] _pairA = new int[256];
+    private int[] _pairB = new int[256];
+    private int _pairCount;
+
+    private HashSet<long> _prev = new(1024);
+    private HashSet<long> _cur = new(1024);
+
+    private float _cellSize = 4f;
+    private float _invCell = 0.25f;
+
+    /// <summary>Edge of a grid cell on the ground plane; about the size of the common boxes.</summary>
+    public float CellSize
+    {
+        get => _cellSize;
+        set
+        {
+            if (!(value > 0f)) throw new ArgumentOutOfRangeException(nameof(value), "cell size must be positive");
+            _cellSize = value;
+            _invCell = 1f / value;
+        }
+    }
+
+    /// <summary>A box covering more cells than this is checked against everything on its own.</summary>
+    public int MaxCellsPerBox { get; set; } = 64;
+
+    /// <summary>Number of live colliders.</summary>
+    public int Count => _live.Count;
+
+    /// <summary>Contacts remembered after the last pass (pairs that have had their enter).</summary>
+    public int ContactCount => _prev.Count;
+
+    /// <summary>Overlapping pairs found by the last pass's narrowphase.</summary>
+    public int LastPairCount => _pairCount;
+
+    internal void Register(BoxCollider c)
+    {
+        if (c.IsRegistered) return;
+        c.SetActivation(this, ++_nextActivation);
+        c.WorldIndex = _live.Count;
+        _live.Add(c);
+    }
+
+    internal void Unregister(BoxCollider c)
+    {
+        int i = c.WorldIndex;
+        if (i < 0 || i >= _live.Count || _live[i] != c) return;
+        int last = _live.Count - 1;
+        if (i != last)
+        {
+            var moved = _live[last];
+            _live[i] = moved;
+            moved.WorldIndex = i;
+        }
+        _live.RemoveAt(last);
+        c.WorldIndex = -1;
+        c.SetActivation(null, 0);
+    }
+
+    /// <summary>True when the two live colliders have had their enter and were still overlapping at the last pass.</summary>
+    public bool IsTouching(BoxCollider a, BoxCollider b)
+    {
+        if (!IsLive(a) || !IsLive(b) || a == b) return false;
+        return _prev.Contains(PairKey(a.ActivationSerial, b.ActivationSerial));
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="results"/> every live collider overlapping the given world box (current poses),
+    /// optionally only those whose object has <paramref name="tag"/>. Returns how many were added.
+    /// </summary>
+    public int OverlapBox(Vector3 center, Vector3 size, Quaternion rotation, List<BoxCollider> results, string? tag = null)
+    {
+        var box = new OrientedBox(center, rotation, size * 0.5f);
+        var aabb = box.Aabb;
+        int added = 0;
+        for (int i = 0; i < _live.Count; i++)
+        {
+            var c = _live[i];
+            if (tag != null && !c.GameObject.CompareTag(tag)) continue;
+            var b = c.Bounds;
+            if (!aabb.Intersects(b) || !OrientedBox.Overlaps(box, c.WorldBox)) continue;
+            results.Add(c);
+            added++;
+        }
+        return added;
+    }
+
+    internal void Step()
+    {
+        int n = _live.Count;
+        _pairCount = 0;
+        _cur.Clear();
+        if (n > 1)
+        {
+            TakeSnapshot(n);
+            FindPairs(n);
+            SortPairs();
+            Dispatch();
+        }
+        Array.Clear(_snap, 0, n); // don't keep switched-off objects alive through the snapshot
+        (_prev, _cur) = (_cur, _prev);
+    }
+
+    private void TakeSnapshot(int n)
+    {
+        if (_snap.Length < n)
+        {
+            int cap = Grow(_snap.Length, n);
+            _snap = new BoxCollider[cap];
+            _snapBounds = new Bounds[cap];
+            _snapBox = new OrientedBox[cap];
+            _snapSerial = new int[cap];
+            _snapLarge = new bool[cap];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var c = _live[i];
+            _snap[i] = c;
+            _snapBounds[i] = c.Bounds;
+            _snapBox[i] = c.WorldBox;
+            _snapSerial[i] = c.ActivationSerial;
+        }
+    }
+
+    private void FindPairs(int n)
+    {
+        int entries = 0, large = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var b = _snapBounds[i];
+            var min = b.Min; var max = b.Max;
+            int x0 = Cell(min.X), x1 = Cell(max.X), z0 = Cell(min.Z), z1 = Cell(max.Z);
+            long span = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
+            if (span > MaxCellsPerBox)
+            {
+                _snapLarge[i] = true;
+                if (large == _large.Length) Array.Resize(ref _large, large * 2);
+                _large[large++] = i;
+                continue;
+            }
+            _snapLarge[i] = false;
+            int need = entries + (int)span;
+            if (need > _entCell.Length) GrowEntries(need);
+            for (int x = x0; x <= x1; x++)
+                for (int z = z0; z <= z1; z++)
+                {
+                    _entCell[entries] = CellKey(x, z);
+                    _entBox[entries] = i;
+                    entries++;
+                }
+        }
+
+        if (entries > 0) BinAndTest(entries);
+
+        // Big boxes (walls, the ground's edge) against everything else, each pair once.
+        for (int k = 0; k < large; k++)
+        {
+            int l = _large[k];
+            for (int j = 0; j < n; j++)
+            {
+                if (j == l || (_snapLarge[j] && j < l)) continue;
+                TryPair(l, j);
+            }
+        }
+    }
+
+    private void BinAndTest(int entries)
+    {
+        int buckets = 64;
+        while (buckets < entries * 2) buckets <<= 1;
+        if (_bucketStart.Length < buckets + 1) _bucketStart = new int[buckets + 1];
+        int mask = buckets - 1;
+        Array.Clear(_bucketStart, 0, buckets + 1);
+        for (int e = 0; e < entries; e++)
+        {
+            int bucket = Hash(_entCell[e]) & mask;
+            _entBucket[e] = bucket;
+            _bucketStart[bucket + 1]++;
+        }
+        for (int b = 0; b < buckets; b++) _bucketStart[b + 1] += _bucketStart[b];
+        // Scatter with a moving cursor per bucket, then restore the starts.
+        for (int e = 0; e < entries; e++)
+        {
+            int at = _bucketStart[_entBucket[e]]++;
+            _sortCell[at] = _entCell[e];
+            _sortBox[at] = _entBox[e];
+        }
+        for (int b = buckets; b > 0; b--) _bucketStart[b] = _bucketStart[b - 1];
+        _bucketStart[0] = 0;
+
+        for (int b = 0; b < buckets; b++)
+        {
+            int start = _bucketStart[b], end = _bucketStart[b + 1];
+            for (int s = start; s < end - 1; s++)
+            {
+                long cell = _sortCell[s];
+                int bs = _sortBox[s];
+                for (int t = s + 1; t < end; t++)
+                {
+                    if (_sortCell[t] != cell) continue;
+                    int bt = _sortBox[t];
+                    // A pair sharing several cells is tested only in the cell holding the corner where
+                    // their footprints start to overlap.
+                    var minS = _snapBounds[bs].Min; var minT = _snapBounds[bt].Min;
+                    if (CellKey(Cell(MathF.Max(minS.X, minT.X)), Cell(MathF.Max(minS.Z, minT.Z))) != cell) continue;
+                    TryPair(bs, bt);
+                }
+            }
+        }
+    }
+
+    private void TryPair(int i, int j)
+    {
+        if (!_snapBounds[i].Intersects(_snapBounds[j])) return;
+        if (_snap[i].GameObject == _snap[j].GameObject) return; // several boxes of one object never touch each other
+        if (!OrientedBox.Overlaps(_snapBox[i], _snapBox[j])) return;
+        if (_snapSerial[i] > _snapSerial[j]) (i, j) = (j, i);
+        if (_pairCount == _pairKey.Length)
+        {
+            int cap = _pairCount * 2;
+            Array.Resize(ref _pairKey, cap);
+            Array.Resize(ref _pairOrder, cap);
+            Array.Resize(ref _pairA, cap);
+            Array.Resize(ref _pairB, cap);
+        }
+        _pairKey[_pairCount] = PairKey(_snapSerial[i], _snapSerial[j]);
+        _pairA[_pairCount] = i;
+        _pairB[_pairCount] = j;
+        _pairOrder[_pairCount] = _pairCount;
+        _pairCount++;
+    }
+
+    private void SortPairs()
+    {
+        if (_pairCount > 1) Array.Sort(_pairKey, _pairOrder, 0, _pairCount);
+    }
+
+    private void Dispatch()
+    {
+        for (int k = 0; k < _pairCount; k++)
+        {
+            long key = _pairKey[k];
+            int p = _pairOrder[k];
+            int i = _pairA[p], j = _pairB[p];
+            if (_prev.Contains(key))
+            {
+                _cur.Add(key);
+                continue;
+            }
+            var a = _snap[i]; var b = _snap[j];
+            int sa = _snapSerial[i], sb = _snapSerial[j];
+            // Skipped when a handler earlier in this pass switched either side off (or off and on again).
+            if (!StillLive(a, sa) || !StillLive(b, sb)) continue;
+            _cur.Add(key);
+            Notify(a, b, sa, sb);
+            Notify(b, a, sb, sa);
+        }
+    }
+
+    private static void Notify(BoxCollider self, BoxCollider other, int selfSerial, int otherSerial)
+    {
+        var comps = self.GameObject.Components;
+        for (int c = 0; c < comps.Count; c++)
+        {
+            if (!StillLive(self, selfSerial) || !StillLive(other, otherSerial)) return;
+            var comp = comps[c];
+            if (comp is ITriggerListener listener && comp.Enabled) listener.OnTriggerEnter(self, other);
+        }
+    }
+
+    private bool IsLive(BoxCollider c) => c.IsRegistered && c.WorldIndex >= 0 && c.WorldIndex < _live.Count && _live[c.WorldIndex] == c;
+
+    private static bool StillLive(BoxCollider c, int serial) => c.IsRegistered && c.ActivationSerial == serial;
+
+    private static long PairKey(int s1, int s2)
+    {
+        if (s1 > s2) (s1, s2) = (s2, s1);
+        return ((long)s1 << 32) | (uint)s2;
+    }
+
+    private int Cell(float v)
+    {
+        float f = MathF.Floor(v * _invCell);
+        if (!(f > -CellLimit)) return -CellLimit; // also catches NaN
+        if (f > CellLimit) return CellLimit;
+        return (int)f;
+    }
+
+    private static long CellKey(int x, int z) => ((long)x << 32) | (uint)z;
+
+    private static int Hash(long cell)
+    {
+        uint x = (uint)(cell >> 32), z = (uint)cell;
+        uint h = x * 0x9E3779B1u ^ z * 0x85EBCA77u;
+        h ^= h >> 15;
+        h *= 0x2C1B3C6Du;
+        h ^= h >> 13;
+        return (int)(h & 0x7FFFFFFF);
+    }
+
+    private void GrowEntries(int need)
+    {
+        int cap = Grow(_entCell.Length, need);
+        Array.Resize(ref _entCell, cap);
+        Array.Resize(ref _entBox, cap);
+        _entBucket = new int[cap];
+        _sortCell = new long[cap];
+        _sortBox = new int[cap];
+    }
+
+    private static int Grow(int current, int need)
+    {
+        int cap = Math.Max(current, 16);
+        while (cap < need) cap *= 2;
+        return cap;
+    }
 }

@@ -17,6 +17,8 @@ public sealed class Material
     public bool Unlit { get; set; }
     /// <summary>Drawn after opaque geometry with alpha blending.</summary>
     public bool Transparent { get; set; }
+    /// <summary>Draw order bucket: 2000 is ordinary geometry; 4000 and above draw over the interface.</summary>
+    public int RenderQueue { get; set; } = 2000;
 
     public override string ToString() => Name;
 }

@@ -1,13 +1,8 @@
 namespace Vorlask.Platform;
 
-/// <summary>Outside services the game talks to. Each host gives real local ones or quiet stand-ins.</summary>
+/// <summary>Facts about the device the game reads once (the service objects themselves are on <see cref="EngineSeams"/>).</summary>
 public interface IPlatformServices
 {
-    /// <summary>Two-letter system language code ("en", "ja", …).</summary>
+    /// <summary>The system language: a two-letter code ("en", "ja", …), for Chinese "zh-Hans", "zh-Hant" or plain "zh".</summary>
     string SystemLanguage { get; }
-}
-
-public sealed class NullPlatformServices : IPlatformServices
-{
-    public string SystemLanguage => "en";
 }

@@ -1,0 +1,278 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Vorlask.Desktop;
+
+/// <summary>
+/// The desktop game: a portrait window, real-time frames, the mouse as the finger, keys and the autopilot
+/// as a steady slide, the scene and interface drawn into a 9:16 viewport with black bars around it.
+/// </summary>
+public sealed class DesktopHost
+{
+    /// <summary>The viewport stands for a phone screen this many inches tall.</summary>
+    public const float ScreenInches = 4.6f;
+    private const int WorkAreaMargin = 64; // title bar and panels
+
+    private readonly DesktopOptions _options;
+    private readonly ILog _log = new ConsoleLog();
+    private readonly FrameClock _clock = new();
+    private GameApp? _app;
+    private SceneRenderer? _scene;
+    private CanvasRenderer? _canvas;
+    private FontBank? _fonts;
+    private PictureAtlas? _atlas;
+    private RaylibAudioDevice? _audio;
+    private SlideDriver? _slide;
+    private AutoPilot? _pilot;
+    private RenderTexture2D _target;
+    private int _targetW, _targetH;
+    private Letterbox _view;
+    private bool _hadFocus;
+    private bool _background;
+    private bool _mouseDown;
+
+    public DesktopHost(DesktopOptions options) => _options = options;
+
+    /// <summary>Runs until the window closes or the frame count is reached; returns the exit code.</summary>
+    public int Run()
+    {
+        var storage = DataFolder.Open(_options.DataDir, _log, new SystemWallClock());
+        if (!storage.Ok)
+        {
+            Console.Error.WriteLine("vorlask: " + storage.Error);
+            return 2;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        int startW = _options.HasWindowSize ? _options.WindowWidth : 540;
+        int startH = _options.HasWindowSize ? _options.WindowHeight : 960;
+        Raylib.InitWindow(startW, startH, "VORLASK");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("vorlask: could not open a window (an OpenGL 3.3 desktop is needed; try xvfb-run)");
+            return 1;
+        }
+        try
+        {
+            return Loop(storage);
+        }
+        finally
+        {
+            Shutdown();
+        }
+    }
+
+    private int Loop(StorageSetup storage)
+    {
+        if (!_options.HasWindowSize) FitToMonitor();
+        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses; it must never quit mid-run
+        Raylib.SetTargetFPS(60);
+
+        _fonts = new FontBank(_log);
+        _atlas = new PictureAtlas();
+        _scene = new SceneRenderer(_fonts, _atlas);
+        if (!_scene.ShaderReady) _log.Error("lighting shader did not compile; shapes may not show");
+        _canvas = new CanvasRenderer(_fonts, _atlas);
+
+        IAudioDevice audio = new SilentAudioDevice();
+        if (_options.Mute) _log.Info("audio: muted for this launch");
+        else
+        {
+            _audio = RaylibAudioDevice.TryOpen();
+            if (_audio != null) audio = _audio;
+        }
+
+        var screen = new ScreenInfo();
+        UpdateView(screen);
+        var seams = new EngineSeams
+        {
+            Screen = screen,
+            SaveStore = storage.SaveStore,
+            Preferences = storage.Preferences,
+            Clock = new SystemWallClock(),
+            Audio = audio,
+            Services = new SystemPlatformServices(),
+            Seed = _options.Seed ?? Environment.TickCount,
+            Log = _log,
+        };
+        _app = GameApp.Create(seams, new GameOptions { NoTutorial = _options.NoTutorial, Language = _options.Language });
+        var engine = _app.Engine;
+        engine.Canvas.TextMeasurer = _canvas;
+        _slide = new SlideDriver(engine.VirtualPointer);
+        if (_options.Autoplay) _pilot = new AutoPilot(_options.Seed ?? 1);
+
+        int frames = 0;
+        _clock.Resync();
+        while (!Raylib.WindowShouldClose())
+        {
+            UpdateView(screen);
+            Raylib.SetTargetFPS(screen.TargetFrameRate > 0 ? screen.TargetFrameRate : 60);
+            if (CheckBackground())
+            {
+                DrawFrame(engine); // keep the last picture on screen while away
+                continue;
+            }
+            ReadInput(engine, screen);
+            _app.Frame(_clock.Next());
+            _audio?.Update();
+            DrawFrame(engine);
+            frames++;
+            if (_options.Frames > 0 && frames >= _options.Frames) break;
+        }
+
+        if (_options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) return 1;
+        return 0;
+    }
+
+    /// <summary>Opens at 540x960 where that fits the screen's work area, else the largest 9:16 that does.</summary>
+    private static void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = Letterbox.InitialWindow(mw - WorkAreaMargin, mh - WorkAreaMargin);
+        Raylib.SetWindowSize(w, h);
+        if (mw > 0 && mh > 0)
+        {
+            var pos = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)pos.X + (mw - w) / 2, (int)pos.Y + Math.Max(0, (mh - h) / 2));
+        }
+    }
+
+    private void UpdateView(ScreenInfo screen)
+    {
+        _view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (_view.Width <= 0 || _view.Height <= 0) return; // minimised: keep what the game last saw
+        screen.Width = _view.Width;
+        screen.Height = _view.Height;
+        screen.Dpi = _options.Dpi ?? _view.Height / ScreenInches;
+        // A tall-screen request renders fewer pixels and scales them up.
+        int rw = screen.RenderWidth > 0 ? Math.Min(screen.RenderWidth, _view.Width) : _view.Width;
+        int rh = screen.RenderHeight > 0 ? Math.Min(screen.RenderHeight, _view.Height) : _view.Height;
+        if (rw != _targetW || rh != _targetH)
+        {
+            if (_targetW > 0) Raylib.UnloadRenderTexture(_target);
+            _target = Raylib.LoadRenderTexture(rw, rh);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            _targetW = rw;
+            _targetH = rh;
+        }
+    }
+
+    /// <summary>Focus lost or minimised acts like a phone going to the background. True while away.</summary>
+    private bool CheckBackground()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused) _hadFocus = true;
+        // A window that never had focus (a bare X server) is not "in the background".
+        bool away = Raylib.IsWindowMinimized() || (_hadFocus && !focused);
+        if (away && !_background)
+        {
+            _background = true;
+            _slide?.Release();
+            _mouseDown = false;
+            _app!.OnFocusLost();
+        }
+        else if (!away && _background)
+        {
+            _background = false;
+            _clock.Resync(); // the time away is not played back
+            _app!.OnFocusGained();
+        }
+        return _background;
+    }
+
+    private void ReadInput(Engine engine, ScreenInfo screen)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _app!.RequestPause();
+
+        var pointer = engine.VirtualPointer;
+        var mouse = Raylib.GetMousePosition();
+        // Viewport pixels, origin bottom-left, y up: the one flip of the pointer.
+        var p = new Vector2(mouse.X - _view.X, _view.Height - (mouse.Y - _view.Y));
+        bool inside = p.X >= 0 && p.Y >= 0 && p.X <= _view.Width && p.Y <= _view.Height;
+        if (!_mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left) && inside)
+        {
+            _slide!.Release();
+            _mouseDown = true;
+            pointer.Down(p);
+        }
+        else if (_mouseDown)
+        {
+            if (Raylib.IsMouseButtonDown(MouseButton.Left)) pointer.Move(p);
+            else { pointer.Up(p); _mouseDown = false; }
+        }
+        if (_mouseDown) return;
+
+        var dir = Vector2.Zero;
+        if (Raylib.IsKeyDown(KeyboardKey.Up) || Raylib.IsKeyDown(KeyboardKey.W)) dir.Y += 1;
+        if (Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.S)) dir.Y -= 1;
+        if (Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D)) dir.X += 1;
+        if (Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A)) dir.X -= 1;
+        float speed = 1f;
+        if (dir == Vector2.Zero && _pilot != null)
+        {
+            dir = _pilot.Next();
+            speed = _pilot.Speed;
+        }
+        _slide!.Step(dir, SlideDriver.PixelsPerFrame(screen.Dpi, speed), screen.Width, screen.Height);
+    }
+
+    private void DrawFrame(Engine engine)
+    {
+        if (_targetW <= 0) return;
+        _scene!.Collect(engine);
+        _canvas!.Collect(engine.Canvas);
+
+        Raylib.BeginTextureMode(_target);
+        _scene.Draw(engine);
+        float k = _targetH / (float)Math.Max(1, engine.Screen.Height);
+        Rlgl.PushMatrix();
+        if (MathF.Abs(k - 1f) > 1e-4f) Rlgl.Scalef(k, k, 1f);
+        _canvas.Draw(engine.Screen.Height);
+        Rlgl.PopMatrix();
+        _scene.DrawOverlay(engine);
+        Raylib.EndTextureMode();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Render targets are stored bottom-up: a negative source height turns them the right way.
+        var src = new Rectangle(0, 0, _targetW, -_targetH);
+        var dst = new Rectangle(_view.X, _view.Y, _view.Width, _view.Height);
+        Raylib.DrawTexturePro(_target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>The last frame as a PNG, at the viewport's size, anywhere on disk.</summary>
+    private bool SaveScreenshot(string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            string? dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var image = Raylib.LoadImageFromTexture(_target.Texture);
+            Raylib.ImageFlipVertical(ref image);
+            bool ok = Raylib.ExportImage(image, full.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? full : full + ".png");
+            Raylib.UnloadImage(image);
+            if (!ok) Console.Error.WriteLine("vorlask: could not write the screenshot " + path);
+            return ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine("vorlask: could not write the screenshot " + path + ": " + e.Message);
+            return false;
+        }
+    }
+
+    private void Shutdown()
+    {
+        if (_targetW > 0) Raylib.UnloadRenderTexture(_target);
+        _scene?.Dispose();
+        _atlas?.Dispose();
+        _fonts?.Dispose();
+        _audio?.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,164 @@
+using System.Globalization;
+
+namespace Vorlask.Desktop;
+
+/// <summary>The command line of the desktop game, parsed once at launch.</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage =
+        "usage: Vorlask.Desktop [options]\n" +
+        "  --frames N          quit after N frames\n" +
+        "  --screenshot PATH   save the last frame as a PNG picture\n" +
+        "  --data-dir DIR      keep saves in DIR (default: $XDG_DATA_HOME/vorlask or ~/.local/share/vorlask)\n" +
+        "  --seed N            seed of the game's random streams\n" +
+        "  --window WxH        window size in pixels (default: 540x960, fitted to the screen)\n" +
+        "  --dpi N             screen density (default: viewport height / 4.6 inches)\n" +
+        "  --mute              no sound for this launch\n" +
+        "  --lang NAME         language for this launch (English, Japanese, Russian, ...)\n" +
+        "  --autoplay          let an autopilot slide the finger\n" +
+        "  --no-tutorial       skip the tutorial\n" +
+        "  --help              show this help";
+
+    /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public string? DataDir { get; private set; }
+    public int? Seed { get; private set; }
+    public int WindowWidth { get; private set; }
+    public int WindowHeight { get; private set; }
+    public bool HasWindowSize => WindowWidth > 0;
+    public float? Dpi { get; private set; }
+    public bool Mute { get; private set; }
+    public string? Lang { get; private set; }
+    /// <summary>The language <see cref="Lang"/> names.</summary>
+    public LangType Language { get; private set; } = LangType.NONE;
+    public bool Autoplay { get; private set; }
+    public bool NoTutorial { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the arguments; on failure returns null and one line saying what is wrong.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new DesktopOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            switch (a)
+            {
+                case "--help": case "-h": o.Help = true; break;
+                case "--mute": o.Mute = true; break;
+                case "--autoplay": o.Autoplay = true; break;
+                case "--no-tutorial": o.NoTutorial = true; break;
+                case "--frames":
+                    if (!TakeInt(args, ref i, a, 1, out int frames, out error)) return null;
+                    o.Frames = frames;
+                    break;
+                case "--seed":
+                    if (!TakeInt(args, ref i, a, int.MinValue, out int seed, out error)) return null;
+                    o.Seed = seed;
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, a, out var shot, out error)) return null;
+                    o.ScreenshotPath = shot;
+                    break;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
+                    o.DataDir = dir;
+                    break;
+                case "--lang":
+                    if (!TakeValue(args, ref i, a, out var lang, out error)) return null;
+                    o.Lang = lang;
+                    o.Language = ParseLanguage(lang!);
+                    if (o.Language == LangType.NONE)
+                    {
+                        error = $"--lang: unknown language '{lang}' (English, Japanese, Korean, ChineseSimplified, " +
+                                "ChineseTraditional, Russian, Italian, French, German, Spanish, or a code such as en, ja)";
+                        return null;
+                    }
+                    break;
+                case "--dpi":
+                    if (!TakeValue(args, ref i, a, out var dpiText, out error)) return null;
+                    if (!float.TryParse(dpiText, NumberStyles.Float, CultureInfo.InvariantCulture, out float dpi)
+                        || !float.IsFinite(dpi) || dpi <= 0f || dpi > 10000f)
+                    {
+                        error = $"--dpi needs a positive number, not '{dpiText}'";
+                        return null;
+                    }
+                    o.Dpi = dpi;
+                    break;
+                case "--window":
+                    if (!TakeValue(args, ref i, a, out var size, out error)) return null;
+                    if (!TryParseSize(size!, out int w, out int h))
+                    {
+                        error = $"--window needs a size WxH between 90x160 and 8192x8192, not '{size}'";
+                        return null;
+                    }
+                    o.WindowWidth = w;
+                    o.WindowHeight = h;
+                    break;
+                default:
+                    error = $"unknown option '{a}' (try --help)";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    /// <summary>A language by its name ("Japanese") or code ("ja", "zh-Hant"); NONE when unknown.</summary>
+    public static LangType ParseLanguage(string name)
+    {
+        if (Enum.TryParse<LangType>(name, true, out var byName) && byName != LangType.NONE && Enum.IsDefined(byName)
+            && !char.IsDigit(name[0]) && name[0] != '-')
+            return byName;
+        return name.ToLowerInvariant() switch
+        {
+            "en" => LangType.English,
+            "ja" => LangType.Japanese,
+            "ko" => LangType.Korean,
+            "zh" or "zh-hans" or "zh-cn" => LangType.ChineseSimplified,
+            "zh-hant" or "zh-tw" => LangType.ChineseTraditional,
+            "ru" => LangType.Russian,
+            "it" => LangType.Italian,
+            "fr" => LangType.French,
+            "de" => LangType.German,
+            "es" => LangType.Spanish,
+            _ => LangType.NONE,
+        };
+    }
+
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0 || x == text.Length - 1) return false;
+        if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)) return false;
+        if (!int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)) return false;
+        return width >= 90 && height >= 160 && width <= 8192 && height <= 8192;
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, out string? value, out string? error)
+    {
+        value = null;
+        error = null;
+        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"{name} needs a value";
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+
+    private static bool TakeInt(IReadOnlyList<string> args, ref int i, string name, int min, out int value, out string? error)
+    {
+        value = 0;
+        if (!TakeValue(args, ref i, name, out var text, out error)) return false;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) || value < min)
+        {
+            error = min == 1 ? $"{name} needs a whole number of at least 1, not '{text}'" : $"{name} needs a whole number, not '{text}'";
+            return false;
+        }
+        return true;
+    }
+}

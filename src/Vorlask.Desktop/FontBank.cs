@@ -1,0 +1,305 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Vorlask.Desktop;
+
+/// <summary>
+/// The game's letters: a system font found through fontconfig, plus a CJK font when one is installed, each
+/// loaded with just the glyphs the texts use. A text with letters not loaded yet asks for them and the
+/// fonts are rebuilt once, before the next draw. Any failure falls back to the built-in font.
+/// </summary>
+public sealed unsafe class FontBank : IDisposable
+{
+    public const int BaseSize = 56;
+
+    private readonly ILog _log;
+    private readonly HashSet<int> _wanted = new();
+    private readonly Dictionary<int, Glyph> _glyphs = new();
+    private readonly List<Font> _fonts = new(2);
+    private readonly string? _mainFile;
+    private readonly string? _cjkFile;
+    private bool _dirty;
+    private bool _usingDefault;
+
+    private readonly struct Glyph
+    {
+        public Glyph(int font, int index) { Font = font; Index = index; }
+        public readonly int Font;
+        public readonly int Index;
+    }
+
+    public FontBank(ILog log)
+    {
+        _log = log;
+        _mainFile = FindFont("sans-serif:bold", null);
+        _cjkFile = FindFont("sans-serif:lang=ja", "ja");
+        for (int c = 32; c < 127; c++) _wanted.Add(c);
+        for (int c = 0xA0; c < 0x180; c++) _wanted.Add(c);     // Latin-1, Latin Extended-A
+        for (int c = 0x400; c < 0x460; c++) _wanted.Add(c);    // Cyrillic
+        for (int c = 0x2010; c < 0x2027; c++) _wanted.Add(c);  // dashes, quotes, ellipsis
+        foreach (int c in "←↑→↓★☆♪♥×÷…€™✓✔")
+            _wanted.Add(c);
+        Rebuild();
+    }
+
+    public string? MainFile => _mainFile;
+    public string? CjkFile => _cjkFile;
+    public bool UsingDefaultFont => _usingDefault;
+
+    /// <summary>Makes sure every letter of <paramref name="text"/> will be drawable (call when a text changes).</summary>
+    public void Require(string? text)
+    {
+        if (text == null) return;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = CodepointAt(text, ref i);
+            if (cp >= 32 && !_glyphs.ContainsKey(cp) && _wanted.Add(cp)) _dirty = true;
+        }
+    }
+
+    /// <summary>Rebuilds the fonts when new letters were asked for; call outside drawing.</summary>
+    public void Refresh()
+    {
+        if (!_dirty) return;
+        _dirty = false;
+        Rebuild();
+    }
+
+    /// <summary>Width of the widest line and the line count, at a letter height of <paramref name="size"/> pixels.</summary>
+    public Vector2 Measure(ReadOnlySpan<char> text, float size)
+    {
+        float scale = size / BaseSize, width = 0, line = 0;
+        int lines = 1;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = CodepointAt(text, ref i);
+            if (cp == '\n') { width = MathF.Max(width, line); line = 0; lines++; continue; }
+            if (TryGlyph(cp, out var font, out int index)) line += Advance(font, index) * scale;
+        }
+        return new Vector2(MathF.Max(width, line), lines * size);
+    }
+
+    /// <summary>
+    /// Draws text with its top-left at <paramref name="origin"/>; letters advance along <paramref name="right"/>
+    /// and lines go down along <paramref name="down"/> (both one pixel at the given size). Works in 2D and 3D.
+    /// </summary>
+    public void Draw(ReadOnlySpan<char> text, float size, Vector3 origin, Vector3 right, Vector3 down, Raylib_cs.Color tint,
+        float alignX = 0f, float lineAdvance = 0f)
+    {
+        if (lineAdvance <= 0f) lineAdvance = size;
+        float scale = size / BaseSize;
+        float lineWidth = alignX != 0f ? LineWidth(text, 0, scale) : 0f;
+        float penX = -lineWidth * alignX, penY = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = CodepointAt(text, ref i);
+            if (cp == '\n')
+            {
+                penY += lineAdvance;
+                penX = alignX != 0f ? -LineWidth(text, i + 1, scale) * alignX : 0f;
+                continue;
+            }
+            if (!TryGlyph(cp, out var font, out int index)) continue;
+            if (cp != ' ')
+            {
+                var rec = font.Recs[index];
+                var info = font.Glyphs[index];
+                float pad = font.GlyphPadding;
+                float x0 = penX + (info.OffsetX - pad) * scale, y0 = penY + (info.OffsetY - pad) * scale;
+                float w = (rec.Width + 2 * pad) * scale, h = (rec.Height + 2 * pad) * scale;
+                float tw = font.Texture.Width, th = font.Texture.Height;
+                float u0 = (rec.X - pad) / tw, v0 = (rec.Y - pad) / th;
+                float u1 = (rec.X + rec.Width + pad) / tw, v1 = (rec.Y + rec.Height + pad) / th;
+                var p00 = origin + right * x0 + down * y0;
+                var p10 = origin + right * (x0 + w) + down * y0;
+                var p11 = origin + right * (x0 + w) + down * (y0 + h);
+                var p01 = origin + right * x0 + down * (y0 + h);
+                Quads.Textured(font.Texture.Id, p00, p10, p11, p01, u0, v0, u1, v1, tint);
+            }
+            penX += Advance(font, index) * scale;
+        }
+    }
+
+    private float LineWidth(ReadOnlySpan<char> text, int start, float scale)
+    {
+        float w = 0;
+        for (int i = start; i < text.Length; i++)
+        {
+            int cp = CodepointAt(text, ref i);
+            if (cp == '\n') break;
+            if (TryGlyph(cp, out var font, out int index)) w += Advance(font, index) * scale;
+        }
+        return w;
+    }
+
+    private static float Advance(in Font font, int index)
+    {
+        int adv = font.Glyphs[index].AdvanceX;
+        return adv != 0 ? adv : font.Recs[index].Width;
+    }
+
+    private bool TryGlyph(int cp, out Font font, out int index)
+    {
+        if (_glyphs.TryGetValue(cp, out var g) || _glyphs.TryGetValue('?', out g))
+        {
+            font = _fonts[g.Font];
+            index = g.Index;
+            return true;
+        }
+        font = default;
+        index = 0;
+        return false;
+    }
+
+    private static int CodepointAt(ReadOnlySpan<char> s, ref int i)
+    {
+        char c = s[i];
+        if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
+            return char.ConvertToUtf32(c, s[++i]);
+        return c;
+    }
+
+    private static int CodepointAt(string s, ref int i) => CodepointAt(s.AsSpan(), ref i);
+
+    private static bool IsCjk(int cp) =>
+        cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF
+            or >= 0x3000 and <= 0x30FF or >= 0x20000;
+
+    private void Rebuild()
+    {
+        foreach (var f in _fonts) if (f.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(f);
+        _fonts.Clear();
+        _glyphs.Clear();
+        _usingDefault = false;
+
+        var main = new List<int>();
+        var cjk = new List<int>();
+        foreach (int cp in _wanted) (IsCjk(cp) && _cjkFile != null ? cjk : main).Add(cp);
+        main.Sort();
+        cjk.Sort();
+
+        if (_mainFile != null && TryLoad(_mainFile, main, out var mainFont)) AddFont(mainFont, main);
+        if (_cjkFile != null && cjk.Count > 0 && TryLoad(_cjkFile, cjk, out var cjkFont)) AddFont(cjkFont, cjk);
+        if (_fonts.Count == 0)
+        {
+            _usingDefault = true;
+            var def = Raylib.GetFontDefault();
+            _fonts.Add(def);
+            for (int i = 0; i < def.GlyphCount; i++) _glyphs[def.Glyphs[i].Value] = new Glyph(0, i);
+        }
+    }
+
+    private void AddFont(Font font, List<int> codepoints)
+    {
+        int fi = _fonts.Count;
+        _fonts.Add(font);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            int cp = font.Glyphs[i].Value;
+            // A glyph the file lacks comes back empty; leave it to the other font or to '?'.
+            bool empty = font.Recs[i].Width <= 0 && cp != ' ' && font.Glyphs[i].AdvanceX <= 0;
+            if (!empty && !_glyphs.ContainsKey(cp)) _glyphs[cp] = new Glyph(fi, i);
+        }
+    }
+
+    private bool TryLoad(string file, List<int> codepoints, out Font font)
+    {
+        font = default;
+        try
+        {
+            byte[] data = File.ReadAllBytes(file);
+            data = FirstFaceOfCollection(data);
+            var cps = codepoints.ToArray();
+            fixed (byte* p = data)
+            fixed (int* c = cps)
+            {
+                sbyte* ext = stackalloc sbyte[] { (sbyte)'.', (sbyte)'t', (sbyte)'t', (sbyte)'f', 0 };
+                font = Raylib.LoadFontFromMemory(ext, p, data.Length, BaseSize, c, cps.Length);
+            }
+            if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            {
+                _log.Error("could not load font " + file + "; using the built-in font");
+                return false;
+            }
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error("could not read font " + file + ": " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// A font collection (.ttc) starts with a list of faces; the loader wants a single face at offset 0.
+    /// The first face's table directory is copied to the front (its table offsets are from the file start,
+    /// and the tables lie after every directory, so nothing they need is overwritten).
+    /// </summary>
+    internal static byte[] FirstFaceOfCollection(byte[] data)
+    {
+        if (data.Length < 16 || data[0] != 't' || data[1] != 't' || data[2] != 'c' || data[3] != 'f') return data;
+        int offset = ReadInt(data, 12);
+        if (offset <= 0 || offset + 12 > data.Length) return data;
+        int tables = (data[offset + 4] << 8) | data[offset + 5];
+        int length = 12 + 16 * tables;
+        if (offset + length > data.Length) return data;
+        var copy = (byte[])data.Clone();
+        Buffer.BlockCopy(data, offset, copy, 0, length);
+        return copy;
+
+        static int ReadInt(byte[] d, int at) => (d[at] << 24) | (d[at + 1] << 16) | (d[at + 2] << 8) | d[at + 3];
+    }
+
+    /// <summary>Asks fontconfig for a font file, without a shell. <paramref name="lang"/> requires coverage.</summary>
+    private string? FindFont(string pattern, string? lang)
+    {
+        try
+        {
+            if (lang != null)
+            {
+                // fc-match always answers something; only fonts that really cover the language count.
+                string? listed = RunTool("fc-list", ":lang=" + lang, "file");
+                if (string.IsNullOrWhiteSpace(listed)) return null;
+            }
+            string? file = RunTool("fc-match", "-f", "%{file}", pattern);
+            if (string.IsNullOrWhiteSpace(file) || !File.Exists(file)) return null;
+            if (lang != null)
+            {
+                // Make sure the match is one of the fonts that cover the language.
+                string? listed = RunTool("fc-list", ":lang=" + lang, "file");
+                if (listed == null || !listed.Contains(file, StringComparison.Ordinal))
+                {
+                    string first = listed!.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim().TrimEnd(':');
+                    return File.Exists(first) ? first : null;
+                }
+            }
+            return file.Trim();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            _log.Info("no fontconfig (" + e.Message + "); using the built-in font");
+            return null;
+        }
+    }
+
+    private static string? RunTool(string tool, params string[] args)
+    {
+        var psi = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi);
+        if (p == null) return null;
+        string output = p.StandardOutput.ReadToEnd();
+        p.StandardError.ReadToEnd();
+        if (!p.WaitForExit(5000)) { try { p.Kill(); } catch (InvalidOperationException) { } return null; }
+        return p.ExitCode == 0 ? output : null;
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in _fonts) if (f.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(f);
+        _fonts.Clear();
+    }
+}

@@ -1,0 +1,127 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Vorlask.Desktop;
+
+/// <summary>
+/// The sprite pictures, drawn in code into one texture of square cells: white shapes on clear, tinted when
+/// drawn. Any name without a picture of its own gets the plain square.
+/// </summary>
+public sealed unsafe class PictureAtlas : IDisposable
+{
+    private const int Cell = 128;
+    private const int Columns = 4;
+    private const int Samples = 4; // per axis, for smooth edges
+
+    private readonly Dictionary<string, int> _cells = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, int> _resolved = new(StringComparer.Ordinal);
+
+    /// <summary>The shapes, each an inside test over a cell in [-1, 1]², y up.</summary>
+    private static readonly (string Name, Func<float, float, bool> Inside)[] Shapes =
+    {
+        ("square", (x, y) => true),
+        ("circle", (x, y) => x * x + y * y <= 0.94f * 0.94f),
+        ("ring", (x, y) => { float r = MathF.Sqrt(x * x + y * y); return r <= 0.94f && r >= 0.66f; }),
+        ("arrow", (x, y) => InTriangle(x, y, 0f, 0.94f, -0.8f, 0.05f, 0.8f, 0.05f) || (MathF.Abs(x) <= 0.3f && y >= -0.9f && y <= 0.1f)),
+        ("triangle", (x, y) => InTriangle(x, y, 0f, 0.92f, -0.9f, -0.75f, 0.9f, -0.75f)),
+        ("diamond", (x, y) => MathF.Abs(x) + MathF.Abs(y) <= 0.94f),
+        ("star", InStar),
+        ("plus", (x, y) => (MathF.Abs(x) <= 0.28f && MathF.Abs(y) <= 0.9f) || (MathF.Abs(y) <= 0.28f && MathF.Abs(x) <= 0.9f)),
+        ("soft", (x, y) => true), // alpha comes from the fall-off below
+    };
+
+    public PictureAtlas()
+    {
+        int rows = (Shapes.Length + Columns - 1) / Columns;
+        int width = Cell * Columns, height = Cell * rows;
+        var pixels = new byte[width * height * 4];
+        for (int s = 0; s < Shapes.Length; s++)
+        {
+            _cells[Shapes[s].Name] = s;
+            int ox = s % Columns * Cell, oy = s / Columns * Cell;
+            bool soft = Shapes[s].Name == "soft";
+            for (int py = 0; py < Cell; py++)
+            for (int px = 0; px < Cell; px++)
+            {
+                float coverage;
+                if (soft)
+                {
+                    float u = (px + 0.5f) / Cell * 2f - 1f, v = (py + 0.5f) / Cell * 2f - 1f;
+                    float r = MathF.Min(1f, MathF.Sqrt(u * u + v * v));
+                    coverage = (1f - r) * (1f - r);
+                }
+                else
+                {
+                    int hits = 0;
+                    for (int sy = 0; sy < Samples; sy++)
+                    for (int sx = 0; sx < Samples; sx++)
+                    {
+                        float u = (px + (sx + 0.5f) / Samples) / Cell * 2f - 1f;
+                        float v = 1f - (py + (sy + 0.5f) / Samples) / Cell * 2f; // image rows go down
+                        if (Shapes[s].Inside(u, v)) hits++;
+                    }
+                    coverage = hits / (float)(Samples * Samples);
+                }
+                int i = ((oy + py) * width + ox + px) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+                pixels[i + 3] = (byte)MathF.Round(coverage * 255f);
+            }
+        }
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Texture = Raylib.LoadTextureFromImage(image); // copies; the managed pixels go away after
+        }
+        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+    }
+
+    public Texture2D Texture { get; }
+
+    public static IReadOnlyList<string> Names
+    {
+        get
+        {
+            var list = new List<string>(Shapes.Length);
+            foreach (var s in Shapes) list.Add(s.Name);
+            return list;
+        }
+    }
+
+    /// <summary>The texture rectangle for a picture name; null or unknown names give the plain square.</summary>
+    public Rectangle Source(string? name)
+    {
+        int cell = 0;
+        if (name != null && !_resolved.TryGetValue(name, out cell))
+        {
+            // "IconItem/LINE" and friends: try the last path part, then the square.
+            string key = name;
+            int slash = key.LastIndexOf('/');
+            if (!_cells.TryGetValue(key, out cell) && !(slash >= 0 && _cells.TryGetValue(key[(slash + 1)..], out cell)))
+                cell = 0;
+            _resolved[name] = cell;
+        }
+        // Half a texel in from each edge so bilinear filtering never reads the neighbour cell.
+        return new Rectangle(cell % Columns * Cell + 0.5f, cell / Columns * Cell + 0.5f, Cell - 1f, Cell - 1f);
+    }
+
+    private static bool InTriangle(float x, float y, float ax, float ay, float bx, float by, float cx, float cy)
+    {
+        float d1 = (x - bx) * (ay - by) - (ax - bx) * (y - by);
+        float d2 = (x - cx) * (by - cy) - (bx - cx) * (y - cy);
+        float d3 = (x - ax) * (cy - ay) - (cx - ax) * (y - ay);
+        bool neg = d1 < 0 || d2 < 0 || d3 < 0, pos = d1 > 0 || d2 > 0 || d3 > 0;
+        return !(neg && pos);
+    }
+
+    private static bool InStar(float x, float y)
+    {
+        float r = MathF.Sqrt(x * x + y * y);
+        float a = MathF.Atan2(x, y); // 0 points up
+        float sector = MathF.PI * 2f / 5f;
+        float t = MathF.Abs(((a % sector) + sector) % sector - sector * 0.5f) / (sector * 0.5f); // 1 at a tip
+        float edge = 0.42f + (0.95f - 0.42f) * t * t;
+        return r <= edge;
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(Texture);
+}

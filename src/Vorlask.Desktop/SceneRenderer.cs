@@ -1,0 +1,312 @@
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Vorlask.Desktop;
+
+/// <summary>
+/// Draws the scene graph: shapes batched by material and drawn instanced, then sprites and world text
+/// back to front. Our space is left-handed; every matrix goes over as S·M·S with S = diag(1, 1, -1).
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    /// <summary>Materials from this queue on draw after the interface, over it.</summary>
+    public const int OverlayQueue = 4000;
+    private const int BatchKeepFrames = 600;
+
+    private readonly UnitMeshes _meshes = new();
+    private readonly LitShader _shader = new();
+    private readonly PictureAtlas _atlas;
+    private readonly FontBank _fonts;
+    private readonly Dictionary<BatchKey, Batch> _batchMap = new();
+    private readonly List<Batch> _batches = new();
+    private readonly List<FlatItem> _flats = new(256);
+    private readonly List<FlatItem> _overlayFlats = new(16);
+    private GameObject? _skip;
+    private long _frame;
+    private readonly FlatOrder _flatOrder = new();
+    private Vector3 _camPos, _camRight, _camUp, _camForward;
+
+    public SceneRenderer(FontBank fonts, PictureAtlas atlas)
+    {
+        _fonts = fonts;
+        _atlas = atlas;
+    }
+
+    public int LastBatchCount { get; private set; }
+    public int LastInstanceCount { get; private set; }
+    public bool ShaderReady => _shader.IsValid;
+
+    private readonly record struct BatchKey(MeshKind Mesh, Vorlask.Platform.Material? Material, Vorlask.Platform.Color Emission,
+        bool Unlit, bool Transparent, bool Mirrored, bool Overlay);
+
+    private sealed class Batch
+    {
+        public BatchKey Key;
+        public Matrix4x4[] Transforms = new Matrix4x4[64];
+        public int Count;
+        public long LastUsed;
+
+        public void Add(in Matrix4x4 m)
+        {
+            if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+            Transforms[Count++] = m;
+        }
+    }
+
+    private struct FlatItem
+    {
+        public Renderer Renderer;
+        public float Distance;
+    }
+
+    private sealed class FlatOrder : IComparer<FlatItem>
+    {
+        public int Compare(FlatItem a, FlatItem b) => b.Distance.CompareTo(a.Distance); // far first
+    }
+
+    /// <summary>Gathers what is visible; call before drawing so new letters can be loaded in time.</summary>
+    public void Collect(Engine engine)
+    {
+        _frame++;
+        for (int i = _batches.Count - 1; i >= 0; i--)
+        {
+            var b = _batches[i];
+            if (b.Count > 0) b.LastUsed = _frame;
+            else if (_frame - b.LastUsed > BatchKeepFrames)
+            {
+                // Colours that come and go (flashes) would otherwise leave batches behind for ever.
+                _batchMap.Remove(b.Key);
+                _batches.RemoveAt(i);
+                continue;
+            }
+            b.Count = 0;
+        }
+        _flats.Clear();
+        _overlayFlats.Clear();
+        _skip = engine.Canvas.Root; // the interface has its own pass
+        var cam = engine.MainCamera;
+        if (cam != null && cam.IsAttached)
+        {
+            var t = cam.Transform;
+            _camPos = t.Position; _camRight = t.Right; _camUp = t.Up; _camForward = t.Forward;
+        }
+        var roots = engine.Scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i]);
+        _fonts.Refresh();
+    }
+
+    private void Visit(GameObject go)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed || go == _skip) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Renderer r || !r.Enabled) continue;
+            if (r is MeshRenderer mr) AddMesh(mr);
+            else
+            {
+                if (r is TextMesh3D text) _fonts.Require(text.Text);
+                float d = Vector3.Dot(r.Transform.Position - _camPos, _camForward);
+                bool overlay = r.SharedMaterial != null && r.SharedMaterial.RenderQueue >= OverlayQueue;
+                (overlay ? _overlayFlats : _flats).Add(new FlatItem { Renderer = r, Distance = d });
+            }
+        }
+        var t = go.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject);
+    }
+
+    private void AddMesh(MeshRenderer r)
+    {
+        var m = r.Transform.LocalToWorld;
+        var color = r.EffectiveColor;
+        var mat = r.SharedMaterial;
+        bool transparent = (mat?.Transparent ?? false) || color.A < 0.999f;
+        var key = new BatchKey(r.Mesh, mat, r.EffectiveEmission, mat?.Unlit ?? false, transparent, m.GetDeterminant() < 0f,
+            mat != null && mat.RenderQueue >= OverlayQueue);
+        if (!_batchMap.TryGetValue(key, out var batch))
+        {
+            batch = new Batch { Key = key };
+            _batchMap.Add(key, batch);
+            _batches.Add(batch);
+        }
+        var x = ToRaylib(m);
+        // The last row is free in an affine transform: the shader reads the instance colour there.
+        x.M41 = color.R; x.M42 = color.G; x.M43 = color.B; x.M44 = color.A;
+        batch.Add(x);
+    }
+
+    /// <summary>S·M·S for our row-vector matrix, transposed into the renderer's column layout.</summary>
+    internal static Matrix4x4 ToRaylib(in Matrix4x4 m)
+    {
+        var s = m;
+        s.M13 = -s.M13; s.M23 = -s.M23; s.M43 = -s.M43;
+        s.M31 = -s.M31; s.M32 = -s.M32; s.M34 = -s.M34;
+        return Matrix4x4.Transpose(s);
+    }
+
+    internal static Vector3 Flip(Vector3 v) => new(v.X, v.Y, -v.Z);
+
+    /// <summary>Draws the world into the current target (cleared to the camera's background first).</summary>
+    public void Draw(Engine engine)
+    {
+        var cam = engine.MainCamera;
+        var bg = cam?.Background ?? new Vorlask.Platform.Color(0.1f, 0.1f, 0.12f);
+        Raylib.ClearBackground(Quads.ToBytes(bg.WithAlpha(1f)));
+        LastInstanceCount = 0;
+        if (!Begin(engine)) return;
+        int batches = DrawBatches(false, false) + DrawBatches(true, false);
+        DrawFlats(_flats);
+        LastBatchCount = batches;
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>The few things that draw over the interface, without depth against the world.</summary>
+    public void DrawOverlay(Engine engine)
+    {
+        if (!HasOverlay() || !Begin(engine)) return;
+        Rlgl.DisableDepthTest();
+        LastBatchCount += DrawBatches(false, true) + DrawBatches(true, true);
+        DrawFlats(_overlayFlats);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Raylib.EndMode3D();
+    }
+
+    private bool HasOverlay()
+    {
+        if (_overlayFlats.Count > 0) return true;
+        for (int i = 0; i < _batches.Count; i++) if (_batches[i].Key.Overlay && _batches[i].Count > 0) return true;
+        return false;
+    }
+
+    private bool Begin(Engine engine)
+    {
+        var cam = engine.MainCamera;
+        if (cam == null || !cam.IsAttached) return false;
+        Rlgl.SetClipPlanes(cam.Near, cam.Far);
+        var camera = new Camera3D
+        {
+            Position = Flip(_camPos),
+            Target = Flip(_camPos + _camForward),
+            Up = Flip(_camUp),
+            FovY = cam.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+        Raylib.BeginMode3D(camera);
+
+        var light = engine.MainLight;
+        if (light != null && light.IsAttached && light.IsActiveAndEnabled)
+        {
+            var c = light.Color * light.Intensity;
+            _shader.SetLight(Vector3.Normalize(Flip(light.Transform.Forward)), new Vector3(c.R, c.G, c.B),
+                new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B));
+        }
+        else _shader.SetLight(new Vector3(0, -1, 0), Vector3.Zero, Vector3.One);
+        return true;
+    }
+
+    private int DrawBatches(bool transparent, bool overlay)
+    {
+        int drawn = 0, instances = 0;
+        if (transparent) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthMask(); }
+        for (int i = 0; i < _batches.Count; i++)
+        {
+            var b = _batches[i];
+            if (b.Count == 0 || b.Key.Transparent != transparent || b.Key.Overlay != overlay) continue;
+            var e = b.Key.Emission;
+            _shader.SetSurface(new Vector3(e.R, e.G, e.B), b.Key.Unlit);
+            if (b.Key.Mirrored) Rlgl.DisableBackfaceCulling();
+            fixed (Matrix4x4* p = b.Transforms)
+                Raylib.DrawMeshInstanced(_meshes.Get(b.Key.Mesh), _shader.Material, p, b.Count);
+            if (b.Key.Mirrored) Rlgl.EnableBackfaceCulling();
+            drawn++;
+            instances += b.Count;
+        }
+        if (transparent) Rlgl.EnableDepthMask();
+        LastInstanceCount += instances;
+        return drawn;
+    }
+
+    /// <summary>Pictures and letters: far to near, tested against depth but not writing it, seen from both sides.</summary>
+    private void DrawFlats(List<FlatItem> flats)
+    {
+        if (flats.Count == 0) return;
+        flats.Sort(_flatOrder);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < flats.Count; i++)
+        {
+            var r = flats[i].Renderer;
+            if (r is SpriteRenderer s) DrawSprite(s);
+            else if (r is TextMesh3D t) DrawText(t);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawSprite(SpriteRenderer s)
+    {
+        var t = s.Transform;
+        var m = t.LocalToWorld;
+        var pos = t.Position;
+        Vector3 ax, ay;
+        if (s.LieFlat) { ax = new Vector3(m.M11, m.M12, m.M13); ay = new Vector3(m.M31, m.M32, m.M33); }
+        else if (s.Billboard)
+        {
+            var scale = t.LossyScale;
+            ax = _camRight * MathF.Abs(scale.X);
+            ay = _camUp * MathF.Abs(scale.Y);
+        }
+        else { ax = new Vector3(m.M11, m.M12, m.M13); ay = new Vector3(m.M21, m.M22, m.M23); }
+        var c = s.EffectiveColor;
+        var tint = s.Tint;
+        var color = Quads.ToBytes(new Vorlask.Platform.Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A));
+        if (color.A == 0) return;
+        var src = _atlas.Source(s.Sprite);
+        float tw = _atlas.Texture.Width, th = _atlas.Texture.Height;
+        var hx = ax * 0.5f; var hy = ay * 0.5f;
+        Quads.Textured(_atlas.Texture.Id,
+            Flip(pos - hx + hy), Flip(pos + hx + hy), Flip(pos + hx - hy), Flip(pos - hx - hy),
+            src.X / tw, src.Y / th, (src.X + src.Width) / tw, (src.Y + src.Height) / th, color);
+    }
+
+    private void DrawText(TextMesh3D text)
+    {
+        if (string.IsNullOrEmpty(text.Text)) return;
+        var t = text.Transform;
+        var m = t.LocalToWorld;
+        var scale = t.LossyScale;
+        Vector3 right, up;
+        if (text.LieFlat) { right = Vector3.Normalize(new Vector3(m.M11, m.M12, m.M13)); up = Vector3.Normalize(new Vector3(m.M31, m.M32, m.M33)); }
+        else if (text.Billboard) { right = _camRight; up = _camUp; }
+        else { right = Vector3.Normalize(new Vector3(m.M11, m.M12, m.M13)); up = Vector3.Normalize(new Vector3(m.M21, m.M22, m.M23)); }
+        if (!float.IsFinite(right.X) || !float.IsFinite(up.X)) return; // squashed to nothing
+
+        float lineHeight = text.CharacterSize * MathF.Abs(scale.Y);
+        if (lineHeight <= 0f) return;
+        float k = lineHeight / FontBank.BaseSize; // world units per font pixel
+        var size = _fonts.Measure(text.Text, FontBank.BaseSize);
+        float ax = 0.5f, ay = 0.5f; // anchor as fractions from the left and from the bottom
+        switch (text.Anchor)
+        {
+            case TextAnchor.MiddleLeft: ax = 0f; break;
+            case TextAnchor.MiddleRight: ax = 1f; break;
+            case TextAnchor.UpperCenter: ay = 1f; break;
+            case TextAnchor.LowerCenter: ay = 0f; break;
+        }
+        var origin = t.Position + up * (size.Y * k * (1f - ay));
+        var c = text.TextColor;
+        var e = text.EffectiveColor;
+        var color = Quads.ToBytes(new Vorlask.Platform.Color(c.R * e.R, c.G * e.G, c.B * e.B, c.A * e.A));
+        // Mirror the axes with the points so the letters read the right way round.
+        _fonts.Draw(text.Text, FontBank.BaseSize, Flip(origin), Flip(right * k), Flip(-up * k), color, ax);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,150 @@
+using Raylib_cs;
+
+namespace Vorlask.Desktop;
+
+/// <summary>
+/// The unit shapes, built once and uploaded. Every shape fits the unit cube centred on the origin; round
+/// shapes stand along y. Vertices are written straight in the renderer's right-handed space with
+/// counter-clockwise front faces (the shapes are symmetric in z, so only the quad's facing changes).
+/// </summary>
+public sealed unsafe class UnitMeshes : IDisposable
+{
+    private const int Segments = 18;
+    private readonly Mesh[] _meshes = new Mesh[6];
+
+    public UnitMeshes()
+    {
+        _meshes[(int)MeshKind.Box] = Upload(BuildBox());
+        _meshes[(int)MeshKind.Sphere] = Upload(BuildSphere(Segments, 12));
+        _meshes[(int)MeshKind.Cylinder] = Upload(BuildCylinder(Segments, 0.5f));
+        _meshes[(int)MeshKind.Cone] = Upload(BuildCylinder(Segments, 0f));
+        _meshes[(int)MeshKind.Plane] = Upload(BuildQuad(new Vector3(1, 0, 0), new Vector3(0, 0, -1), new Vector3(0, 1, 0)));
+        // Our quad faces -z; in the mirrored space that is +z.
+        _meshes[(int)MeshKind.Quad] = Upload(BuildQuad(new Vector3(1, 0, 0), new Vector3(0, 1, 0), new Vector3(0, 0, 1)));
+    }
+
+    public Mesh Get(MeshKind kind) => _meshes[(int)kind];
+
+    private sealed class Builder
+    {
+        public readonly List<Vector3> Pos = new();
+        public readonly List<Vector3> Nrm = new();
+        public readonly List<Vector2> Uv = new();
+
+        public void Tri(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc)
+        {
+            // Keep counter-clockwise seen from the side the normals point to.
+            var face = Vector3.Cross(b - a, c - a);
+            if (Vector3.Dot(face, na + nb + nc) < 0) (b, c, nb, nc) = (c, b, nc, nb);
+            Pos.Add(a); Pos.Add(b); Pos.Add(c);
+            Nrm.Add(na); Nrm.Add(nb); Nrm.Add(nc);
+            Uv.Add(Vector2.Zero); Uv.Add(Vector2.Zero); Uv.Add(Vector2.Zero);
+        }
+
+        public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 n)
+        {
+            Tri(a, b, c, n, n, n);
+            Tri(a, c, d, n, n, n);
+        }
+    }
+
+    private static Builder BuildBox()
+    {
+        var b = new Builder();
+        for (int axis = 0; axis < 3; axis++)
+        {
+            for (int sign = -1; sign <= 1; sign += 2)
+            {
+                var n = Vector3.Zero;
+                n[axis] = sign;
+                var u = Vector3.Zero; u[(axis + 1) % 3] = 0.5f;
+                var v = Vector3.Zero; v[(axis + 2) % 3] = 0.5f;
+                var c = n * 0.5f;
+                b.Quad(c - u - v, c + u - v, c + u + v, c - u + v, n);
+            }
+        }
+        return b;
+    }
+
+    private static Builder BuildSphere(int slices, int stacks)
+    {
+        var b = new Builder();
+        for (int i = 0; i < stacks; i++)
+        {
+            float t0 = MathF.PI * i / stacks, t1 = MathF.PI * (i + 1) / stacks;
+            for (int j = 0; j < slices; j++)
+            {
+                float p0 = 2 * MathF.PI * j / slices, p1 = 2 * MathF.PI * (j + 1) / slices;
+                var a = Dir(t0, p0); var c = Dir(t1, p0); var d = Dir(t1, p1); var e = Dir(t0, p1);
+                if (i > 0) b.Tri(a * 0.5f, c * 0.5f, e * 0.5f, a, c, e);
+                if (i < stacks - 1) b.Tri(e * 0.5f, c * 0.5f, d * 0.5f, e, c, d);
+            }
+        }
+        return b;
+
+        static Vector3 Dir(float theta, float phi) =>
+            new(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
+    }
+
+    /// <summary>A cylinder from y = -0.5 to 0.5; a top radius of 0 makes it a cone.</summary>
+    private static Builder BuildCylinder(int slices, float topRadius)
+    {
+        var b = new Builder();
+        const float r = 0.5f;
+        var top = new Vector3(0, 0.5f, 0);
+        var bottom = new Vector3(0, -0.5f, 0);
+        float slope = r - topRadius; // outward normal tilts up by the radius lost over the unit height
+        for (int j = 0; j < slices; j++)
+        {
+            float p0 = 2 * MathF.PI * j / slices, p1 = 2 * MathF.PI * (j + 1) / slices;
+            var d0 = new Vector3(MathF.Cos(p0), 0, MathF.Sin(p0));
+            var d1 = new Vector3(MathF.Cos(p1), 0, MathF.Sin(p1));
+            var n0 = Vector3.Normalize(d0 + new Vector3(0, slope, 0));
+            var n1 = Vector3.Normalize(d1 + new Vector3(0, slope, 0));
+            var b0 = bottom + d0 * r; var b1 = bottom + d1 * r;
+            var t0 = top + d0 * topRadius; var t1 = top + d1 * topRadius;
+            b.Tri(b0, b1, t1, n0, n1, n1);
+            if (topRadius > 0)
+            {
+                b.Tri(b0, t1, t0, n0, n1, n0);
+                b.Tri(top, t0, t1, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY);
+            }
+            b.Tri(bottom, b1, b0, -Vector3.UnitY, -Vector3.UnitY, -Vector3.UnitY);
+        }
+        return b;
+    }
+
+    private static Builder BuildQuad(Vector3 right, Vector3 up, Vector3 normal)
+    {
+        var b = new Builder();
+        var h = right * 0.5f; var v = up * 0.5f;
+        b.Quad(-h - v, h - v, h + v, -h + v, normal);
+        return b;
+    }
+
+    private static Mesh Upload(Builder b)
+    {
+        int n = b.Pos.Count;
+        var mesh = new Mesh
+        {
+            VertexCount = n,
+            TriangleCount = n / 3,
+            Vertices = Raylib.New<float>((uint)(n * 3)),
+            Normals = Raylib.New<float>((uint)(n * 3)),
+            TexCoords = Raylib.New<float>((uint)(n * 2)),
+        };
+        for (int i = 0; i < n; i++)
+        {
+            mesh.Vertices[i * 3] = b.Pos[i].X; mesh.Vertices[i * 3 + 1] = b.Pos[i].Y; mesh.Vertices[i * 3 + 2] = b.Pos[i].Z;
+            mesh.Normals[i * 3] = b.Nrm[i].X; mesh.Normals[i * 3 + 1] = b.Nrm[i].Y; mesh.Normals[i * 3 + 2] = b.Nrm[i].Z;
+            mesh.TexCoords[i * 2] = b.Uv[i].X; mesh.TexCoords[i * 2 + 1] = b.Uv[i].Y;
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < _meshes.Length; i++) Raylib.UnloadMesh(_meshes[i]);
+    }
+}

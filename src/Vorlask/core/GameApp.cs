@@ -1,0 +1,77 @@
+namespace Vorlask;
+
+/// <summary>
+/// The game as both hosts run it: an engine, the game scene, and the few things a host tells the game
+/// (a frame passed, Esc, focus lost or regained).
+/// </summary>
+public sealed class GameApp
+{
+    private readonly List<IAppPauseListener> _pauseListeners = new();
+
+    private GameApp(Engine engine, MainController hub, GameOptions options)
+    {
+        Engine = engine;
+        Hub = hub;
+        Options = options;
+    }
+
+    public Engine Engine { get; }
+    public MainController Hub { get; }
+    public GameOptions Options { get; }
+
+    /// <summary>True while the application is in the background: frames do not run, the clock stands.</summary>
+    public bool InBackground { get; private set; }
+
+    public static GameApp Create(EngineSeams seams, GameOptions? options = null)
+    {
+        options ??= new GameOptions();
+        var engine = new Engine(seams);
+        var hub = GameScene.Build(engine, options);
+        return new GameApp(engine, hub, options);
+    }
+
+    /// <summary>Runs one engine frame of the given real length (ticks of <see cref="RealTime"/>).</summary>
+    public void Frame(long ticks)
+    {
+        if (InBackground) return;
+        Engine.RunFrame(ticks);
+    }
+
+    /// <summary>Esc: pauses a live run. Anywhere else (hall, boards, already paused) it does nothing.</summary>
+    public bool RequestPause()
+    {
+        if (!Hub.IsLoaded || !Hub.IsBegin || !Hub.IsPlay || Hub.IsPause) return false;
+        Hub.PauseGame(true);
+        return true;
+    }
+
+    /// <summary>Like a phone app going to the background: the finger lifts and the clock freezes.</summary>
+    public void OnFocusLost()
+    {
+        if (InBackground) return;
+        Engine.VirtualPointer.Up();
+        // End the touch now, so the world stands still when play comes back.
+        Hub.Input.TouchUp();
+        InBackground = true;
+        Engine.Suspended = true;
+        NotifyPause(true);
+    }
+
+    public void OnFocusGained()
+    {
+        if (!InBackground) return;
+        InBackground = false;
+        Engine.Suspended = false;
+        NotifyPause(false);
+    }
+
+    private void NotifyPause(bool isPause)
+    {
+        _pauseListeners.Clear();
+        Hub.GameObject.GetComponentsInChildren(_pauseListeners);
+        Hub.canvas?.GetComponentsInChildren(_pauseListeners);
+        var tracking = OxlenTrackingManager.Instance;
+        if (tracking != null) tracking.GameObject.GetComponentsInChildren(_pauseListeners);
+        for (int i = 0; i < _pauseListeners.Count; i++) _pauseListeners[i].OnAppPause(isPause);
+    }
+}

@@ -1,0 +1,14 @@
+namespace Vorlask;
+
+/// <summary>Launch options both hosts pass to <see cref="GameApp.Create"/>.</summary>
+public sealed class GameOptions
+{
+    /// <summary>Start without the first-launch tutorial even when no save record exists.</summary>
+    public bool NoTutorial { get; init; }
+
+    /// <summary>A language for this launch only (the saved setting is left alone); NONE keeps the saved one.</summary>
+    public LangType Language { get; init; } = LangType.NONE;
+
+    /// <summary>While it returns true, start-up waits (a host's splash screen). None: no wait.</summary>
+    public Func<bool>? SplashShowing { get; init; }
+}

@@ -1,0 +1,83 @@
+namespace Vorlask;
+
+/// <summary>
+/// Builds the one game scene in code: the tracking service, the hub with one child per manager, and the
+/// interface root with the board managers. The hub is attached last, so every manager exists when it looks
+/// for them; managers must not reach the hub before their Init.
+/// </summary>
+public static class GameScene
+{
+    public const string HubName = "MainController";
+    public const string UiRootName = "UIRoot";
+
+    public static MainController Build(Engine engine, GameOptions options)
+    {
+        // The service objects live outside the hub and survive it.
+        if (OxlenTrackingManager.Instance == null)
+            new GameObject("OxlenTrackingManager").AddComponent<OxlenTrackingManager>();
+
+        var hub = new GameObject(HubName);
+        Child<UpdateManager>(hub);
+        Child<InputController>(hub);
+        Child<TimeManager>(hub);
+        Child<DPIManager>(hub);
+        Child<FontManager>(hub);
+        Child<MultiCallBackManager>(hub);
+        Child<SaveManager>(hub);
+        Child<RankingManager>(hub);
+        Child<NotifyManager>(hub);
+        Child<SocialManager>(hub);
+        Child<RateUsManager>(hub);
+        Child<AnalyticsDataManager>(hub);
+        Child<MaterialManager>(hub);
+        Child<UIColorManager>(hub);
+        Child<LangManager>(hub);
+        Child<SoundMaker>(hub);
+        Child<CameraController>(hub);
+        Child<LightController>(hub);
+        Child<BackGroundController>(hub);
+        Child<YardLineController>(hub);
+        Child<ParticleMaker>(hub);
+        Child<MuzzleDataManager>(hub);
+        Child<BulletMaker>(hub);
+        Child<HitTestManager>(hub);
+        Child<PlayerMaker>(hub);
+        Child<EnemyMaker>(hub);
+        Child<PursuerController>(hub);
+        Child<CityMaker>(hub);
+        Child<PowerObjectMaker>(hub);
+        Child<ItemManager>(hub);
+        Child<TheaterController>(hub);
+        Child<BonusController>(hub);
+
+        var ui = new GameObject(UiRootName, engine.Canvas.Root.Transform);
+        ui.AddComponent<RectTransform>().Stretch();
+        UiChild<UITransManager>(ui);
+        UiChild<ScoreController>(ui);
+        UiChild<TextMaker>(ui);
+        UiChild<IngameUIController>(ui);
+        UiChild<OutGameController>(ui);
+        UiChild<GuidController>(ui);
+        UiChild<DialogBord>(ui);
+        UiChild<DebugBord>(ui);
+
+        return hub.AddComponent(new MainController
+        {
+            canvas = ui,
+            AllowTraining = !options.NoTutorial,
+            SplashShowing = options.SplashShowing,
+        });
+    }
+
+    private static T Child<T>(GameObject parent) where T : Component, new()
+    {
+        return new GameObject(typeof(T).Name, parent.Transform).AddComponent<T>();
+    }
+
+    private static T UiChild<T>(GameObject parent) where T : Component, new()
+    {
+        var go = new GameObject(typeof(T).Name, parent.Transform);
+        go.AddComponent<RectTransform>().Stretch();
+        return go.AddComponent<T>();
+    }
+}

@@ -1,0 +1,19 @@
+namespace Vorlask;
+
+/// <summary>How a <see cref="HeadlessHost"/> sets up its world.</summary>
+public sealed class HeadlessOptions
+{
+    /// <summary>A stored record that reads as a fresh one.</summary>
+    public const string EmptyRecord = "{}";
+
+    /// <summary>Start with a save record in the store (no first-launch tutorial). Default true.</summary>
+    public bool WithSaveRecord { get; init; } = true;
+    /// <summary>The record text stored when <see cref="WithSaveRecord"/> is on.</summary>
+    public string SaveText { get; init; } = EmptyRecord;
+    public bool NoTutorial { get; init; }
+    public int Seed { get; init; } = 12345;
+    public DateTime Now { get; init; } = new(2026, 1, 1, 12, 0, 0);
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public float Dpi { get; init; } = 210f;
+}

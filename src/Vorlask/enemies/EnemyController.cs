@@ -1,0 +1,7 @@
+namespace Vorlask;
+
+/// <summary>One enemy. Placeholder.</summary>
+public class EnemyController : ChaseTarget
+{
+
+}

@@ -1,0 +1,17 @@
+namespace Vorlask;
+
+/// <summary>The enemy pool and spawner. Placeholder.</summary>
+public class EnemyMaker : Component
+{
+    private readonly List<EnemyController> _liveEnemys = new();
+
+    public List<EnemyController> LiveEnemies => _liveEnemys;
+    public int CurLevel { get; protected set; }
+    public int CurWaveCount { get; protected set; }
+
+    public void Init() { }
+
+    public void Reset() { }
+
+    public void SwitchLevelList() { }
+}

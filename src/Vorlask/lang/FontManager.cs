@@ -1,0 +1,7 @@
+namespace Vorlask;
+
+/// <summary>Fonts per language. Placeholder.</summary>
+public class FontManager : Component
+{
+    public void Init() { }
+}

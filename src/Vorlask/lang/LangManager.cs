@@ -1,0 +1,11 @@
+namespace Vorlask;
+
+/// <summary>Languages and texts. Placeholder.</summary>
+public class LangManager : Component
+{
+    public void Init(MainSaveData loadData) { }
+
+    public string GetStrLangPause() => "PAUSE";
+
+    public string GetStrLangStart() => "START";
+}

@@ -1,0 +1,7 @@
+namespace Vorlask;
+
+/// <summary>Local notifications. Placeholder.</summary>
+public class NotifyManager : Component
+{
+    public void Init(MainSaveData loadData) { }
+}

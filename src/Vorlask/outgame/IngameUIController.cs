@@ -1,0 +1,11 @@
+namespace Vorlask;
+
+/// <summary>The in-game menu. Placeholder.</summary>
+public class IngameUIController : Component
+{
+    public void Init(MainSaveData loadData) { }
+
+    public void StartRun(bool allActive) { }
+
+    public void Hide() { }
+}

@@ -1,0 +1,11 @@
+namespace Vorlask;
+
+/// <summary>Coins and item capsules. Placeholder.</summary>
+public class PowerObjectMaker : Component
+{
+    public void Init() { }
+
+    public void BeginGame() { }
+
+    public void Reset() { }
+}

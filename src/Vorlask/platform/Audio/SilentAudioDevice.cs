@@ -1,0 +1,14 @@
+namespace Vorlask.Platform;
+
+/// <summary>No sound card: takes every call, plays nothing.</summary>
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    public bool IsReady => false;
+    public float MasterVolume { get; set; } = 1f;
+    public void Load(AudioClip clip) { }
+    public int Play(AudioClip clip, float volume, float pitch, bool loop) => 0;
+    public void Stop(int voice) { }
+    public void SetVolume(int voice, float volume) { }
+    public void SetPitch(int voice, float pitch) { }
+    public bool IsPlaying(int voice) => false;
+}

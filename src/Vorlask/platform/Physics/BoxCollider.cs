@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Vorlask.Platform;
+
+/// <summary>
+/// A box trigger. <see cref="Center"/> and <see cref="Size"/> are local to the object and follow its world pose
+/// (rotation and scale), so a turned box stays turned. The object's <see cref="GameObject.Tag"/> says what it is.
+/// Live (object active and collider enabled) colliders take part in the engine's trigger pass.
+/// </summary>
+public sealed class BoxCollider : Component
+{
+    private Vector3 _center;
+    private Vector3 _size = Vector3.One;
+    private long _cachedStamp = -1;
+    private OrientedBox _box;
+    private Bounds _bounds;
+    private TriggerWorld? _world;
+
+    public Vector3 Center
+    {
+        get => _center;
+        set { _center = value; _cachedStamp = -1; }
+    }
+
+    public Vector3 Size
+    {
+        get => _size;
+        set { _size = value; _cachedStamp = -1; }
+    }
+
+    /// <summary>The world axis-aligned bounds; current right after any move of the object or its parents.</summary>
+    public Bounds Bounds { get { Refresh(); return _bounds; } }
+
+    /// <summary>The world footprint on the ground plane (x, z) of <see cref="Bounds"/>.</summary>
+    public GroundRect GroundRect { get { Refresh(); return _bounds.Ground; } }
+
+    /// <summary>The exact world box.</summary>
+    public OrientedBox WorldBox { get { Refresh(); return _box; } }
+
+    /// <summary>The tag of the object, as contacts compare it.</summary>
+    public string Tag => GameObject.Tag;
+
+    public bool CompareTag(string tag) => GameObject.CompareTag(tag);
+
+    /// <summary>Bumped on every activation; contacts are remembered per activation.</summary>
+    public int ActivationSerial { get; private set; }
+
+    /// <summary>True while the collider takes part in the trigger pass.</summary>
+    public bool IsRegistered => _world != null;
+
+    /// <summary>Exact overlap of the two world boxes, from the current poses.</summary>
+    public bool Overlaps(BoxCollider other)
+    {
+        Refresh();
+        other.Refresh();
+        return _bounds.Intersects(other._bounds) && OrientedBox.Overlaps(_box, other._box);
+    }
+
+    internal int WorldIndex { get; set; } = -1;
+
+    internal void Refresh()
+    {
+        if (!IsAttached) return;
+        var t = Transform;
+        long stamp = t.WorldStamp;
+        if (stamp == _cachedStamp) return;
+        var scale = t.LossyScale;
+        _box = new OrientedBox(t.TransformPoint(_center), t.Rotation, _size * scale * 0.5f);
+        _bounds = _box.Aabb;
+        _cachedStamp = stamp;
+    }
+
+    internal void SetActivation(TriggerWorld? world, int serial)
+    {
+        _world = world;
+        if (world != null) ActivationSerial = serial;
+    }
+
+    protected override void OnEnable() => Engine.CurrentOrNull?.Physics.Register(this);
+
+    protected override void OnDisable() => _world?.Unregister(this);
+
+    protected override void OnDestroy() => _world?.Unregister(this);
+}

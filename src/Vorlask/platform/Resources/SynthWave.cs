@@ -1,0 +1,3 @@
+namespace Vorlask.Platform;
+
+public enum SynthWave { Sine, Square, Triangle, Saw, Noise }

@@ -1,0 +1,7 @@
+namespace Vorlask.Platform;
+
+public interface IClipboard
+{
+    string? GetText();
+    void SetText(string text);
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace Vorlask.Platform;
+
+/// <summary>
+/// Reads the user's language from the locale variables (LC_ALL, LC_MESSAGES, LANG, then the first of
+/// LANGUAGE) or, failing those, from the UI culture. Invariant globalization leaves the culture empty on
+/// most machines, so the variables come first.
+/// </summary>
+public static class SystemLanguageDetector
+{
+    public static string Detect() => Detect(Environment.GetEnvironmentVariable, CultureInfo.CurrentUICulture.Name);
+
+    internal static string Detect(Func<string, string?> env, string cultureName)
+    {
+        foreach (var name in Vars)
+        {
+            var v = env(name);
+            if (string.IsNullOrEmpty(v)) continue;
+            if (name == "LANGUAGE") v = v.Split(':')[0];
+            var code = Normalize(v);
+            if (code != null) return code;
+        }
+        return Normalize(cultureName) ?? "en";
+    }
+
+    private static readonly string[] Vars = { "LC_ALL", "LC_MESSAGES", "LANG", "LANGUAGE" };
+
+    /// <summary>"ja_JP.UTF-8" → "ja", "zh_TW" → "zh-Hant", "zh-Hans-CN" → "zh-Hans"; null for "C", "POSIX" or junk.</summary>
+    public static string? Normalize(string locale)
+    {
+        if (string.IsNullOrWhiteSpace(locale)) return null;
+        var s = locale;
+        int cut = s.IndexOfAny(new[] { '.', '@' });
+        if (cut >= 0) s = s.Substring(0, cut);
+        if (s is "C" or "POSIX") return null;
+        var parts = s.Replace('_', '-').Split('-', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return null;
+        var lang = parts[0].ToLowerInvariant();
+        if (lang.Length is < 2 or > 3) return null;
+        for (int i = 0; i < lang.Length; i++) if (lang[i] is < 'a' or > 'z') return null;
+        if (lang != "zh") return lang;
+        for (int i = 1; i < parts.Length; i++)
+        {
+            var p = parts[i].ToUpperInvariant();
+            if (p is "HANT" or "TW" or "HK" or "MO") return "zh-Hant";
+            if (p is "HANS" or "CN" or "SG") return "zh-Hans";
+        }
+        return "zh";
+    }
+}

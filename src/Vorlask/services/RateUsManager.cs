@@ -1,0 +1,7 @@
+namespace Vorlask;
+
+/// <summary>The rating prompt. Placeholder.</summary>
+public class RateUsManager : Component
+{
+    public void Init(MainSaveData loadData) { }
+}

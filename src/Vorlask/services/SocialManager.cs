@@ -1,0 +1,9 @@
+namespace Vorlask;
+
+/// <summary>Sharing. Placeholder.</summary>
+public class SocialManager : Component
+{
+    public void Init(MainSaveData loadData) { }
+
+    public void ResetGame() { }
+}

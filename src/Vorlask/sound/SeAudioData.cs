@@ -1,0 +1,7 @@
+namespace Vorlask;
+
+/// <summary>One sound effect slot. Placeholder.</summary>
+public class SeAudioData
+{
+
+}

@@ -1,0 +1,9 @@
+namespace Vorlask;
+
+/// <summary>The breakable city. Placeholder.</summary>
+public class CityMaker : Component
+{
+    public void Init() { }
+
+    public void Reset() { }
+}

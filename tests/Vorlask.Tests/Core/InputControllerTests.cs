@@ -1,0 +1,143 @@
+using System.Numerics;
+using Vorlask.Platform;
+using Xunit;
+
+namespace Vorlask.Tests.Core;
+
+using Engine = Vorlask.Platform.Engine;
+
+public class InputControllerTests
+{
+    // 100 dpi: the first lock needs more than 3.1 px of travel.
+    private readonly HeadlessHost _host = new(new HeadlessOptions { Dpi = 100f });
+
+    public InputControllerTests()
+    {
+        Assert.True(_host.RunUntilLoaded());
+        _host.Hub.CurPlayer!.SetDirection(DirectionType.NONE);
+    }
+
+    private InputController Input => _host.Hub.Input;
+    private DirectionType Direction => _host.Hub.CurPlayer!.Direction;
+    private float Target => _host.Hub.TimeManager.TimeScaleTarget;
+
+    /// <summary>Finger down at the first point, then one frame per further point; stays down.</summary>
+    private void Path(params (float x, float y)[] points)
+    {
+        _host.Down(points[0].x, points[0].y);
+        _host.Step();
+        for (int i = 1; i < points.Length; i++)
+        {
+            _host.Move(points[i].x, points[i].y);
+            _host.Step();
+        }
+    }
+
+    public static TheoryData<string, bool, bool, (float, float)[], ScrollType, DirectionType> Slides => new()
+    {
+        // name, width permit, height permit, path, locked axis, direction
+        { "exactly the switch distance does not lock", true, true, new[] { (100f, 0f), (100f, 3.1f) }, ScrollType.NONE, DirectionType.NONE },
+        { "one step beyond it locks", true, true, new[] { (100f, 0f), (100f, 3.1f), (100f, 3.2f) }, ScrollType.HEIGHT, DirectionType.UP },
+        { "travel accumulates from touch-down", true, true, new[] { (100f, 0f), (102f, 0f), (104f, 0f) }, ScrollType.WIDTH, DirectionType.RIGHT },
+        { "vertical wins a diagonal", true, true, new[] { (100f, 100f), (80f, 96f) }, ScrollType.HEIGHT, DirectionType.DOWN },
+        { "back along the axis reverses", true, true, new[] { (100f, 100f), (100f, 110f), (100f, 104f) }, ScrollType.HEIGHT, DirectionType.DOWN },
+        { "a forbidden axis never locks", true, false, new[] { (100f, 100f), (100f, 150f), (100f, 200f) }, ScrollType.NONE, DirectionType.NONE },
+        { "the other axis still works", true, false, new[] { (100f, 100f), (100f, 150f), (90f, 150f) }, ScrollType.WIDTH, DirectionType.LEFT },
+        // Locked vertical after 10 px; a switch needs the new axis above 1.5 × 10, strictly.
+        { "switch at exactly 1.5 times is refused", true, true, new[] { (100f, 100f), (100f, 110f), (115f, 111f) }, ScrollType.HEIGHT, DirectionType.UP },
+        { "switch beyond 1.5 times", true, true, new[] { (100f, 100f), (100f, 110f), (116f, 111f) }, ScrollType.WIDTH, DirectionType.RIGHT },
+    };
+
+    [Theory]
+    [MemberData(nameof(Slides))]
+    public void Axis_locking(string name, bool widthPermit, bool heightPermit, (float, float)[] path,
+        ScrollType scroll, DirectionType direction)
+    {
+        Input.WidthPermit = widthPermit;
+        Input.HeightPermit = heightPermit;
+        Path(path);
+        Assert.True(scroll == Input.Scroll, name + ": axis " + Input.Scroll);
+        Assert.True(direction == Direction, name + ": direction " + Direction);
+        if (scroll == ScrollType.NONE) Assert.Equal(0f, Target);
+    }
+
+    [Fact]
+    public void Target_is_the_travel_per_frame_in_inches_times_the_sensitivity()
+    {
+        Path((100f, 100f), (100f, 105f), (100f, 110f));
+        Assert.Equal(5f / 100f * 31.04f, Target, 4);
+
+        Input.SwitchSlideLevel(); // HIGH
+        _host.Move(100f, 115f);
+        _host.Step();
+        Assert.Equal(5f / 100f * 38.35f, Target, 4);
+
+        // A still finger gives a target of 0 with the finger down; the direction stays.
+        _host.Step();
+        Assert.True(Input.IsTouch);
+        Assert.Equal(0f, Target);
+        Assert.Equal(DirectionType.UP, Direction);
+        Assert.Equal(ScrollType.HEIGHT, Input.Scroll);
+    }
+
+    [Fact]
+    public void A_tap_without_travel_does_nothing()
+    {
+        _host.Down(200f, 200f);
+        _host.RunFrames(5);
+        _host.Up();
+        _host.Step();
+        Assert.Equal(ScrollType.NONE, Input.Scroll);
+        Assert.Equal(DirectionType.NONE, Direction);
+        Assert.Equal(0f, Target);
+        Assert.Equal(0f, _host.Hub.TimeScale);
+    }
+
+    [Fact]
+    public void Release_and_permit_off_end_the_touch_and_stop_time()
+    {
+        Path((100f, 100f), (100f, 120f), (100f, 140f));
+        Assert.True(Target > 0f);
+        _host.Up();
+        _host.Step();
+        Assert.False(Input.IsTouch);
+        Assert.Equal(0f, Target);
+        Assert.Equal(DirectionType.UP, Direction); // keeps its last direction
+
+        Path((100f, 100f), (100f, 120f));
+        Input.InputPermit = false;
+        Assert.False(Input.IsTouch);
+        Assert.Equal(ScrollType.NONE, Input.Scroll);
+        Assert.Equal(0f, Target);
+        _host.Move(100f, 200f);
+        _host.Step();
+        Assert.Equal(0f, Target);
+    }
+
+    [Fact]
+    public void Slide_levels_cycle_and_set_the_sensitivity()
+    {
+        Assert.Equal(SlideLevelType.DEFAULT, Input.SlideLevelType);
+        Assert.Equal(31.04f, Input.TimeScaleDiv);
+        var seen = new List<(SlideLevelType, float)>();
+        for (int i = 0; i < 3; i++)
+        {
+            Input.SwitchSlideLevel();
+            seen.Add((Input.SlideLevelType, Input.TimeScaleDiv));
+        }
+        Assert.Equal(new[] { (SlideLevelType.HIGH, 38.35f), (SlideLevelType.LOW, 26.08f), (SlideLevelType.DEFAULT, 31.04f) }, seen);
+        Input.SetSlideLevel((SlideLevelType)7); // outside the table: sensitivity unchanged
+        Assert.Equal(31.04f, Input.TimeScaleDiv);
+    }
+
+    [Theory]
+    [InlineData(1080, 2400, 420f, 336f, 864, 1920)]
+    [InlineData(1080, 1920, 420f, 420f, 0, 0)]
+    public void Tall_screens_scale_density_and_render_resolution(int w, int h, float dpi, float expected, int rw, int rh)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { Width = w, Height = h, Dpi = dpi });
+        Assert.Equal(expected, host.Hub.Input.Dpi, 3);
+        Assert.Equal(expected * 0.031f, host.Hub.Input.SwitchDistance, 4);
+        Assert.Equal((rw, rh), (host.Engine.Screen.RenderWidth, host.Engine.Screen.RenderHeight));
+    }
+}

@@ -1,0 +1,220 @@
+using System.Numerics;
+using Vorlask.Platform;
+using Xunit;
+
+namespace Vorlask.Tests.Core;
+
+using Engine = Vorlask.Platform.Engine;
+
+public class MainControllerTests
+{
+    private static readonly string[] InitOrder =
+    {
+        "UpdateManager.Init", "InputController.Init", "TimeManager.Init", "FontManager.Init", "DebugBord.Init",
+        "ScoreController.Init", "SoundMaker.Init", "RateUsManager.Init", "NotifyManager.Init", "SocialManager.Init",
+        "CameraController.Init", "ItemManager.Init", "TextMaker.Init", "HitTestManager.Init", "LightController.Init",
+        "PlayerMaker.Init", "EnemyMaker.Init", "CityMaker.Init", "PowerObjectMaker.Init", "MuzzleDataManager.Init",
+        "BulletMaker.Init", "OutGameController.Init", "GuidController.Init", "IngameUIController.Init",
+        "DialogBord.Init", "ParticleMaker.Init", "PursuerController.Init", "YardLineController.Init",
+        "BackGroundController.Init", "UITransManager.Init", "AnalyticsDataManager.Init",
+    };
+
+    private static List<string> Events() =>
+        OxlenTrackingManager.Instance!.Sent.Select(e => e.Key).ToList();
+
+    private static HeadlessHost Loaded(HeadlessOptions? options = null)
+    {
+        var host = new HeadlessHost(options);
+        Assert.True(host.RunUntilLoaded());
+        return host;
+    }
+
+    [Fact]
+    public void Initialises_every_manager_once_in_order_with_input_and_time_first()
+    {
+        var host = new HeadlessHost();
+        var hub = host.Hub;
+        Assert.Same(hub, MainController.Instance);
+        Assert.Equal(InitOrder, hub.InitTrace);
+        Assert.Equal(60, host.Engine.Screen.TargetFrameRate);
+
+        host.Step();
+        var list = UpdateManager.manager.UpdateList;
+        Assert.IsType<InputController>(list[0]);
+        Assert.IsType<TimeManager>(list[1]);
+    }
+
+    [Fact]
+    public void A_second_hub_destroys_itself()
+    {
+        var host = new HeadlessHost();
+        var again = new GameObject("again").AddComponent(new MainController { canvas = host.Hub.canvas });
+        Assert.True(again.GameObject.IsDestroyed);
+        Assert.Same(host.Hub, MainController.Instance);
+        Assert.Equal(31, host.Hub.InitTrace.Count);
+    }
+
+    [Fact]
+    public void Start_up_waits_a_frame_and_swipes_before_it_do_nothing()
+    {
+        var host = new HeadlessHost();
+        var hub = host.Hub;
+        Assert.False(hub.IsLoaded);
+        Assert.False(hub.IsPlay);
+        hub.CurPlayer!.SetDirection(DirectionType.NONE);
+
+        // The finger goes down during start-up and keeps sliding after the hall is live.
+        host.Down(100f, 100f);
+        for (int i = 1; i <= 10; i++)
+        {
+            host.Move(100f, 100f + 20f * i);
+            host.Step();
+        }
+        Assert.True(hub.IsLoaded);
+        Assert.True(hub.IsPlay);
+        Assert.False(hub.IsBegin);
+        Assert.Equal(ScrollType.NONE, hub.Input.Scroll);
+        Assert.Equal(DirectionType.NONE, hub.CurPlayer.Direction);
+        Assert.Equal(0f, hub.TimeManager.TimeScaleTarget);
+    }
+
+    [Fact]
+    public void Run_game_over_and_back_to_the_hall()
+    {
+        var host = Loaded();
+        var hub = host.Hub;
+        hub.BeginGame();
+        Assert.True(hub.IsBegin);
+        Assert.Equal(1, hub.AnalyticsData.AttackCount);
+        Assert.Contains("GameStart", Events());
+
+        host.Swipe(new Vector2(100, 100), new Vector2(100, 300), 10, release: false);
+        var player = hub.CurPlayer!;
+        player.GameOver();
+        player.GameOver(); // a second hit in the same frame starts nothing
+        Assert.False(hub.IsPlay);
+        Assert.Equal(0.02f, hub.TimeScale);
+
+        host.Move(100, 600); // swipes no longer steer
+        host.RunFrames(23);
+        Assert.Equal(0.02f, hub.TimeScale);
+        Assert.True(player.GameObject.ActiveSelf);
+        host.Step(); // 0.4 s of real time: the character bursts, the world crawls
+        Assert.False(player.GameObject.ActiveSelf);
+        Assert.Equal(0.03f, hub.TimeScale, 3);
+
+        host.RunFrames(35);
+        Assert.DoesNotContain("GameOver", Events());
+        host.Step(); // 0.6 s more: the boards take over
+        Assert.Single(Events(), e => e == "GameOver");
+        var gameOver = OxlenTrackingManager.Instance!.Sent.Single(e => e.Key == "GameOver");
+        Assert.Equal("0", gameOver.Value!["enemywave"]);
+
+        host.RunFrames(120);
+        Assert.Single(Events(), e => e == "GameOver");
+
+        hub.ResetGame();
+        Assert.True(hub.IsPlay);
+        Assert.False(hub.IsBegin);
+        Assert.Equal(0f, hub.TimeManager.TimeScaleTarget);
+        Assert.Equal("GameInitMainHall", Events()[^1]);
+        Assert.True(player.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Continue_resumes_the_run_with_time_stopped()
+    {
+        var host = Loaded();
+        var hub = host.Hub;
+        hub.BeginGame();
+        hub.CurPlayer!.GameOver();
+        host.RunFrames(60);
+
+        hub.ContinueGame();
+        Assert.True(hub.IsPlay);
+        Assert.True(hub.IsBegin);
+        Assert.True(hub.CurPlayer.GameObject.ActiveSelf);
+        Assert.Equal(0f, hub.TimeManager.TimeScaleTarget);
+        host.RunFrames(30);
+        Assert.True(hub.TimeScale < 0.001f);
+
+        // Steering works again.
+        host.Swipe(new Vector2(100, 100), new Vector2(300, 100), 5, release: false);
+        Assert.Equal(DirectionType.RIGHT, hub.CurPlayer.Direction);
+        Assert.True(hub.TimeScale > 0.5f);
+    }
+
+    [Fact]
+    public void Pause_freezes_and_resume_stays_frozen_until_the_next_swipe()
+    {
+        var host = Loaded();
+        var hub = host.Hub;
+        hub.BeginGame();
+        host.Swipe(new Vector2(100, 100), new Vector2(100, 400), 10, release: false);
+        Assert.True(hub.TimeScale > 0.5f);
+
+        hub.PauseGame(true);
+        Assert.True(hub.IsPause);
+        Assert.Equal(0f, hub.TimeScale);
+        Assert.False(hub.Input.InputPermit);
+        host.Move(100, 700);
+        host.RunFrames(5);
+        Assert.Equal(0f, hub.TimeScale);
+
+        hub.PauseGame(false);
+        Assert.False(hub.IsPause);
+        Assert.True(hub.Input.InputPermit);
+        host.RunFrames(30);
+        Assert.Equal(0f, hub.TimeScale);
+
+        host.Up();
+        host.Step();
+        host.Swipe(new Vector2(100, 100), new Vector2(100, 400), 10, release: false);
+        Assert.True(hub.TimeScale > 0.5f);
+    }
+
+    [Fact]
+    public void SwitchMode_from_ZEN_gives_NOMAL_then_alternates()
+    {
+        var host = Loaded(new HeadlessOptions { SaveText = "{\"curModeType\":2}" });
+        var hub = host.Hub;
+        Assert.Equal(ModeType.ZEN, hub.CurMode);
+        var seen = new List<ModeType>();
+        for (int i = 0; i < 3; i++)
+        {
+            hub.SwitchMode();
+            seen.Add(hub.CurMode);
+        }
+        Assert.Equal(new[] { ModeType.NOMAL, ModeType.HARD, ModeType.NOMAL }, seen);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]  // first launch: tutorial, nothing saved
+    [InlineData(false, true, false)]  // first launch without the tutorial
+    [InlineData(true, false, false)]  // a stored record
+    public void First_launch_mode(bool withRecord, bool noTutorial, bool training)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { WithSaveRecord = withRecord, NoTutorial = noTutorial });
+        Assert.Equal(training, host.Hub.IsTraining);
+        Assert.True(host.RunUntilLoaded());
+
+        var before = host.Store.Load(SaveManager.SaveKey);
+        host.Hub.BeginGame();
+        host.Hub.CurPlayer!.GameOver();
+        host.RunFrames(60);
+        var after = host.Store.Load(SaveManager.SaveKey);
+        if (training) Assert.Null(after);
+        else Assert.NotEqual(before, after);
+
+        host.Hub.ResetGame();
+        Assert.Equal(training, Events()[^1] == "TUT_START");
+    }
+
+    [Fact]
+    public void Saves_before_start_up_has_finished_are_skipped()
+    {
+        var host = new HeadlessHost(new HeadlessOptions { WithSaveRecord = false, NoTutorial = true });
+        host.Hub.SaveManager.SaveAll(true);
+        Assert.False(host.Store.Exists(SaveManager.SaveKey));
+    }
+}

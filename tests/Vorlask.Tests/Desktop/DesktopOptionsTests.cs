@@ -1,0 +1,79 @@
+using Vorlask.Desktop;
+using Xunit;
+
+namespace Vorlask.Tests.Desktop;
+
+public class DesktopOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = DesktopOptions.Parse(new[]
+        {
+            "--frames", "120", "--screenshot", "/tmp/a.png", "--data-dir", "/tmp/d", "--seed", "-7", "--window", "600x1000",
+            "--dpi", "326.5", "--mute", "--lang", "ja", "--autoplay", "--no-tutorial",
+        }, out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal(120, o!.Frames);
+        Assert.Equal("/tmp/a.png", o.ScreenshotPath);
+        Assert.Equal("/tmp/d", o.DataDir);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal((600, 1000), (o.WindowWidth, o.WindowHeight));
+        Assert.Equal(326.5f, o.Dpi);
+        Assert.True(o.Mute && o.Autoplay && o.NoTutorial);
+        Assert.Equal(LangType.Japanese, o.Language);
+        Assert.False(o.Help);
+    }
+
+    [Fact]
+    public void Nothing_given_means_defaults()
+    {
+        var o = DesktopOptions.Parse(Array.Empty<string>(), out var error)!;
+        Assert.Null(error);
+        Assert.Equal(0, o.Frames);
+        Assert.Null(o.Seed);
+        Assert.Null(o.Dpi);
+        Assert.False(o.HasWindowSize);
+        Assert.Equal(LangType.NONE, o.Language);
+    }
+
+    [Theory]
+    [InlineData("--frames", "--frames")]                 // missing value
+    [InlineData("--frames abc", "--frames")]             // not a number
+    [InlineData("--frames 0", "--frames")]               // must be at least 1
+    [InlineData("--frames 1.5", "--frames")]
+    [InlineData("--seed x", "--seed")]
+    [InlineData("--seed 99999999999", "--seed")]         // out of range
+    [InlineData("--window 540", "--window")]
+    [InlineData("--window x960", "--window")]
+    [InlineData("--window 10x10", "--window")]           // too small to play
+    [InlineData("--window 540x-960", "--window")]
+    [InlineData("--dpi -3", "--dpi")]
+    [InlineData("--dpi NaN", "--dpi")]
+    [InlineData("--dpi 1,5", "--dpi")]                   // invariant culture only
+    [InlineData("--lang Klingon", "--lang")]
+    [InlineData("--lang 3", "--lang")]                   // enum numbers are not names
+    [InlineData("--screenshot --mute", "--screenshot")]  // an option is not a value
+    [InlineData("--data-dir", "--data-dir")]
+    [InlineData("--fullscreen", "--fullscreen")]
+    [InlineData("-x", "-x")]
+    public void Bad_options_give_one_line_naming_the_option(string line, string named)
+    {
+        var o = DesktopOptions.Parse(line.Split(' '), out var error);
+        Assert.Null(o);
+        Assert.NotNull(error);
+        Assert.Contains(named, error);
+        Assert.DoesNotContain('\n', error!);
+    }
+
+    [Theory]
+    [InlineData("English", LangType.English)]
+    [InlineData("chinesetraditional", LangType.ChineseTraditional)]
+    [InlineData("zh-Hans", LangType.ChineseSimplified)]
+    [InlineData("ru", LangType.Russian)]
+    [InlineData("NONE", LangType.NONE)]
+    public void Languages_by_name_or_code(string name, LangType expected) =>
+        Assert.Equal(expected, DesktopOptions.ParseLanguage(name));
+}

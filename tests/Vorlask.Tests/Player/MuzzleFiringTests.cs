@@ -1,0 +1,85 @@
+using Xunit;
+
+namespace Vorlask.Tests.Player;
+
+public sealed class MuzzleFiringTests
+{
+    [Fact]
+    public void Line_gun_fires_only_while_time_runs_and_resumes_its_countdown()
+    {
+        var host = PlayerRig.Loaded();
+        var line = host.Player().Muzzle(ItemType.LINE);
+
+        host.Hub.ForceTimeScale = 0f;
+        Assert.Empty(host.ShotFrames(line, 30));
+        Assert.Equal(0, host.LiveBullets());
+
+        host.Hub.ForceTimeScale = 1f;
+        var running = host.ShotFrames(line, 62);
+        // Rest 0.1 s with one shot per burst: a shot every 6 frames, the first at once.
+        Assert.Equal(1, running[0]);
+        Assert.All(PlayerRig.Gaps(running), g => Assert.Equal(6, g));
+        Assert.True(host.LiveBullets() > 0, "shots must reach the bullet pool");
+
+        // Stop two frames after a shot, wait, resume: the rest of the countdown is kept, not restarted.
+        int sinceShot = 62 - running[^1];
+        host.Hub.ForceTimeScale = 0f;
+        float frozen = line.TimeCounter;
+        Assert.Empty(host.ShotFrames(line, 40));
+        Assert.Equal(frozen, line.TimeCounter);
+
+        host.Hub.ForceTimeScale = 1f;
+        var resumed = host.ShotFrames(line, 20);
+        Assert.Equal(6 - sinceShot, resumed[0]);
+    }
+
+    [Fact]
+    public void Half_speed_fires_half_as_often()
+    {
+        var host = PlayerRig.Loaded();
+        var line = host.Player().Muzzle(ItemType.LINE);
+        host.Hub.ForceTimeScale = 0.5f;
+
+        var shots = host.ShotFrames(line, 60);
+
+        Assert.All(PlayerRig.Gaps(shots), g => Assert.Equal(12, g));
+    }
+
+    [Fact]
+    public void Two_wide_items_give_bursts_of_two_then_rest()
+    {
+        var host = PlayerRig.Loaded();
+        var player = host.Player();
+        var wide = player.Muzzle(ItemType.WIDE);
+        host.Hub.ForceTimeScale = 1f;
+        Assert.Empty(host.ShotFrames(wide, 30)); // silent without items
+
+        player.AddItem(ItemType.WIDE);
+        player.AddItem(ItemType.WIDE);
+        var shots = host.ShotFrames(wide, 200);
+
+        // Rapid 0.1 s = 6 frames inside a burst, rest 0.8 s = 48 frames after it.
+        var gaps = PlayerRig.Gaps(shots);
+        Assert.True(gaps.Count >= 5, "too few shots: " + gaps.Count);
+        Assert.Equal(48, gaps[0]);
+        for (int i = 1; i < gaps.Count; i++) Assert.Equal(i % 2 == 1 ? 6 : 48, gaps[i]);
+    }
+
+    [Fact]
+    public void Beam_gun_counts_without_an_item_but_fires_nothing_until_one()
+    {
+        var host = PlayerRig.Loaded();
+        var beam = host.Player().Muzzle(ItemType.BEAM);
+        host.Hub.ForceTimeScale = 1f;
+        int before = host.Hub.Bullet.AllBullets.Count;
+
+        Assert.NotEmpty(host.ShotFrames(beam, 100));
+        Assert.Equal(0, beam.LineGrade);
+        Assert.Equal(0, beam.LiveBulletCount);
+
+        host.Player().AddItem(ItemType.BEAM);
+        host.ShotFrames(beam, 100);
+        Assert.Equal(1, beam.LineGrade);
+        Assert.True(beam.LiveBulletCount > 0 || host.Hub.Bullet.AllBullets.Count > before);
+    }
+}

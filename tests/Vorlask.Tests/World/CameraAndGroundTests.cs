@@ -1,0 +1,108 @@
+using System.Numerics;
+using Vorlask.Platform;
+using Xunit;
+
+namespace Vorlask.Tests.World;
+
+public class CameraAndGroundTests
+{
+    private static void AssertNear(Vector3 expected, Vector3 actual, float eps = 1e-3f)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
+    }
+
+    private static void AssertSameRotation(Vector3 expectedEuler, Quaternion actual)
+    {
+        Assert.True(Rot.Angle(Rot.Euler(expectedEuler), actual) < 0.05f, $"rotation off by {Rot.Angle(Rot.Euler(expectedEuler), actual)}");
+    }
+
+    [Fact]
+    public void ShakeReturnsToRestAndEndsAScriptedMove()
+    {
+        var host = WorldHost.Loaded();
+        var cam = host.Hub.MainCamera;
+        var t = cam.Camera.Transform;
+
+        host.Hub.CameraShake(3f);
+        host.RunFrames(3);
+        Assert.True(Vector3.Distance(cam.DefaultPos, t.LocalPosition) > 0.01f, "the shake did not move the camera");
+        host.RunFrames(12);
+        AssertNear(cam.DefaultPos, t.LocalPosition);
+        Assert.False(cam.IsMoving);
+
+        // A shake in the middle of a move snaps to the default pose, shakes, and the move is over.
+        cam.CameraMove(new Vector3(0f, 70f, -30f), new Vector3(80f, 10f, 0f), 0f, 1f, Ease.Linear, null);
+        host.RunFrames(20);
+        Assert.True(Vector3.Distance(cam.DefaultPos, t.LocalPosition) > 1f);
+        host.Hub.CameraShake(2f);
+        host.RunFrames(20);
+        AssertNear(cam.DefaultPos, t.LocalPosition);
+        AssertSameRotation(cam.DefaultAngle, t.LocalRotation);
+    }
+
+    [Fact]
+    public void PauseViewIgnoresShakesAndResumeComesBack()
+    {
+        var host = WorldHost.Loaded();
+        var hub = host.Hub;
+        var t = hub.MainCamera.Camera.Transform;
+        hub.PauseGame(true);
+        host.RunFrames(15);
+        AssertNear(CameraController.PAUSE_POS, t.LocalPosition);
+        AssertSameRotation(CameraController.PAUSE_ANGLE, t.LocalRotation);
+
+        hub.CameraShake(5f);
+        host.RunFrames(2);
+        AssertNear(CameraController.PAUSE_POS, t.LocalPosition);
+
+        hub.PauseGame(false);
+        host.RunFrames(15);
+        AssertNear(hub.MainCamera.DefaultPos, t.LocalPosition);
+    }
+
+    [Fact]
+    public void GameOverKicksBackAndSpringsInPastTheOldPlace()
+    {
+        var host = WorldHost.Loaded();
+        var cam = host.Hub.MainCamera;
+        var t = cam.Camera.Transform;
+        var p = t.LocalPosition;
+        var dir = Vector3.Transform(Vector3.UnitZ, t.LocalRotation);
+        cam.GameOver(5f);
+        AssertNear(p - dir * 5f, t.LocalPosition);
+        host.RunFrames(20);
+        AssertNear(p + dir * 10f, t.LocalPosition);
+        AssertNear(Vector3.Zero, cam.Child.LocalPosition);
+
+        cam.Reset(false);
+        AssertNear(cam.DefaultPos, t.LocalPosition);
+        AssertNear(new Vector3(0f, 0f, cam.childPosZ), cam.Child.LocalPosition);
+    }
+
+    [Fact]
+    public void RigStandsOnTheCharacterAndTheGroundStepsAfterIt()
+    {
+        var host = WorldHost.Loaded();
+        var hub = host.Hub;
+        var ground = hub.BG.Transform;
+        float x0 = ground.Position.X;
+
+        host.PlaceCharacter(12f, 35f);
+        host.Step();
+        AssertNear(hub.CurPlayer!.Transform.Position, hub.MainCamera.Transform.Position);
+
+        // One step of 10 a frame at most, along z only.
+        var zs = new List<float>();
+        for (int i = 0; i < 4; i++) { host.Step(); zs.Add(ground.Position.Z); }
+        Assert.Equal(x0, ground.Position.X);
+        for (int i = 1; i < zs.Count; i++) Assert.InRange(zs[i] - zs[i - 1], 0f, 10f);
+        Assert.InRange(35f - ground.Position.Z, -10f, 10f);
+
+        hub.BG.Reset();
+        Assert.Equal(12f, ground.Position.X);
+        Assert.Equal(35f, ground.Position.Z);
+        Assert.Equal(new Rect(-60f, -80f, 120f, 160f), hub.BgRect);
+        Assert.Equal("COLLIDER_BG", hub.BG.GameObject.Tag);
+        Assert.True(hub.BG.GameObject.GetComponent<BoxCollider>()!.Bounds.Max.Y < 0f);
+    }
+}
