@@ -46,7 +46,9 @@ public sealed class PlayerController : IUpdatable, ITriggerListener
     // The blink in progress: kept here so its steps reuse one cached callback.
     private Color _flushColor;
     private Action? _flushComplete;
-    private Action<object?>? _blinkOn, _blinkOff, _blinkEnd;
+    private static readonly Action<object?> s_blinkOn = static s => ((PlayerController)s!).ShowTint();
+    private static readonly Action<object?> s_blinkOff = static s => ((PlayerController)s!).HideTint();
+    private static readonly Action<object?> s_blinkEnd = static s => ((PlayerController)s!).EndBlink();
     private Action? _endContinue;
     private Action? _gameOverCallBack;
     private Action? _spitDone;
@@ -100,9 +102,6 @@ public sealed class PlayerController : IUpdatable, ITriggerListener
         _owner = maker;
         _data = data;
         _main = MainController.InstanceOrNull;
-        _blinkOn = s => ((PlayerController)s!).ShowTint();
-        _blinkOff = s => ((PlayerController)s!).HideTint();
-        _blinkEnd = s => ((PlayerController)s!).EndBlink();
         _endContinue = EndContinue;
         _gameOverCallBack = GameOverBreak;
         _spitDone = SpitDone;
@@ -439,7 +438,7 @@ public sealed class PlayerController : IUpdatable, ITriggerListener
         for (int i = 0; i < steps; i++)
         {
             bool hide = (i % 2 == 0) == firstHides;
-            var step = i == steps - 1 ? _blinkEnd! : hide ? _blinkOff! : _blinkOn!;
+            var step = i == steps - 1 ? s_blinkEnd : hide ? s_blinkOff : s_blinkOn;
             seq.InsertCallback(firstAt + i * FlushInterval, step, this);
         }
         _seqFlush = seq;

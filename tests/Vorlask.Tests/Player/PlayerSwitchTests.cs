@@ -72,4 +72,35 @@ public sealed class PlayerSwitchTests
         host.RunFrames(30);
         Assert.Equal(1, done);
     }
+
+    [Fact]
+    public void Each_run_spends_a_life_and_the_last_one_hands_back_to_the_default_character()
+    {
+        var host = PlayerRig.Loaded();
+        var maker = host.Hub.PlayerMaker;
+        var def = host.Player();
+        def.SetPosition(new Vector3(20f, 0f, -40f));
+        var row = new PlayerData { type = PlayerType.GON1, name = "TEST", prefab = maker.DataManager.goBear0 };
+        var p = maker.CreateOne(row, Vector3.Zero, Vector3.Zero, false, false);
+        maker.ChangePlayer(p, false);
+        host.RunFrames(2); // past the switch's guard frame
+
+        var seen = new List<string>();
+        for (int run = 0; run < 3; run++)
+        {
+            maker.BeginGame();
+            Assert.False(def.GameObject.ActiveSelf); // idle ones sit the run out
+            maker.Reset();
+            if (!p.GameObject.IsDestroyed) seen.Add(p.LifeCounter!.textMesh!.Text);
+        }
+
+        Assert.Equal(new[] { "2", "1" }, seen);
+        Assert.True(p.GameObject.IsDestroyed);
+        Assert.Same(def, host.Hub.CurPlayer);
+        Assert.DoesNotContain(p, maker.LiveList);
+        Assert.Equal(Vector3.Zero, def.Transform.Position);
+        Assert.Equal(-1, def.Life);
+        host.RunFrames(5);
+        Assert.Equal(UpdatebleState.UPDATE, def.State);
+    }
 }

@@ -25,6 +25,7 @@ public sealed class TurretTests
         gun.syncAngle = true;
         gun.syncTargetXMin = -10f;
         gun.syncTargetXMax = 10f;
+        host.Player().SetPosition(new Vector3(20f, 0f, -40f)); // out of reach, or touching it would switch back
         var player = maker.CreateOne(row, Vector3.Zero, Vector3.Zero, false, false);
         maker.ChangePlayer(player, false);
         var muzzle = player.Muzzle(ItemType.CUSTOM);
@@ -36,12 +37,16 @@ public sealed class TurretTests
         var outside = Enemy(new Vector3(-12f, 0f, 3f)); // nearest of all, but outside the window
         var live = host.Hub.LiveEnemies;
         live.Add(far); live.Add(near); live.Add(outside);
+        player.SetDirection(DirectionType.NONE);
         host.Hub.ForceTimeScale = 1f;
         try
         {
             host.RunFrames(90);
+            Assert.Same(player, host.Hub.CurPlayer);
             Assert.Same(near, muzzle.RotateMuzzle.TargetEnemy);
-            float expected = MathF.Atan2(8f, 10f) * Rot.Rad2Deg;
+            // It aims at the enemy's collider point; only the heading is kept.
+            var to = near.WorldColliderPos - muzzle.RotateMuzzle.Transform.Position;
+            float expected = Rot.Norm360(MathF.Atan2(to.X, to.Z) * Rot.Rad2Deg);
             Assert.Equal(expected, muzzle.RotateMuzzle.Transform.EulerAngles.Y, 0);
             Assert.Equal(0f, muzzle.RotateMuzzle.Transform.EulerAngles.X, 3);
 
