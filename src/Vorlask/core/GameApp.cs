@@ -37,10 +37,18 @@ public sealed class GameApp
         Engine.RunFrame(ticks);
     }
 
-    /// <summary>Esc: pauses a live run. Anywhere else (hall, boards, already paused) it does nothing.</summary>
+    /// <summary>
+    /// Esc: pauses a live run and, pressed again, resumes it (otherwise a paused desktop game had no way back).
+    /// Anywhere else (hall, start-up, boards) it does nothing.
+    /// </summary>
     public bool RequestPause()
     {
-        if (!Hub.IsLoaded || !Hub.IsBegin || !Hub.IsPlay || Hub.IsPause) return false;
+        if (Hub.IsPause)
+        {
+            Hub.PauseGame(false);
+            return true;
+        }
+        if (!Hub.IsLoaded || !Hub.IsBegin || !Hub.IsPlay) return false;
         Hub.PauseGame(true);
         return true;
     }

@@ -63,7 +63,9 @@ public sealed class InputController : IUpdatable
         _dpi = fixDpi;
         _switchDistance = fixDpi * 0.031f;
         _main = MainController.Instance;
-        SetSlideLevel(loadData.slideLevelType);
+        // A damaged record's unknown level would leave the sensitivity at a third of normal: use the default.
+        var level = loadData.slideLevelType;
+        SetSlideLevel(Enum.IsDefined(level) ? level : SlideLevelType.DEFAULT);
         UpdateManager.AddUpdatable(this);
         MyUpdate();
     }
@@ -94,8 +96,17 @@ public sealed class InputController : IUpdatable
     {
         if (!_inputPermit) return;
         var pointer = Engine.Current.Pointer;
-        if (pointer.PressedThisFrame) TouchDown();
-        if (pointer.ReleasedThisFrame) TouchUp();
+        if (pointer.PressedThisFrame && pointer.ReleasedThisFrame && pointer.IsDown)
+        {
+            // Lifted and put down again within one frame: the new touch must not be ended at once.
+            TouchUp();
+            TouchDown();
+        }
+        else
+        {
+            if (pointer.PressedThisFrame) TouchDown();
+            if (pointer.ReleasedThisFrame) TouchUp();
+        }
         if (_isTouch) GoingTouchDown(pointer.Position, _oldTouchPos);
     }
 

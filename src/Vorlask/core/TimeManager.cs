@@ -19,7 +19,8 @@ public sealed class TimeManager : IUpdatable
         set
         {
             _transformSpeed = 15f;
-            _timeScaleTarget = value <= Limit_MIN ? Limit_MIN : value >= Limit_MAX ? Limit_MAX : value;
+            // NaN counts as "not above 0": a bad value stops time instead of poisoning every position.
+            _timeScaleTarget = !(value > Limit_MIN) ? Limit_MIN : value >= Limit_MAX ? Limit_MAX : value;
         }
     }
 

@@ -38,7 +38,10 @@ public class CoreUtilityTests
         Assert.Equal("a\nb", bord.Text);
         bord.AddLog("c", true);
         Assert.Equal("c", bord.Text);
+        // What the log holds is what the screen shows.
+        var label = bord.Transform.Find("Text")!.GameObject.GetComponent<UILabel>()!;
+        Assert.Equal("c", label.Text);
         bord.Init();
-        Assert.Equal(("", false), (bord.Text, bord.IsShown));
+        Assert.Equal(("", false, ""), (bord.Text, bord.IsShown, label.Text));
     }
 }

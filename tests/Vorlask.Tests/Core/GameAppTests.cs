@@ -15,7 +15,7 @@ public class GameAppTests
     }
 
     [Fact]
-    public void Esc_pauses_only_a_live_run()
+    public void Esc_pauses_only_a_live_run_and_resumes_it()
     {
         var host = new HeadlessHost();
         Assert.False(host.App.RequestPause()); // still starting
@@ -24,7 +24,13 @@ public class GameAppTests
         host.Hub.BeginGame();
         Assert.True(host.App.RequestPause());
         Assert.True(host.Hub.IsPause);
-        Assert.False(host.App.RequestPause()); // already paused
+        Assert.True(host.App.RequestPause()); // again: back to the run
+        Assert.False(host.Hub.IsPause);
+        Assert.True(host.Hub.Input.InputPermit);
+
+        host.Hub.CurPlayer!.GameOver();
+        Assert.False(host.App.RequestPause()); // the game-over sequence
+        Assert.False(host.Hub.IsPause);
     }
 
     [Fact]

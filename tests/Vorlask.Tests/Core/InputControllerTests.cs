@@ -115,6 +115,32 @@ public class InputControllerTests
     }
 
     [Fact]
+    public void Lifting_and_touching_again_within_one_frame_starts_a_new_touch()
+    {
+        Path((100f, 100f), (100f, 120f), (100f, 140f));
+        _host.Up();
+        _host.Down(300f, 300f);
+        _host.Step();
+        Assert.True(Input.IsTouch);
+        Assert.Equal(ScrollType.NONE, Input.Scroll);
+        Assert.Equal(0f, Target);
+
+        _host.Move(280f, 300f); // measured from the new touch-down point
+        _host.Step();
+        Assert.Equal(ScrollType.WIDTH, Input.Scroll);
+        Assert.Equal(DirectionType.LEFT, Direction);
+        Assert.Equal(20f / 100f * 31.04f, Target, 4);
+
+        // A tap inside one frame is still only a tap.
+        _host.Up();
+        _host.Step();
+        _host.Down(50f, 50f);
+        _host.Up();
+        _host.Step();
+        Assert.False(Input.IsTouch);
+    }
+
+    [Fact]
     public void Slide_levels_cycle_and_set_the_sensitivity()
     {
         Assert.Equal(SlideLevelType.DEFAULT, Input.SlideLevelType);
@@ -131,13 +157,32 @@ public class InputControllerTests
     }
 
     [Theory]
+    [InlineData(1, SlideLevelType.HIGH, 38.35f)]
+    [InlineData(2, SlideLevelType.LOW, 26.08f)]
+    [InlineData(7, SlideLevelType.DEFAULT, 31.04f)] // a level no table knows
+    public void The_saved_sensitivity_is_taken_at_start_up(int stored, SlideLevelType level, float div)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { SaveText = "{\"slideLevelType\":" + stored + "}" });
+        Assert.Equal((level, div), (host.Hub.Input.SlideLevelType, host.Hub.Input.TimeScaleDiv));
+    }
+
+    [Theory]
     [InlineData(1080, 2400, 420f, 336f, 864, 1920)]
     [InlineData(1080, 1920, 420f, 420f, 0, 0)]
+    [InlineData(540, 960, 0f, DPIManager.FallbackDpi, 0, 0)]          // no density reported
+    [InlineData(540, 960, float.NaN, DPIManager.FallbackDpi, 0, 0)]
+    [InlineData(1080, 2400, 0f, DPIManager.FallbackDpi * 0.8f, 864, 1920)]
     public void Tall_screens_scale_density_and_render_resolution(int w, int h, float dpi, float expected, int rw, int rh)
     {
         var host = new HeadlessHost(new HeadlessOptions { Width = w, Height = h, Dpi = dpi });
         Assert.Equal(expected, host.Hub.Input.Dpi, 3);
         Assert.Equal(expected * 0.031f, host.Hub.Input.SwitchDistance, 4);
         Assert.Equal((rw, rh), (host.Engine.Screen.RenderWidth, host.Engine.Screen.RenderHeight));
+
+        // A slide gives a finite target whatever the screen reported.
+        Assert.True(host.RunUntilLoaded());
+        host.Swipe(new Vector2(100f, 100f), new Vector2(100f, 160f), 3, release: false);
+        Assert.True(float.IsFinite(host.Hub.TimeManager.TimeScaleTarget));
+        Assert.True(host.Hub.TimeManager.TimeScaleTarget > 0f);
     }
 }

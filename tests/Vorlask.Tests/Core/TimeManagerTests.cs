@@ -58,6 +58,8 @@ public class TimeManagerTests
     [InlineData(4.5f, 4.5f)]
     [InlineData(10f, 10f)]
     [InlineData(12f, 10f)]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(float.PositiveInfinity, 10f)]
     public void Target_is_clamped(float set, float target)
     {
         _time.TimeScale = set;
