@@ -37,8 +37,10 @@ public sealed class RotateMuzzleController : Component
             _targetEnemy = null;
             return;
         }
+        // A dead enemy is parked far away, hidden: aiming at it would swing the turret to a
+        // meaningless heading when no live enemy is in the window, so it is dropped here.
+        if (_targetEnemy != null && !_targetEnemy.GameObject.ActiveInHierarchy) _targetEnemy = null;
         var myPos = Transform.Position;
-        // A dead target is parked far away, so any live enemy beats it here.
         float best = _targetEnemy != null ? Vector3.DistanceSquared(_targetEnemy.Transform.Position, myPos) : 0f;
         for (int i = 0; i < enemies.Count; i++)
         {

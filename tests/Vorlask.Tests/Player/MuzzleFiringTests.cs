@@ -1,3 +1,5 @@
+using System.Numerics;
+using Vorlask.Platform;
 using Xunit;
 
 namespace Vorlask.Tests.Player;
@@ -63,6 +65,54 @@ public sealed class MuzzleFiringTests
         Assert.True(gaps.Count >= 5, "too few shots: " + gaps.Count);
         Assert.Equal(48, gaps[0]);
         for (int i = 1; i < gaps.Count; i++) Assert.Equal(i % 2 == 1 ? 6 : 48, gaps[i]);
+    }
+
+    // One shot's bullets sit side by side across the heading, centred on the gun's mount point.
+    [Theory]
+    [InlineData(ItemType.LINE, 0, 1, 0f, 1.4f)]
+    [InlineData(ItemType.DOUBLE, 0, 1, 0f, 2.4f)]
+    [InlineData(ItemType.BEAM, 0, 2, 0f, 1.8f)]
+    [InlineData(ItemType.WIDE, 0, 1, 15f, 0f)]
+    [InlineData(ItemType.WIDE, 1, 1, 345f, 0f)]
+    [InlineData(ItemType.SIDE, 0, 1, 90f, 0f)]
+    [InlineData(ItemType.SIDE, 1, 1, 270f, 0f)]
+    public void A_shot_fans_out_its_bullets_across_the_heading(ItemType item, int nth, int items, float heading, float apart)
+    {
+        var host = PlayerRig.Loaded();
+        var player = host.Player();
+        var gun = player.Muzzle(item, nth);
+        player.SetDirection(DirectionType.NONE);
+        host.Hub.ForceTimeScale = 1f;
+        for (int i = 0; i < items; i++) player.AddItem(item);
+
+        host.Step(); // an upgrade restarts the countdown from 0: the gun fires at once
+
+        var bullets = new List<BulletController>();
+        foreach (var b in host.Hub.Bullet.AllBullets)
+            if (b.IsLive && b.Muzzle == gun) bullets.Add(b);
+        int expectedCount = apart > 0f ? 2 : 1;
+        Assert.Equal(expectedCount, bullets.Count);
+
+        var mount = player.Transform.Position + gun.Data.pos;
+        float rad = heading * Rot.Deg2Rad;
+        var right = new Vector3(MathF.Cos(rad), 0f, -MathF.Sin(rad));
+        var across = new List<float>();
+        foreach (var b in bullets)
+        {
+            Assert.Equal(heading, b.Transform.EulerAngles.Y, 2);
+            var d = b.Transform.Position - mount;
+            Assert.Equal(0f, d.Y, 3);
+            across.Add(Vector3.Dot(d, right));
+        }
+        across.Sort();
+        if (expectedCount == 1) Assert.Equal(0f, across[0], 3);
+        else
+        {
+            Assert.Equal(-apart / 2f, across[0], 3);
+            Assert.Equal(apart / 2f, across[1], 3);
+        }
+        // The gun itself is back on its mount after the shot.
+        Assert.Equal(gun.Data.pos, gun.Transform.LocalPosition);
     }
 
     [Fact]

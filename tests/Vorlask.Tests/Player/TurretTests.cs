@@ -62,6 +62,59 @@ public sealed class TurretTests
         }
     }
 
+    [Fact]
+    public void A_target_that_dies_is_let_go_and_the_turret_keeps_its_heading()
+    {
+        var host = PlayerRig.Loaded();
+        var muzzle = TurretGun(host);
+        var turret = muzzle.RotateMuzzle!;
+        var near = Enemy(new Vector3(8f, 0f, 10f));
+        var outside = Enemy(new Vector3(-12f, 0f, 3f));
+        var live = host.Hub.LiveEnemies;
+        live.Add(near); live.Add(outside);
+        host.Hub.ForceTimeScale = 1f;
+        try
+        {
+            host.RunFrames(90);
+            Assert.Same(near, turret.TargetEnemy);
+            float held = turret.Transform.EulerAngles.Y;
+
+            // Back to the pool: hidden, parked high above the field, out of the live list.
+            near.GameObject.SetActive(false);
+            near.Transform.Position = new Vector3(0f, 2000f, 0f);
+            live.Remove(near);
+            host.RunFrames(30);
+            Assert.Null(turret.TargetEnemy);
+            Assert.Equal(held, turret.Transform.EulerAngles.Y, 3);
+
+            var next = Enemy(new Vector3(-5f, 0f, 12f));
+            live.Add(next);
+            host.Step();
+            Assert.Same(next, turret.TargetEnemy);
+        }
+        finally
+        {
+            live.Clear();
+        }
+    }
+
+    /// <summary>A current character whose one gun rides a turret that only looks within x ± 10.</summary>
+    private static MuzzleController TurretGun(HeadlessHost host)
+    {
+        var maker = host.Hub.PlayerMaker;
+        var row = new PlayerData { type = PlayerType.GON1, name = "TEST", prefab = s_bearWithTurret };
+        var gun = maker.MuzzleDataManager.AddMuzzleData(row.muzzleList, ItemType.CUSTOM);
+        gun.pos = new Vector3(0f, 4f, 1f);
+        gun.syncAngle = true;
+        gun.syncTargetXMin = -10f;
+        gun.syncTargetXMax = 10f;
+        host.Player().SetPosition(new Vector3(20f, 0f, -40f)); // out of reach, or touching it would switch back
+        var player = maker.CreateOne(row, Vector3.Zero, Vector3.Zero, false, false);
+        maker.ChangePlayer(player, false);
+        player.SetDirection(DirectionType.NONE);
+        return player.Muzzle(ItemType.CUSTOM);
+    }
+
     private static EnemyController Enemy(Vector3 pos)
     {
         var go = new GameObject("Enemy");
