@@ -68,6 +68,9 @@ public sealed class Engine
     /// <summary>Length of this frame in seconds (real time; game time multiplies it by the game's scale).</summary>
     public float DeltaTime { get; private set; }
     public long FrameCount { get; private set; }
+    /// <summary>Real time, in ticks, that tweens have been advanced to: a wall-clock timer started before the
+    /// tween pass of a frame counts that frame, one started after it counts from the next.</summary>
+    public long TweenTicks { get; private set; }
     /// <summary>True while the host is frozen (window in the background).</summary>
     public bool Suspended { get; set; }
 
@@ -89,6 +92,7 @@ public sealed class Engine
         Routines.Step();                             // 4
         Animations.Step(DeltaTime);                  // 5
         Tweens.Step(DeltaTime);                      // 6
+        TweenTicks = RealTicks;
         LateHooks.Run();                             // 7
     }
 

@@ -17,6 +17,9 @@ public class BulletController : ChaseTarget, ITriggerListener
     /// <summary>Bullets this far or farther from the character do not blink.</summary>
     public const float FLUSH_DISTANCE = 35f;
 
+    // Float steps of 1/60 s leave a lifetime a hair above zero; the slack keeps 0.2 s at 12 frames, not 13.
+    private const float TimeEpsilon = 1e-5f;
+
     private static readonly Vector3 DeadPos = new(0f, -3000f, 0f);
     private static readonly long FlushLoopOnTicks = RealTime.FromSeconds(0.1);
     private static readonly long FlushLoopOffTicks = RealTime.FromSeconds(0.03);
@@ -54,7 +57,8 @@ public class BulletController : ChaseTarget, ITriggerListener
     private FlushMode _flushMode;
     private long _flushElapsed;
     private long _flushDuration;
-    private long _flushFrame;
+    // Real time the blink has been counted up to; it starts where a tween would take its first step.
+    private long _flushTicks;
     private float _flushSpeed = 1f;
     private bool _flushLit;
     private Color _flushC;
@@ -144,8 +148,9 @@ public class BulletController : ChaseTarget, ITriggerListener
         if (data.trailParticle != null && particles != null)
             _trailParticle = particles.PlayLocal(data.trailParticle, data.trailPos, _mainMaterial, false, BreakParticleTrans);
 
+        // The spin is only for the eye (the trigger box sits on the root), so it draws from the presentation stream.
         _rotateSpeed = data.rotateSpeedAddRandom > 0f
-            ? Engine.Current.Random.Range(data.rotateSpeed, data.rotateSpeed + data.rotateSpeedAddRandom)
+            ? Engine.Current.PresentationRandom.Range(data.rotateSpeed, data.rotateSpeed + data.rotateSpeedAddRandom)
             : data.rotateSpeed;
 
         KillSeq();
@@ -222,8 +227,9 @@ public class BulletController : ChaseTarget, ITriggerListener
         if (_main != null && _main.IsPlay && _limitSecond > 0f)
         {
             _limitSecond -= Engine.Current.DeltaTime * Scale;
-            if (_limitSecond <= 0f)
+            if (_limitSecond <= TimeEpsilon)
             {
+                _limitSecond = 0f; // spent: a beam that outlives it must not time out again
                 HitBreak(true);
                 if (!_isLive) return;
             }
@@ -470,17 +476,17 @@ public class BulletController : ChaseTarget, ITriggerListener
         _flushDuration = duration;
         _flushSpeed = 1f;
         _flushLit = false;
-        // Like a tween made mid-frame, the blink takes its first step next frame.
-        _flushFrame = Engine.Current.FrameCount;
+        _flushTicks = Engine.Current.TweenTicks;
     }
 
     private void StepFlush()
     {
         if (_flushMode == FlushMode.None) return;
-        var engine = Engine.Current;
-        if (engine.FrameCount == _flushFrame) return;
-        if (_flushSpeed <= 0f) return;
-        _flushElapsed += RealTime.FromSeconds(engine.DeltaTime);
+        long now = Engine.Current.RealTicks;
+        long step = now - _flushTicks;
+        _flushTicks = now;
+        if (step <= 0 || _flushSpeed <= 0f) return;
+        _flushElapsed += step;
 
         if (_flushMode == FlushMode.One)
         {

@@ -6,19 +6,25 @@ namespace Vorlask.Tests.Shots;
 
 public class BulletFlightTests
 {
+    // Lifetimes end on the frame the game time says, not one later through float drift.
     [Theory]
-    [InlineData(1f, 25, 35)]
-    [InlineData(2f, 12, 18)]
-    public void LifetimeRunsInGameTimeThenTheBulletGoesBackToItsPool(float scale, int stillLive, int gone)
+    [InlineData(1f, 0.5f, 30)]
+    [InlineData(2f, 0.5f, 15)]
+    [InlineData(1f, 0.2f, 12)]
+    [InlineData(1f, 3f, 180)]
+    public void LifetimeRunsInGameTimeThenTheBulletGoesBackToItsPool(float scale, float limitSecond, int frames)
     {
         var host = ShotsHost.Loaded(scale);
         var maker = host.Hub.Bullet;
-        var data = new BulletData { prefab = host.Models().goPlayerBulletStasis, playerBullet = true, speed = 0f, limitSecond = 0.5f };
+        var data = new BulletData
+        {
+            prefab = host.Models().goPlayerBulletStasis, playerBullet = true, speed = 0f, limitSecond = limitSecond,
+        };
         var b = host.Fire(data, host.Beside());
 
-        host.RunFrames(stillLive);
+        host.RunFrames(frames - 1);
         Assert.True(b.IsLive);
-        host.RunFrames(gone - stillLive);
+        host.Step();
         Assert.False(b.IsLive);
         Assert.False(b.GameObject.ActiveSelf);
         Assert.Same(maker.Pool, b.Transform.Parent);
@@ -92,5 +98,28 @@ public class BulletFlightTests
         Assert.Equal(20f, e.Y, 2);
         Assert.Equal(0f, e.X, 2);
         Assert.Equal(0f, e.Z, 2);
+    }
+    [Fact]
+    public void ARandomSpinStaysInItsRangeAndLeavesTheRulesStreamAlone()
+    {
+        float NextRuleDraw(float addRandom, out float spinPerSecond)
+        {
+            var host = ShotsHost.Loaded(1f);
+            var data = new BulletData
+            {
+                prefab = host.Models().goPlayerBulletRocket, playerBullet = true, speed = 0f, rotateSpeed = 600f,
+                rotateSpeedAddRandom = addRandom,
+            };
+            var b = host.Fire(data, host.Beside());
+            // The launch takes one step of 1/60 s at scale 1.
+            spinPerSecond = b.RotateTrans!.LocalEulerAngles.Z * 60f;
+            return Engine.Current.Random.Range(0f, 1f);
+        }
+
+        float plain = NextRuleDraw(-1f, out float fixedSpin);
+        float drawn = NextRuleDraw(300f, out float randomSpin);
+        Assert.Equal(600f, fixedSpin, 1);
+        Assert.InRange(randomSpin, 599.9f, 900.1f);
+        Assert.Equal(plain, drawn);
     }
 }

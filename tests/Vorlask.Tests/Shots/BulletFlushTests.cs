@@ -32,8 +32,12 @@ public class BulletFlushTests
         Assert.Equal(new[] { 6, 7, 14, 15 }, lit);
     }
 
-    [Fact]
-    public void AHitFlashLastsATenthOfASecond()
+    // The hit arrives before the frame's tweens run, so the flash counts that frame: it is gone after the sixth
+    // frame of 1/60 s, and frames spent paused do not count.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHitFlashLastsATenthOfASecondOfUnpausedTime(bool pauseAfterHit)
     {
         var host = ShotsHost.Loaded();
         var pos = host.Beside();
@@ -48,7 +52,14 @@ public class BulletFlushTests
         host.Step();
         Assert.True(b.IsLive);
         Assert.Equal(b.MainMaterial!.Color * 1.5f, b.MainRenderer.EffectiveColor);
-        host.RunFrames(5);
+        if (pauseAfterHit)
+        {
+            host.Hub.PauseGame(true);
+            host.RunFrames(30);
+            Assert.True(b.MainRenderer.HasPropertyBlock);
+            host.Hub.PauseGame(false);
+        }
+        host.RunFrames(4);
         Assert.True(b.MainRenderer.HasPropertyBlock);
         host.Step();
         Assert.False(b.MainRenderer.HasPropertyBlock);

@@ -92,6 +92,8 @@ public class BulletPoolTests
         var enemy = new BulletData { prefab = host.Models().goEnemyBullet, speed = 0f };
         for (int i = 0; i < 3; i++) host.Fire(enemy, host.Beside(10f + i * 2f));
         host.RunFrames(10); // the character's own gun adds bullets of its own
+        var gun = host.Hub.CurPlayer!.MuzzleMaker!.AllControllerList[0];
+        Assert.True(gun.LiveBulletCount > 0);
         Assert.Equal(3, maker.LiveEnemyBullets.Count);
         Assert.True(maker.DeadBullets.Count < maker.AllBullets.Count);
 
@@ -100,6 +102,7 @@ public class BulletPoolTests
         host.Step();
 
         Assert.Empty(maker.LiveEnemyBullets);
+        Assert.Equal(0, gun.LiveBulletCount);
         Assert.Equal(maker.AllBullets.Count, maker.DeadBullets.Count);
         Assert.Equal(maker.AllBullets.Count, new HashSet<BulletController>(maker.DeadBullets).Count);
         foreach (var b in maker.AllBullets)
