@@ -4,14 +4,15 @@ namespace Vorlask.Bench;
 
 /// <summary>
 /// Headless frame benchmark. Prints one JSON object per line; compare ratios between runs, not absolute times.
-/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene NAME] [--frames N] [--warmup N]
+/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene foundation|firing] [--frames N] [--warmup N]
+/// Without --scene both scenes run.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        string scene = "foundation";
-        int frames = 3000, warmup = 600;
+        string scene = "all";
+        int frames = 0, warmup = 0;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -31,15 +32,32 @@ public static class Program
         var output = new JsonLines(Console.Out);
         switch (scene)
         {
-            case "foundation":
-                new FoundationScene().Run(output, warmup, frames);
-                TriggerScaling.Run(output);
+            case "all":
+                RunFoundation(output, warmup, frames);
+                RunFiring(output, warmup, frames);
+                return 0;
+            case FoundationScene.Name:
+                RunFoundation(output, warmup, frames);
+                return 0;
+            case FiringScene.Name:
+                RunFiring(output, warmup, frames);
                 return 0;
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: foundation)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: foundation, firing)");
                 return 2;
         }
     }
+
+    // A count of 0 means the scene's own default.
+    private static void RunFoundation(JsonLines output, int warmup, int frames)
+    {
+        new FoundationScene().Run(output, warmup > 0 ? warmup : 600, frames > 0 ? frames : 3000);
+        TriggerScaling.Run(output);
+    }
+
+    private static void RunFiring(JsonLines output, int warmup, int frames) =>
+        new FiringScene().Run(output, warmup > 0 ? warmup : FiringScene.DefaultWarmup,
+            frames > 0 ? frames : FiringScene.DefaultFrames);
 
     private static bool TryCount(string s, out int value) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;
@@ -47,6 +65,8 @@ public static class Program
     private static void PrintHelp(TextWriter w)
     {
         w.WriteLine("Vorlask.Bench [--scene NAME] [--frames N] [--warmup N]");
-        w.WriteLine("  scenes: foundation (update list, tweens, moving trigger boxes; trigger scaling)");
+        w.WriteLine("  scenes (default: both, one after the other):");
+        w.WriteLine("    foundation  update list, tweens, moving trigger boxes; trigger scaling");
+        w.WriteLine("    firing      the game in the hall, every gun graded up three times, 60 s of firing");
     }
 }

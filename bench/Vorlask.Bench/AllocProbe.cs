@@ -1,0 +1,75 @@
+using Vorlask.Platform;
+
+namespace Vorlask.Bench;
+
+/// <summary>
+/// Splits a frame's allocations by stage: probe hooks sit after each group of the game's frame hooks and
+/// read the thread's allocation counter. The stage before the first probe also holds the trigger pass and
+/// the input sample; the one before the first late probe holds routines, animations and tweens.
+/// </summary>
+public sealed class AllocProbe
+{
+    private static readonly int[] HookOrders =
+    {
+        FrameOrder.UpdateManager, FrameOrder.EnemyPool, FrameOrder.WaveSelection, FrameOrder.Pursuer,
+        FrameOrder.City, FrameOrder.Ground, FrameOrder.ItemManager, FrameOrder.PrizeBoxes, FrameOrder.Tutorial,
+        FrameOrder.InGameMenu, FrameOrder.Advertising,
+    };
+    private static readonly int[] LateOrders = { FrameOrder.Camera, FrameOrder.YardLine, FrameOrder.SoundMaker };
+
+    private readonly Engine _engine;
+    private readonly string[] _names;
+    private readonly long[] _bytes;
+    private readonly List<Action> _hooks = new();
+    private readonly List<Action> _lateHooks = new();
+    private long _last;
+    private bool _started;
+
+    public AllocProbe(Engine engine)
+    {
+        _engine = engine;
+        int n = 2 + HookOrders.Length + LateOrders.Length;
+        _names = new string[n];
+        _bytes = new long[n];
+        int k = 0;
+        _names[k] = "input_triggers";
+        _hooks.Add(Point(k++));
+        engine.Hooks.Register(int.MinValue, _hooks[^1]);
+        for (int i = 0; i < HookOrders.Length; i++)
+        {
+            _names[k] = "hook_" + HookOrders[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _hooks.Add(Point(k++));
+            // Registered last among equals, so it runs after the game's hooks of that order.
+            engine.Hooks.Register(HookOrders[i], _hooks[^1]);
+        }
+        _names[k] = "routines_animations_tweens";
+        _lateHooks.Add(Point(k++));
+        engine.LateHooks.Register(int.MinValue, _lateHooks[^1]);
+        for (int i = 0; i < LateOrders.Length; i++)
+        {
+            _names[k] = "late_" + LateOrders[i].ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _lateHooks.Add(Point(k++));
+            engine.LateHooks.Register(LateOrders[i], _lateHooks[^1]);
+        }
+    }
+
+    private Action Point(int index) => () =>
+    {
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        if (_started) _bytes[index] += now - _last;
+        _started = true;
+        _last = now;
+    };
+
+    public void Stop()
+    {
+        for (int i = 0; i < _hooks.Count; i++) _engine.Hooks.Unregister(_hooks[i]);
+        for (int i = 0; i < _lateHooks.Count; i++) _engine.LateHooks.Unregister(_lateHooks[i]);
+    }
+
+    public void Report(JsonLines output, string scene, int frames)
+    {
+        for (int i = 0; i < _names.Length; i++)
+            if (_bytes[i] != 0) output.Figure(scene, "alloc_bytes_per_frame_" + _names[i], (double)_bytes[i] / frames, "bytes");
+    }
+}

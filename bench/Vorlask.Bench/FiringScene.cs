@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using System.Numerics;
+using Vorlask.Platform;
+
+namespace Vorlask.Bench;
+
+/// <summary>
+/// The game itself, through the headless host: the default character in the hall with every item type graded
+/// up three times, all guns firing. The hub's time scale is forced to 1 every frame (no swipe), and the
+/// character patrols sideways along the hall so it never reaches the start line. A wall ahead, tagged as the
+/// ground's bullet-swallowing slab, takes the hits, so bullets also end on contact and the trigger pass has
+/// real work. Warm-up lets the pools fill.
+/// </summary>
+public sealed class FiringScene
+{
+    public const string Name = "firing";
+    /// <summary>60 s of game time at scale 1.</summary>
+    public const int DefaultFrames = 3600;
+    public const int DefaultWarmup = 1200;
+    /// <summary>Frames per leg of the sideways patrol.</summary>
+    private const int PatrolLeg = 90;
+    /// <summary>The wall's distance ahead of the start point: inside every gun's reach, short of the start line.</summary>
+    public const float BackstopZ = 20f;
+    /// <summary>
+    /// Beams stand wherever they were fired until their behaviour exists, and the character never walks far
+    /// enough from them to retire them, so their pool would grow by one and a half a second for ever. The
+    /// benchmark ends each beam after its definition's duration instead, as the beam itself will.
+    /// </summary>
+    private int[] _beamAge = new int[1024];
+    private long _beamsEnded;
+
+    public void Run(JsonLines output, int warmup, int frames)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { NoTutorial = true });
+        if (!host.RunUntilLoaded())
+        {
+            Console.Error.WriteLine("firing: start-up never reached the hall");
+            return;
+        }
+        var hub = host.Hub;
+        hub.PlayerMaker.GradeUpEveryItem(3);
+        var maker = hub.Bullet;
+        BuildBackstop();
+
+        int frame = 0;
+        for (int i = 0; i < warmup; i++) Step(host, frame++);
+
+        var probe = new AllocProbe(host.Engine);
+        var stats = new FrameStats(frames);
+        double liveSum = 0;
+        int liveMax = 0;
+        int pool0 = maker.AllBullets.Count;
+        long beams0 = _beamsEnded;
+        long hits0 = BenchTriggerCounter.Enters;
+        int gc0 = GC.CollectionCount(0);
+        // A frame in which a pool makes a new bullet (a new peak of live bullets of one model) is counted
+        // apart: that growth is the pool doing its job, and it stops once every model has met its peak.
+        long steadyBytes = 0, growthBytes = 0;
+        int growthFrames = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            int pooled = maker.AllBullets.Count;
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            Step(host, frame++);
+            long t1 = Stopwatch.GetTimestamp();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+            stats.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency);
+            if (maker.AllBullets.Count != pooled) { growthBytes += bytes; growthFrames++; }
+            else steadyBytes += bytes;
+            int live = maker.AllBullets.Count - maker.DeadBullets.Count;
+            liveSum += live;
+            if (live > liveMax) liveMax = live;
+        }
+        int gcs = GC.CollectionCount(0) - gc0;
+        long hits = BenchTriggerCounter.Enters - hits0;
+        probe.Stop();
+
+        output.Figure(Name, "frames", stats.Count, "count");
+        output.Figure(Name, "frame_mean_ms", stats.Mean, "ms");
+        output.Figure(Name, "frame_p99_ms", stats.Percentile(99), "ms");
+        output.Figure(Name, "live_bullets_mean", liveSum / frames, "count");
+        output.Figure(Name, "live_bullets_max", liveMax, "count");
+        output.Figure(Name, "pooled_bullets", maker.AllBullets.Count, "count");
+        output.Figure(Name, "bullets_made_while_measured", maker.AllBullets.Count - pool0, "count");
+        output.Figure(Name, "backstop_hits_per_frame", (double)hits / frames, "count");
+        output.Figure(Name, "beams_ended_while_measured", _beamsEnded - beams0, "count");
+        output.Figure(Name, "alloc_bytes_per_frame", (double)(steadyBytes + growthBytes) / frames, "bytes");
+        output.Figure(Name, "alloc_bytes_per_frame_without_pool_growth",
+            frames > growthFrames ? (double)steadyBytes / (frames - growthFrames) : 0, "bytes");
+        output.Figure(Name, "pool_growth_frames", growthFrames, "count");
+        output.Figure(Name, "gen0_collections", gcs, "count");
+        // Where it came from, when the target is missed.
+        if (steadyBytes > 0) probe.Report(output, Name, frames);
+        if (!hub.IsPlay || hub.IsBegin) Console.Error.WriteLine("firing: the world left the hall while measured");
+    }
+
+    private static void BuildBackstop()
+    {
+        var go = new GameObject("Backstop") { Tag = BulletController.TAG_BG };
+        go.Transform.Position = new Vector3(0f, 2f, BackstopZ);
+        // Wider than the play field, so sideways shots from its edges meet it too.
+        go.AddComponent<BoxCollider>().Size = new Vector3(140f, 8f, 1f);
+        go.AddComponent<BenchTriggerCounter>();
+    }
+
+    private void Step(HeadlessHost host, int frame)
+    {
+        var hub = host.Hub;
+        hub.ForceTimeScale = 1f;
+        if (frame % PatrolLeg == 0)
+            hub.SetPlayerDirection((frame / PatrolLeg) % 2 == 0 ? DirectionType.RIGHT : DirectionType.LEFT);
+        EndBeams(hub.Bullet);
+        host.Step();
+    }
+
+    private void EndBeams(BulletMaker maker)
+    {
+        var all = maker.AllBullets;
+        if (all.Count > _beamAge.Length) Array.Resize(ref _beamAge, all.Count * 2);
+        for (int i = 0; i < all.Count; i++)
+        {
+            var b = all[i];
+            var beam = b.IsLive ? b.BulletDataOrNull?.beamData : null;
+            if (beam == null)
+            {
+                _beamAge[i] = 0;
+                continue;
+            }
+            // Time scale is 1, so one frame is 1/60 s of game time.
+            if (++_beamAge[i] > beam.duration * HeadlessHost.FramesPerSecond)
+            {
+                _beamAge[i] = 0;
+                b.Die();
+                _beamsEnded++;
+            }
+        }
+    }
+}
