@@ -45,8 +45,11 @@ public sealed unsafe class LitShader : IDisposable
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             float diffuse = max(dot(n, -lightDir), 0.0);
-            // The sun fills in what the ambient leaves, so a face turned to it shows its own colour.
-            vec3 lit = fragColor.rgb * (ambientColor + lightColor * diffuse * (vec3(1.0) - ambientColor));
+            // Sky from above, a darker bounce from below: tops read bright, sides step down, so a toy
+            // built of boxes keeps its shape from the steep view even on faces the sun misses.
+            float sky = n.y * 0.5 + 0.5;
+            vec3 ambient = ambientColor * mix(0.55, 1.12, sky);
+            vec3 lit = fragColor.rgb * (ambient + lightColor * diffuse * (vec3(1.0) - ambientColor));
             vec3 rgb = mix(lit, fragColor.rgb, unlit) + emission;
             finalColor = vec4(rgb, fragColor.a);
         }

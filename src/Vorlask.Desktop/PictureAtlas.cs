@@ -28,7 +28,11 @@ public sealed unsafe class PictureAtlas : IDisposable
         ("star", InStar),
         ("plus", (x, y) => (MathF.Abs(x) <= 0.28f && MathF.Abs(y) <= 0.9f) || (MathF.Abs(y) <= 0.28f && MathF.Abs(x) <= 0.9f)),
         ("soft", (x, y) => true), // alpha comes from the fall-off below
+        ("shadow", (x, y) => true), // a solid core fading out toward the rim
     };
+
+    /// <summary>Name of the blob picture that lies under characters and figures.</summary>
+    public const string ShadowPicture = "shadow";
 
     public PictureAtlas()
     {
@@ -40,15 +44,16 @@ public sealed unsafe class PictureAtlas : IDisposable
             _cells[Shapes[s].Name] = s;
             int ox = s % Columns * Cell, oy = s / Columns * Cell;
             bool soft = Shapes[s].Name == "soft";
+            bool shadow = Shapes[s].Name == ShadowPicture;
             for (int py = 0; py < Cell; py++)
             for (int px = 0; px < Cell; px++)
             {
                 float coverage;
-                if (soft)
+                if (soft || shadow)
                 {
                     float u = (px + 0.5f) / Cell * 2f - 1f, v = (py + 0.5f) / Cell * 2f - 1f;
                     float r = MathF.Min(1f, MathF.Sqrt(u * u + v * v));
-                    coverage = (1f - r) * (1f - r);
+                    coverage = soft ? (1f - r) * (1f - r) : ShadowFalloff(r);
                 }
                 else
                 {
@@ -102,6 +107,13 @@ public sealed unsafe class PictureAtlas : IDisposable
         }
         // Half a texel in from each edge so bilinear filtering never reads the neighbour cell.
         return new Rectangle(cell % Columns * Cell + 0.5f, cell / Columns * Cell + 0.5f, Cell - 1f, Cell - 1f);
+    }
+
+    /// <summary>Full up to half the radius, then a smooth fade to nothing at the rim.</summary>
+    internal static float ShadowFalloff(float r)
+    {
+        float t = Math.Clamp((r - 0.5f) / 0.5f, 0f, 1f);
+        return 1f - t * t * (3f - 2f * t);
     }
 
     private static bool InTriangle(float x, float y, float ax, float ay, float bx, float by, float cx, float cy)
