@@ -64,4 +64,38 @@ public class YardLineTests
         hub.SwitchMode();
         Assert.Equal(hub.UIColor.RED, icon.Tint);
     }
+
+    [Fact]
+    public void HiddenForGoodUntilTheResetBringsBackTheStartLine()
+    {
+        var host = WorldHost.Loaded();
+        var hub = host.Hub;
+        var line = hub.yardLine;
+        var text = line.Transform.Find("Text1")!.GameObject.GetComponent<TextMesh3D>()!;
+        var icon = line.Transform.Find("SpriteIcon")!.GameObject.GetComponent<SpriteRenderer>()!;
+        float start = line.TargetZ;
+        host.BeginRun();
+        host.RunFrames(10);
+
+        // A language change mid-run must not write the start word over the bonus figure.
+        line.SwitchLang();
+        Assert.Equal("10", text.Text);
+        Assert.Equal(line.spritePlus, icon.Sprite);
+
+        line.HideAnimation(true);
+        host.RunFrames(10);
+        Assert.False(line.GameObject.ActiveSelf);
+        host.PlaceCharacter(0f, line.TargetZ + 5f);
+        host.RunFrames(3);
+        Assert.Equal(0, hub.Score.Score); // a hidden line pays nothing
+
+        host.PlaceCharacter(0f, 0f);
+        line.Reset();
+        Assert.True(line.GameObject.ActiveSelf);
+        Assert.False(line.IsBegin);
+        Assert.Equal(start, line.TargetZ);
+        Assert.Equal(0f, line.TargetYard);
+        Assert.Equal("START", text.Text);
+        Assert.Equal(line.spriteAllow, icon.Sprite);
+    }
 }
