@@ -74,7 +74,7 @@ public sealed class CanvasRenderer : ITextMeasurer
         {
             // Pictures are square: the largest centred square inside the rectangle.
             float side = MathF.Min(rect.Width, rect.Height);
-            rect = new UIRect(rect.Center.X - side * 0.5f, rect.Center.Y - side * 0.5f, side, side);
+            rect = new Rect(rect.Center.X - side * 0.5f, rect.Center.Y - side * 0.5f, side, side);
         }
         float tw = _atlas.Texture.Width, th = _atlas.Texture.Height;
         float u0 = src.X / tw, v0 = src.Y / th, u1 = (src.X + src.Width) / tw, v1 = (src.Y + src.Height) / th;
@@ -104,7 +104,7 @@ public sealed class CanvasRenderer : ITextMeasurer
     }
 
     /// <summary>A pie from twelve o'clock, clockwise, as a fan of thin triangles.</summary>
-    private void DrawPie(in UIDrawItem item, UIRect rect, float fill, float u0, float v0, float u1, float v1, RlColor tint)
+    private void DrawPie(in UIDrawItem item, Rect rect, float fill, float u0, float v0, float u1, float v1, RlColor tint)
     {
         var centre = rect.Center;
         int steps = Math.Max(1, (int)MathF.Ceiling(PieSteps * fill));
@@ -125,7 +125,7 @@ public sealed class CanvasRenderer : ITextMeasurer
         Rlgl.SetTexture(0);
     }
 
-    private void Vertex(in UIDrawItem item, UIRect rect, Vector2 local, float u0, float v0, float u1, float v1)
+    private void Vertex(in UIDrawItem item, Rect rect, Vector2 local, float u0, float v0, float u1, float v1)
     {
         float fu = (local.X - rect.X) / rect.Width, fv = (local.Y - rect.Y) / rect.Height;
         Rlgl.TexCoord2f(u0 + (u1 - u0) * fu, v1 - (v1 - v0) * fv);
@@ -133,7 +133,7 @@ public sealed class CanvasRenderer : ITextMeasurer
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private static Vector2 Edge(UIRect rect, float angle)
+    private static Vector2 Edge(Rect rect, float angle)
     {
         var c = rect.Center;
         float dx = MathF.Sin(angle), dy = MathF.Cos(angle); // clockwise from up

@@ -70,8 +70,7 @@ public sealed class PlayerController : IUpdatable, ITriggerListener
         get
         {
             if (_myCollider == null) return new Rect(Transform.Position.X, Transform.Position.Z, 0f, 0f);
-            var g = _myCollider.GroundRect;
-            return new Rect(g.XMin, g.ZMin, g.Width, g.Depth);
+            return _myCollider.GroundRect;
         }
     }
 

@@ -185,9 +185,9 @@ public sealed class TriggerWorldTests
 
         var rect = c.GroundRect;
         Assert.Equal(8f, rect.XMin, 3);
-        Assert.Equal(-4f, rect.ZMin, 3);
+        Assert.Equal(-4f, rect.YMin, 3);
         Assert.Equal(8f, rect.Width, 3);
-        Assert.Equal(4f, rect.Depth, 3);
+        Assert.Equal(4f, rect.Height, 3);
 
         c.Size = Vector3.One;
         AssertBounds(c, new Vector3(12f, 0f, -2f), new Vector3(2f, 2f, 2f));

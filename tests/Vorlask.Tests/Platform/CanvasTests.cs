@@ -48,7 +48,7 @@ public sealed class CanvasTests
         // a 200 × 100 panel whose top-right corner sits 10 units in from the canvas's top-right corner
         var panel = UIKit.Rect("Panel", null, UIKit.TopRight, new Vector2(-10, -10), new Vector2(200, 100));
         panel.Pivot = new Vector2(1, 1);
-        Assert.Equal(new UIRect(540, 1224, 200, 100), panel.CanvasRect);
+        Assert.Equal(new Rect(540, 1224, 200, 100), panel.CanvasRect);
 
         // a child centred in the panel, then the panel doubled about its pivot
         var child = UIKit.Rect("Child", panel.Transform, UIKit.Center, new Vector2(0, 0), new Vector2(20, 20));

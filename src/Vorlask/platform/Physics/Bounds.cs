@@ -21,7 +21,7 @@ public readonly struct Bounds
     public Vector3 Max => Center + Extents;
 
     /// <summary>The footprint on the ground plane (x, z).</summary>
-    public GroundRect Ground => GroundRect.FromMinMax(Center.X - Extents.X, Center.Z - Extents.Z,
+    public Rect Ground => Rect.MinMaxRect(Center.X - Extents.X, Center.Z - Extents.Z,
         Center.X + Extents.X, Center.Z + Extents.Z);
 
     /// <summary>Touching faces count as overlapping, as they do for triggers.</summary>

@@ -32,7 +32,7 @@ public sealed class BoxCollider : Component
     public Bounds Bounds { get { Refresh(); return _bounds; } }
 
     /// <summary>The world footprint on the ground plane (x, z) of <see cref="Bounds"/>.</summary>
-    public GroundRect GroundRect { get { Refresh(); return _bounds.Ground; } }
+    public Rect GroundRect { get { Refresh(); return _bounds.Ground; } }
 
     /// <summary>The exact world box.</summary>
     public OrientedBox WorldBox { get { Refresh(); return _box; } }

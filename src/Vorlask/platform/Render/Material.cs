@@ -20,6 +20,24 @@ public sealed class Material
     /// <summary>Draw order bucket: 2000 is ordinary geometry; 4000 and above draw over the interface.</summary>
     public int RenderQueue { get; set; } = 2000;
 
+    /// <summary>A plain lit surface from a hex colour ("RRGGBB").</summary>
+    public static Material Solid(string name, string hex) => new(name, Color.FromHex(hex));
+
+    /// <summary>A lit surface that also glows in its own colour, <paramref name="glow"/> of its strength.</summary>
+    public static Material Glow(string name, string hex, float glow)
+    {
+        var c = Color.FromHex(hex);
+        return new Material(name, c, new Color(c.R * glow, c.G * glow, c.B * glow));
+    }
+
+    /// <summary>A glowing surface that ignores the light (beams, flames).</summary>
+    public static Material GlowUnlit(string name, string hex, float glow)
+    {
+        var m = Glow(name, hex, glow);
+        m.Unlit = true;
+        return m;
+    }
+
     public override string ToString() => Name;
 }
 

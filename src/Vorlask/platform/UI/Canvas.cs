@@ -141,11 +141,11 @@ public sealed class Canvas
         var matrix = parentMatrix;
         var size = parentSize;
         var rectT = go.GetComponent<RectTransform>();
-        var rect = new UIRect(0, 0, parentSize.X, parentSize.Y);
+        var rect = new Rect(0, 0, parentSize.X, parentSize.Y);
         if (rectT != null)
         {
             // the parent's pivot is the origin of its frame, so re-centre the parent's rectangle on it
-            var parentRect = new UIRect(-_parentPivot.X * parentSize.X, -_parentPivot.Y * parentSize.Y, parentSize.X, parentSize.Y);
+            var parentRect = new Rect(-_parentPivot.X * parentSize.X, -_parentPivot.Y * parentSize.Y, parentSize.X, parentSize.Y);
             rect = rectT.RectIn(parentSize);
             matrix = rectT.LocalMatrix(parentRect) * parentMatrix;
             size = rect.Size;

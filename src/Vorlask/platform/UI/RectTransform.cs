@@ -58,22 +58,22 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The rectangle in this element's own frame (the pivot is the origin), before scale.</summary>
-    public UIRect Rect
+    public Rect Rect
     {
         get
         {
             var size = ComputeSize(ParentRect);
-            return new UIRect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+            return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
         }
     }
 
     public Vector2 Size => Rect.Size;
 
     /// <summary>The own-frame rectangle inside a parent of the given size (layout walks use this).</summary>
-    internal UIRect RectIn(Vector2 parentSize)
+    internal Rect RectIn(Vector2 parentSize)
     {
         var size = RootOf != null ? RootOf.Size : (AnchorMax - AnchorMin) * parentSize + SizeDelta;
-        return new UIRect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
+        return new Rect(-Pivot.X * size.X, -Pivot.Y * size.Y, size.X, size.Y);
     }
 
     internal Vector2 ComputeSize(RectTransform? parent)
@@ -87,7 +87,7 @@ public sealed class RectTransform : Component
         Engine.CurrentOrNull?.Canvas.Size ?? new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
 
     /// <summary>Where the pivot sits in the parent's frame (the parent's pivot is the origin).</summary>
-    internal Vector2 PivotInParent(UIRect parentRect)
+    internal Vector2 PivotInParent(Rect parentRect)
     {
         if (RootOf != null) return Vector2.Zero;
         var a0 = parentRect.Min + AnchorMin * parentRect.Size;
@@ -96,7 +96,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Own frame → parent frame: scale, turn, then move to the pivot point.</summary>
-    internal Matrix3x2 LocalMatrix(UIRect parentRect)
+    internal Matrix3x2 LocalMatrix(Rect parentRect)
     {
         if (RootOf != null) return Matrix3x2.Identity;
         var t = Transform;
@@ -124,10 +124,10 @@ public sealed class RectTransform : Component
         }
     }
 
-    private static UIRect RootRectFallback()
+    private static Rect RootRectFallback()
     {
         var s = CanvasSizeFallback();
-        return new UIRect(0, 0, s.X, s.Y);
+        return new Rect(0, 0, s.X, s.Y);
     }
 
     /// <summary>The pivot's position in canvas units.</summary>
@@ -137,7 +137,7 @@ public sealed class RectTransform : Component
     public Vector2 CanvasCenter => Vector2.Transform(Rect.Center, CanvasMatrix);
 
     /// <summary>The bounding box of the (scaled, turned) rectangle in canvas units.</summary>
-    public UIRect CanvasRect
+    public Rect CanvasRect
     {
         get
         {
@@ -149,7 +149,7 @@ public sealed class RectTransform : Component
             var d = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
             var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
             var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
-            return new UIRect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+            return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
         }
     }
 
@@ -159,9 +159,9 @@ public sealed class RectTransform : Component
     /// <summary>True when the canvas point lies inside the (scaled, turned) rectangle.</summary>
     public bool ContainsCanvasPoint(Vector2 canvasPoint) => ContainsCanvasPoint(canvasPoint, CanvasMatrix, Rect);
 
-    internal static bool ContainsCanvasPoint(Vector2 canvasPoint, Matrix3x2 canvasMatrix, UIRect rect)
+    internal static bool ContainsCanvasPoint(Vector2 canvasPoint, Matrix3x2 canvasMatrix, Rect rect)
     {
         if (!Matrix3x2.Invert(canvasMatrix, out var inv)) return false; // a zero scale hides the element
-        return rect.Contains(Vector2.Transform(canvasPoint, inv));
+        return rect.ContainsInclusive(Vector2.Transform(canvasPoint, inv));
     }
 }

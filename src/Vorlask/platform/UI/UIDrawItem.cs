@@ -8,7 +8,7 @@ namespace Vorlask.Platform;
 /// </summary>
 public readonly struct UIDrawItem
 {
-    public UIDrawItem(UIGraphic graphic, UIRect rect, Matrix3x2 canvasMatrix, float pixelsPerUnit, Color color)
+    public UIDrawItem(UIGraphic graphic, Rect rect, Matrix3x2 canvasMatrix, float pixelsPerUnit, Color color)
     {
         Graphic = graphic;
         Rect = rect;
@@ -21,7 +21,7 @@ public readonly struct UIDrawItem
     public UILabel? Label => Graphic as UILabel;
     public UIImage? Image => Graphic as UIImage;
     /// <summary>The rectangle in the element's own frame (pivot at the origin).</summary>
-    public UIRect Rect { get; }
+    public Rect Rect { get; }
     public Matrix3x2 CanvasMatrix { get; }
     public Matrix3x2 ScreenMatrix { get; }
     /// <summary>The graphic's colour with every enclosing group's alpha multiplied in.</summary>
