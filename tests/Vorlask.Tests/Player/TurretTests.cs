@@ -18,17 +18,8 @@ public sealed class TurretTests
     public void Turret_turns_to_the_nearest_enemy_in_its_window_and_keeps_its_heading_without_one()
     {
         var host = PlayerRig.Loaded();
-        var maker = host.Hub.PlayerMaker;
-        var row = new PlayerData { type = PlayerType.GON1, name = "TEST", prefab = s_bearWithTurret };
-        var gun = maker.MuzzleDataManager.AddMuzzleData(row.muzzleList, ItemType.CUSTOM);
-        gun.pos = new Vector3(0f, 4f, 1f);
-        gun.syncAngle = true;
-        gun.syncTargetXMin = -10f;
-        gun.syncTargetXMax = 10f;
-        host.Player().SetPosition(new Vector3(20f, 0f, -40f)); // out of reach, or touching it would switch back
-        var player = maker.CreateOne(row, Vector3.Zero, Vector3.Zero, false, false);
-        maker.ChangePlayer(player, false);
-        var muzzle = player.Muzzle(ItemType.CUSTOM);
+        var muzzle = TurretGun(host);
+        var player = host.Hub.CurPlayer;
         Assert.NotNull(muzzle.RotateMuzzle);
         Assert.Same(muzzle.RotateMuzzle!.Transform, muzzle.Transform.Parent);
 
@@ -37,7 +28,6 @@ public sealed class TurretTests
         var outside = Enemy(new Vector3(-12f, 0f, 3f)); // nearest of all, but outside the window
         var live = host.Hub.LiveEnemies;
         live.Add(far); live.Add(near); live.Add(outside);
-        player.SetDirection(DirectionType.NONE);
         host.Hub.ForceTimeScale = 1f;
         try
         {
