@@ -24,7 +24,7 @@ public sealed class DesktopHost
     private RaylibAudioDevice? _audio;
     private SlideDriver? _slide;
     private AutoPilot? _pilot;
-    private RenderTexture2D _target;
+    private SmoothTarget? _target;
     private int _targetW, _targetH;
     private Letterbox _view;
     private bool _hadFocus;
@@ -70,6 +70,8 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses; it must never quit mid-run
         Raylib.SetTargetFPS(60);
 
+        _target = new SmoothTarget(_options.Msaa);
+        if (_options.Msaa > 1 && !_target.CanSmooth) _log.Info("graphics: no multisampling here; edges are drawn plain");
         _fonts = new FontBank(_log);
         _atlas = new PictureAtlas();
         _scene = new SceneRenderer(_fonts, _atlas);
@@ -152,9 +154,7 @@ public sealed class DesktopHost
         int rh = screen.RenderHeight > 0 ? Math.Min(screen.RenderHeight, _view.Height) : _view.Height;
         if (rw != _targetW || rh != _targetH)
         {
-            if (_targetW > 0) Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture(rw, rh);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            _target!.Resize(rw, rh);
             _targetW = rw;
             _targetH = rh;
         }
@@ -225,7 +225,7 @@ public sealed class DesktopHost
         _scene!.Collect(engine);
         _canvas!.Collect(engine.Canvas);
 
-        Raylib.BeginTextureMode(_target);
+        _target!.Begin();
         _scene.Draw(engine);
         float k = _targetH / (float)Math.Max(1, engine.Screen.Height);
         Rlgl.PushMatrix();
@@ -233,7 +233,7 @@ public sealed class DesktopHost
         _canvas.Draw(engine.Screen.Height);
         Rlgl.PopMatrix();
         _scene.DrawOverlay(engine);
-        Raylib.EndTextureMode();
+        _target.End();
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -252,6 +252,7 @@ public sealed class DesktopHost
             string full = Path.GetFullPath(path);
             string? dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (_target == null || !_target.IsLoaded) return false;
             var image = Raylib.LoadImageFromTexture(_target.Texture);
             Raylib.ImageFlipVertical(ref image);
             bool ok = Raylib.ExportImage(image, full.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? full : full + ".png");
@@ -268,7 +269,7 @@ public sealed class DesktopHost
 
     private void Shutdown()
     {
-        if (_targetW > 0) Raylib.UnloadRenderTexture(_target);
+        _target?.Dispose();
         _scene?.Dispose();
         _atlas?.Dispose();
         _fonts?.Dispose();

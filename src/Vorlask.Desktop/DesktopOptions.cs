@@ -17,6 +17,7 @@ public sealed class DesktopOptions
         "  --lang NAME         language for this launch (English, Japanese, Russian, ...)\n" +
         "  --autoplay          let an autopilot slide the finger\n" +
         "  --no-tutorial       skip the tutorial\n" +
+        "  --msaa N            samples per pixel for smooth edges: 0 (off), 2, 4 or 8 (default: 4)\n" +
         "  --help              show this help";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
@@ -34,6 +35,9 @@ public sealed class DesktopOptions
     public LangType Language { get; private set; } = LangType.NONE;
     public bool Autoplay { get; private set; }
     public bool NoTutorial { get; private set; }
+    /// <summary>Samples per pixel of the offscreen picture; 0 draws plain edges (cheaper on software GL).</summary>
+    public int Msaa { get; private set; } = DefaultMsaa;
+    public const int DefaultMsaa = 4;
     public bool Help { get; private set; }
 
     /// <summary>Parses the arguments; on failure returns null and one line saying what is wrong.</summary>
@@ -53,6 +57,16 @@ public sealed class DesktopOptions
                 case "--frames":
                     if (!TakeInt(args, ref i, a, 1, out int frames, out error)) return null;
                     o.Frames = frames;
+                    break;
+                case "--msaa":
+                    if (!TakeValue(args, ref i, a, out var msaaText, out error)) return null;
+                    if (!int.TryParse(msaaText, NumberStyles.None, CultureInfo.InvariantCulture, out int msaa)
+                        || msaa is not (0 or 2 or 4 or 8))
+                    {
+                        error = $"--msaa needs 0, 2, 4 or 8, not '{msaaText}'";
+                        return null;
+                    }
+                    o.Msaa = msaa;
                     break;
                 case "--seed":
                     if (!TakeInt(args, ref i, a, int.MinValue, out int seed, out error)) return null;

@@ -11,7 +11,7 @@ public class DesktopOptionsTests
         var o = DesktopOptions.Parse(new[]
         {
             "--frames", "120", "--screenshot", "/tmp/a.png", "--data-dir", "/tmp/d", "--seed", "-7", "--window", "600x1000",
-            "--dpi", "326.5", "--mute", "--lang", "ja", "--autoplay", "--no-tutorial",
+            "--dpi", "326.5", "--mute", "--lang", "ja", "--autoplay", "--no-tutorial", "--msaa", "0",
         }, out var error);
 
         Assert.Null(error);
@@ -24,6 +24,7 @@ public class DesktopOptionsTests
         Assert.Equal(326.5f, o.Dpi);
         Assert.True(o.Mute && o.Autoplay && o.NoTutorial);
         Assert.Equal(LangType.Japanese, o.Language);
+        Assert.Equal(0, o.Msaa);
         Assert.False(o.Help);
     }
 
@@ -37,6 +38,7 @@ public class DesktopOptionsTests
         Assert.Null(o.Dpi);
         Assert.False(o.HasWindowSize);
         Assert.Equal(LangType.NONE, o.Language);
+        Assert.Equal(4, o.Msaa); // smooth edges unless turned off
     }
 
     [Theory]
@@ -53,6 +55,8 @@ public class DesktopOptionsTests
     [InlineData("--dpi -3", "--dpi")]
     [InlineData("--dpi NaN", "--dpi")]
     [InlineData("--dpi 1,5", "--dpi")]                   // invariant culture only
+    [InlineData("--msaa 3", "--msaa")]                   // not a sample count drivers offer
+    [InlineData("--msaa -4", "--msaa")]
     [InlineData("--lang Klingon", "--lang")]
     [InlineData("--lang 3", "--lang")]                   // enum numbers are not names
     [InlineData("--screenshot --mute", "--screenshot")]  // an option is not a value

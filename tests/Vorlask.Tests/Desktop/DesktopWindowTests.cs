@@ -9,22 +9,10 @@ public class DesktopWindowTests
     private static readonly string App = Path.Combine(AppContext.BaseDirectory, "Vorlask.Desktop.dll");
 
     [Fact]
-    public void Game_runs_in_a_window_and_saves_a_real_screenshot()
+    public void Game_runs_in_a_window_and_saves_a_real_smooth_screenshot()
     {
-        string xvfb = FindOnPath("xvfb-run")
-            ?? throw new InvalidOperationException("xvfb-run is not installed (apt-get install xvfb); .ci/run installs it");
-        string dir = Path.Combine(Path.GetTempPath(), "vorlask-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
+        WithShot(new[] { "--frames", "120", "--seed", "3", "--mute" }, png =>
         {
-            string shot = Path.Combine(dir, "out.png");
-            var run = Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", Dotnet(), App,
-                "--frames", "120", "--screenshot", shot, "--data-dir", dir, "--seed", "3", "--mute" }, 90);
-
-            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StdErr}");
-            Assert.True(File.Exists(shot), "no screenshot\n" + run.StdErr);
-            var png = PngFile.Read(shot);
-            Assert.Equal((540, 960), (png.Width, png.Height));
             // A lit scene: several colours, none of them filling nearly the whole frame.
             var counts = new Dictionary<uint, int>();
             int samples = 0;
@@ -34,6 +22,113 @@ public class DesktopWindowTests
             int top = counts.Values.Max();
             Assert.True(counts.Count >= 4, $"only {counts.Count} colours");
             Assert.True(top < samples * 0.9, $"one colour covers {100.0 * top / samples:F0}% of the frame");
+
+            // The ground below the character is flat tiles: drawn plain, its slanted tile edges step straight
+            // from one colour to the next; smoothed, they leave pixels part way between their neighbours.
+            var (found, _, bearY) = FindCharacter(png);
+            Assert.True(found, "no character on screen");
+            int blended = BlendedPixels(png, bearY + 60, png.Height);
+            Assert.True(blended >= 100, $"only {blended} blended edge pixels: edges are not smoothed");
+        });
+    }
+
+    [Fact]
+    public void Autoplay_run_shows_bullets_in_flight_ahead_of_the_character()
+    {
+        WithShot(new[] { "--autoplay", "--frames", "600", "--no-tutorial", "--seed", "3", "--mute" }, png =>
+        {
+            var (found, _, bearY) = FindCharacter(png);
+            Assert.True(found, "no character on screen");
+            // Shots fly up the screen from the gun; count the separate yellow streaks above the character.
+            var streaks = new List<int>();
+            int gap = 4; // empty rows since the last streak, counted up to 4
+            for (int y = 0; y < bearY - 30; y++)
+            {
+                int n = 0;
+                for (int x = 0; x < png.Width; x++) if (IsShotYellow(png, x, y)) n++;
+                if (n == 0) { gap = Math.Min(gap + 1, 4); continue; }
+                if (gap > 3) streaks.Add(0);
+                streaks[^1] += n;
+                gap = 0;
+            }
+            streaks.RemoveAll(n => n < 8); // a stray pixel is not a bullet
+            Assert.True(streaks.Count >= 2,
+                $"{streaks.Count} bullets above the character at y {bearY} (pixels per streak: {string.Join(",", streaks)})");
+        });
+    }
+
+    /// <summary>The bear's fur: browns, red over green over blue, neither the ground nor the gun's yellow ring.</summary>
+    private static bool IsFur(PngFile png, int x, int y)
+    {
+        uint p = png.Pixel(x, y);
+        int r = (int)(p >> 16) & 255, g = (int)(p >> 8) & 255, b = (int)p & 255;
+        return r >= 50 && r <= 240 && r > g + 25 && g > b + 10 && b < 120;
+    }
+
+    /// <summary>The player's shot and its glow: red and green saturated, blue well below (the ring is orange, the core white).</summary>
+    private static bool IsShotYellow(PngFile png, int x, int y)
+    {
+        uint p = png.Pixel(x, y);
+        int r = (int)(p >> 16) & 255, g = (int)(p >> 8) & 255, b = (int)p & 255;
+        return r >= 235 && g >= 235 && b <= 200;
+    }
+
+    private static (bool Found, int X, int Y) FindCharacter(PngFile png)
+    {
+        long sx = 0, sy = 0, n = 0;
+        for (int y = 0; y < png.Height; y++)
+            for (int x = 0; x < png.Width; x++)
+                if (IsFur(png, x, y)) { sx += x; sy += y; n++; }
+        return n < 200 ? (false, 0, 0) : (true, (int)(sx / n), (int)(sy / n));
+    }
+
+    /// <summary>Pixels strictly between their left and right neighbours, where those differ clearly.</summary>
+    private static int BlendedPixels(PngFile png, int fromRow, int toRow)
+    {
+        int count = 0;
+        for (int y = Math.Max(0, fromRow); y < Math.Min(png.Height, toRow); y++)
+            for (int x = 1; x < png.Width - 1; x++)
+            {
+                uint a = png.Pixel(x - 1, y), m = png.Pixel(x, y), c = png.Pixel(x + 1, y);
+                if (m == a || m == c) continue;
+                bool between = true, apart = false;
+                for (int shift = 0; shift <= 16; shift += 8)
+                {
+                    int ca = (int)(a >> shift) & 255, cm = (int)(m >> shift) & 255, cc = (int)(c >> shift) & 255;
+                    if (cm < Math.Min(ca, cc) - 1 || cm > Math.Max(ca, cc) + 1) between = false;
+                    if (Math.Abs(ca - cc) >= 8) apart = true;
+                }
+                if (between && apart) count++;
+            }
+        return count;
+    }
+
+    /// <summary>Runs the game under a virtual X server with a fresh data folder and checks its 540x960 picture.</summary>
+    private static void WithShot(string[] args, Action<PngFile> check)
+    {
+        string xvfb = FindOnPath("xvfb-run")
+            ?? throw new InvalidOperationException("xvfb-run is not installed (apt-get install xvfb); .ci/run installs it");
+        string dir = Path.Combine(Path.GetTempPath(), "vorlask-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string shot = Path.Combine(dir, "out.png");
+            var run = Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", Dotnet(), App, "--screenshot", shot, "--data-dir", dir }
+                .Concat(args).ToArray(), 120);
+
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StdErr}");
+            Assert.True(File.Exists(shot), "no screenshot\n" + run.StdErr);
+            var png = PngFile.Read(shot);
+            Assert.Equal((540, 960), (png.Width, png.Height));
+            try { check(png); }
+            catch
+            {
+                // Keep the picture of a failed look for whoever reads the log.
+                string kept = Path.Combine(Path.GetTempPath(), "vorlask-window-failed-" + Guid.NewGuid().ToString("N")[..8] + ".png");
+                File.Copy(shot, kept, true);
+                Console.Error.WriteLine("window test picture kept at " + kept);
+                throw;
+            }
         }
         finally
         {
