@@ -57,9 +57,9 @@ public sealed class Engine
     public Camera? MainCamera { get; set; }
     public DirectionalLight? MainLight { get; set; }
     /// <summary>The stream for the game's rules (waves, drops, choices).</summary>
-    public GameRandom Random { get; private set; } = new(0);
+    public GameRandom Random { get; }
     /// <summary>The stream for presentation (shakes, particles), so effects never shift the rules.</summary>
-    public GameRandom PresentationRandom { get; private set; } = new(0);
+    public GameRandom PresentationRandom { get; }
     public VirtualPointer VirtualPointer { get; } = new();
 
     /// <summary>Real time since start, in <see cref="RealTime"/> ticks.</summary>

@@ -51,8 +51,15 @@ public sealed class GameRandom
     public float Range(float min, float max)
     {
         if (max < min) (min, max) = (max, min);
-        float t = NextUInt() / (float)uint.MaxValue; // reaches 1 exactly at the top value
-        return min + (max - min) * t;
+        return Between(min, max, NextUInt() / (float)uint.MaxValue); // t reaches 1 exactly at the top values
+    }
+
+    /// <summary>min + (max − min) × t, kept inside [min, max]: the rounded span can carry the sum past max.</summary>
+    internal static float Between(float min, float max, float t)
+    {
+        if (t >= 1f) return max;
+        float v = min + (max - min) * t;
+        return v > max ? max : v < min ? min : v;
     }
 
     /// <summary>Uniform real in [0, 1].</summary>

@@ -17,7 +17,7 @@ public abstract class Renderer : Component
     public Color EffectiveColor => _block?.Color ?? SharedMaterial?.Color ?? Color.White;
     public Color EffectiveEmission => _block?.Emission ?? SharedMaterial?.Emission ?? Color.Black;
 
-    /// <summary>Visible: enabled, its object active, and a material to draw with.</summary>
+    /// <summary>Visible: enabled and its object active (a renderer without a material draws in white).</summary>
     public bool IsVisible => IsActiveAndEnabled;
 }
 

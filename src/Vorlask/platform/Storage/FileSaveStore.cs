@@ -79,9 +79,11 @@ public sealed class FileSaveStore : ISaveStore
             }
             if (File.Exists(main))
             {
-                // only a readable copy may become the backup; a damaged one is kept aside instead
+                // only a readable copy may become the backup; a damaged one is kept aside instead.
+                // Copied, not moved: the record's name never goes missing, and the rename below replaces it
+                // in one step, so a crash leaves either the old or the new record under it.
                 var check = _validators.TryGetValue(key, out var v) ? v : static _ => true;
-                if (TryRead(main, check, out _)) File.Move(main, bak, overwrite: true);
+                if (TryRead(main, check, out _)) File.Copy(main, bak, overwrite: true);
                 else SetAside(main, "damaged record");
             }
             File.Move(tmp, main, overwrite: true);

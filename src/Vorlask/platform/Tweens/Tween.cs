@@ -34,17 +34,18 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Length of one cycle, delay excluded.</summary>
     public float Duration { get { var c = Core; return c == null ? 0f : (float)c.Duration; } }
 
-    /// <summary>Speed factor: 1 is real time, 0 freezes; game-time tweens get the game's scale each frame.</summary>
+    /// <summary>Speed factor: 1 is real time, 0 freezes; game-time tweens get the game's scale each frame.
+    /// Anything not positive, NaN included, counts as 0, so a bad scale freezes the tween instead of posing NaN.</summary>
     public float TimeScale
     {
         get { var c = Core; return c == null ? 0f : c.TimeScale; }
-        set { var c = Core; if (c != null) c.TimeScale = value < 0f ? 0f : value; }
+        set { var c = Core; if (c != null) c.TimeScale = value > 0f ? value : 0f; }
     }
 
     // ---- settings (fluent) ----
 
     public Tween SetEase(Ease ease) { var c = Core; if (c != null) c.Ease = ease; return this; }
-    public Tween SetDelay(float seconds) { var c = Core; if (c != null && !c.Started) c.Delay = seconds < 0 ? 0 : seconds; return this; }
+    public Tween SetDelay(float seconds) { var c = Core; if (c != null && !c.Started) c.Delay = seconds > 0 ? seconds : 0; return this; }
 
     /// <summary>Plays <paramref name="count"/> cycles; -1 loops for ever (once, inside a sequence).</summary>
     public Tween SetLoops(int count, LoopType type = LoopType.Restart)
@@ -134,7 +135,7 @@ public readonly struct Tween : IEquatable<Tween>
     public Tween Insert(float atTime, Tween tween)
     {
         var s = SequenceToBuild();
-        if (s != null) Place(s, tween, atTime < 0 ? 0 : atTime, false);
+        if (s != null) Place(s, tween, atTime > 0 ? atTime : 0, false);
         return this;
     }
 
@@ -153,7 +154,7 @@ public readonly struct Tween : IEquatable<Tween>
     public Tween PrependInterval(float seconds)
     {
         var s = SequenceToBuild();
-        if (s == null || seconds <= 0) return this;
+        if (s == null || !(seconds > 0)) return this;
         var entries = s.Entries;
         for (int i = 0; i < entries.Count; i++)
         {
@@ -184,14 +185,14 @@ public readonly struct Tween : IEquatable<Tween>
     public Tween InsertCallback(float atTime, Action<object?> callback, object? state)
     {
         var s = SequenceToBuild();
-        if (s != null) s.AddEntry(new SequenceEntry { Start = atTime < 0 ? 0 : atTime, Callback = callback, State = state });
+        if (s != null) s.AddEntry(new SequenceEntry { Start = atTime > 0 ? atTime : 0, Callback = callback, State = state });
         return this;
     }
 
     public Tween InsertCallback(float atTime, Action callback)
     {
         var s = SequenceToBuild();
-        if (s != null) s.AddEntry(new SequenceEntry { Start = atTime < 0 ? 0 : atTime, PlainCallback = callback });
+        if (s != null) s.AddEntry(new SequenceEntry { Start = atTime > 0 ? atTime : 0, PlainCallback = callback });
         return this;
     }
 

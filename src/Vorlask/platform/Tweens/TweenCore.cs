@@ -77,7 +77,7 @@ internal sealed class TweenCore
         Target = target;
         Getter = null; Setter = null; ValueState = null;
         Ease = Ease.OutQuad;
-        Delay = 0; Duration = duration < 0 ? 0 : duration;
+        Delay = 0; Duration = duration > 0 ? duration : 0;
         Loops = 1; LoopType = LoopType.Restart;
         TimeScale = 1f; AutoKill = true; Relative = false; Paused = false;
         StartValue = default; EndInput = default; EndValue = default;
