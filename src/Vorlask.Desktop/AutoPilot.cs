@@ -13,7 +13,6 @@ public sealed class AutoPilot
 
     public AutoPilot(int seed) => _random = new GameRandom(seed);
 
-    public Vector2 Direction => _direction;
     public float Speed => _speed;
 
     /// <summary>Advances one frame; returns the slide direction for it (zero: finger lifted).</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Vorlask.Desktop;
@@ -78,9 +77,8 @@ public sealed class DesktopHost
         if (!_scene.ShaderReady) _log.Error("lighting shader did not compile; shapes may not show");
         _canvas = new CanvasRenderer(_fonts, _atlas);
 
-        IAudioDevice audio = new SilentAudioDevice();
-        if (_options.Mute) _log.Info("audio: muted for this launch");
-        else
+        IAudioDevice audio = new SilentAudioDevice(_options.Mute ? "muted for this launch" : "no sound device");
+        if (!_options.Mute)
         {
             _audio = RaylibAudioDevice.TryOpen();
             if (_audio != null) audio = _audio;
@@ -221,7 +219,23 @@ public sealed class DesktopHost
 
     private void DrawFrame(Engine engine)
     {
-        if (_targetW <= 0) return;
+        if (_targetW > 0) DrawPicture(engine);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (_targetW > 0)
+        {
+            // Render targets are stored bottom-up: a negative source height turns them the right way.
+            var src = new Rectangle(0, 0, _targetW, -_targetH);
+            var dst = new Rectangle(_view.X, _view.Y, _view.Width, _view.Height);
+            Raylib.DrawTexturePro(_target!.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        // Always end the frame, picture or not: it reads the window's events and keeps the frame rate,
+        // so a window that opens minimised neither spins nor misses being restored.
+        Raylib.EndDrawing();
+    }
+
+    private void DrawPicture(Engine engine)
+    {
         _scene!.Collect(engine);
         _canvas!.Collect(engine.Canvas);
 
@@ -234,14 +248,6 @@ public sealed class DesktopHost
         Rlgl.PopMatrix();
         _scene.DrawOverlay(engine);
         _target.End();
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        // Render targets are stored bottom-up: a negative source height turns them the right way.
-        var src = new Rectangle(0, 0, _targetW, -_targetH);
-        var dst = new Rectangle(_view.X, _view.Y, _view.Width, _view.Height);
-        Raylib.DrawTexturePro(_target.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
     }
 
     /// <summary>The last frame as a PNG, at the viewport's size, anywhere on disk.</summary>
@@ -250,9 +256,18 @@ public sealed class DesktopHost
         try
         {
             string full = Path.GetFullPath(path);
+            if (Path.EndsInDirectorySeparator(path) || Directory.Exists(full))
+            {
+                Console.Error.WriteLine("vorlask: could not write the screenshot " + path + ": that is a folder, not a file name");
+                return false;
+            }
+            if (_target == null || !_target.IsLoaded)
+            {
+                Console.Error.WriteLine("vorlask: no screenshot: no frame was drawn (the window never had a size)");
+                return false;
+            }
             string? dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (_target == null || !_target.IsLoaded) return false;
             var image = Raylib.LoadImageFromTexture(_target.Texture);
             Raylib.ImageFlipVertical(ref image);
             bool ok = Raylib.ExportImage(image, full.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? full : full + ".png");
@@ -269,6 +284,8 @@ public sealed class DesktopHost
 
     private void Shutdown()
     {
+        // A closed window is an app going away, as on a phone: the finger lifts and the game hears of it.
+        _app?.OnFocusLost();
         _target?.Dispose();
         _scene?.Dispose();
         _atlas?.Dispose();

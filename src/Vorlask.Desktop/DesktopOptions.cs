@@ -30,8 +30,7 @@ public sealed class DesktopOptions
     public bool HasWindowSize => WindowWidth > 0;
     public float? Dpi { get; private set; }
     public bool Mute { get; private set; }
-    public string? Lang { get; private set; }
-    /// <summary>The language <see cref="Lang"/> names.</summary>
+    /// <summary>The language --lang names.</summary>
     public LangType Language { get; private set; } = LangType.NONE;
     public bool Autoplay { get; private set; }
     public bool NoTutorial { get; private set; }
@@ -82,7 +81,6 @@ public sealed class DesktopOptions
                     break;
                 case "--lang":
                     if (!TakeValue(args, ref i, a, out var lang, out error)) return null;
-                    o.Lang = lang;
                     o.Language = ParseLanguage(lang!);
                     if (o.Language == LangType.NONE)
                     {

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Vorlask.Desktop;
@@ -20,7 +19,6 @@ public sealed unsafe class FontBank : IDisposable
     private readonly string? _mainFile;
     private readonly string? _cjkFile;
     private bool _dirty;
-    private bool _usingDefault;
 
     private readonly struct Glyph
     {
@@ -32,8 +30,15 @@ public sealed unsafe class FontBank : IDisposable
     public FontBank(ILog log)
     {
         _log = log;
-        _mainFile = FindFont("sans-serif:bold", null);
-        _cjkFile = FindFont("sans-serif:lang=ja", "ja");
+        try
+        {
+            _mainFile = FindFont("sans-serif:bold", null);
+            _cjkFile = FindFont("sans-serif:lang=ja", "ja");
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            _log.Info("fonts: no fontconfig here; using the built-in font");
+        }
         for (int c = 32; c < 127; c++) _wanted.Add(c);
         for (int c = 0xA0; c < 0x180; c++) _wanted.Add(c);     // Latin-1, Latin Extended-A
         for (int c = 0x400; c < 0x460; c++) _wanted.Add(c);    // Cyrillic
@@ -42,10 +47,6 @@ public sealed unsafe class FontBank : IDisposable
             _wanted.Add(c);
         Rebuild();
     }
-
-    public string? MainFile => _mainFile;
-    public string? CjkFile => _cjkFile;
-    public bool UsingDefaultFont => _usingDefault;
 
     /// <summary>Makes sure every letter of <paramref name="text"/> will be drawable (call when a text changes).</summary>
     public void Require(string? text)
@@ -69,13 +70,13 @@ public sealed unsafe class FontBank : IDisposable
     /// <summary>Width of the widest line and the line count, at a letter height of <paramref name="size"/> pixels.</summary>
     public Vector2 Measure(ReadOnlySpan<char> text, float size)
     {
-        float scale = size / BaseSize, width = 0, line = 0;
+        float width = 0, line = 0;
         int lines = 1;
         for (int i = 0; i < text.Length; i++)
         {
             int cp = CodepointAt(text, ref i);
             if (cp == '\n') { width = MathF.Max(width, line); line = 0; lines++; continue; }
-            if (TryGlyph(cp, out var font, out int index)) line += Advance(font, index) * scale;
+            if (TryGlyph(cp, out var font, out int index)) line += Advance(font, index, size);
         }
         return new Vector2(MathF.Max(width, line), lines * size);
     }
@@ -88,8 +89,7 @@ public sealed unsafe class FontBank : IDisposable
         float alignX = 0f, float lineAdvance = 0f)
     {
         if (lineAdvance <= 0f) lineAdvance = size;
-        float scale = size / BaseSize;
-        float lineWidth = alignX != 0f ? LineWidth(text, 0, scale) : 0f;
+        float lineWidth = alignX != 0f ? LineWidth(text, 0, size) : 0f;
         float penX = -lineWidth * alignX, penY = 0;
         for (int i = 0; i < text.Length; i++)
         {
@@ -97,12 +97,13 @@ public sealed unsafe class FontBank : IDisposable
             if (cp == '\n')
             {
                 penY += lineAdvance;
-                penX = alignX != 0f ? -LineWidth(text, i + 1, scale) * alignX : 0f;
+                penX = alignX != 0f ? -LineWidth(text, i + 1, size) * alignX : 0f;
                 continue;
             }
             if (!TryGlyph(cp, out var font, out int index)) continue;
             if (cp != ' ')
             {
+                float scale = size / font.BaseSize; // the built-in fallback is far smaller than ours
                 var rec = font.Recs[index];
                 var info = font.Glyphs[index];
                 float pad = font.GlyphPadding;
@@ -117,26 +118,27 @@ public sealed unsafe class FontBank : IDisposable
                 var p01 = origin + right * x0 + down * (y0 + h);
                 Quads.Textured(font.Texture.Id, p00, p10, p11, p01, u0, v0, u1, v1, tint);
             }
-            penX += Advance(font, index) * scale;
+            penX += Advance(font, index, size);
         }
     }
 
-    private float LineWidth(ReadOnlySpan<char> text, int start, float scale)
+    private float LineWidth(ReadOnlySpan<char> text, int start, float size)
     {
         float w = 0;
         for (int i = start; i < text.Length; i++)
         {
             int cp = CodepointAt(text, ref i);
             if (cp == '\n') break;
-            if (TryGlyph(cp, out var font, out int index)) w += Advance(font, index) * scale;
+            if (TryGlyph(cp, out var font, out int index)) w += Advance(font, index, size);
         }
         return w;
     }
 
-    private static float Advance(in Font font, int index)
+    /// <summary>How far a letter moves the pen at a letter height of <paramref name="size"/> pixels.</summary>
+    private static float Advance(in Font font, int index, float size)
     {
         int adv = font.Glyphs[index].AdvanceX;
-        return adv != 0 ? adv : font.Recs[index].Width;
+        return (adv != 0 ? adv : font.Recs[index].Width) * size / font.BaseSize;
     }
 
     private bool TryGlyph(int cp, out Font font, out int index)
@@ -171,7 +173,6 @@ public sealed unsafe class FontBank : IDisposable
         foreach (var f in _fonts) if (f.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(f);
         _fonts.Clear();
         _glyphs.Clear();
-        _usingDefault = false;
 
         var main = new List<int>();
         var cjk = new List<int>();
@@ -179,18 +180,12 @@ public sealed unsafe class FontBank : IDisposable
         main.Sort();
         cjk.Sort();
 
-        if (_mainFile != null && TryLoad(_mainFile, main, out var mainFont)) AddFont(mainFont, main);
-        if (_cjkFile != null && cjk.Count > 0 && TryLoad(_cjkFile, cjk, out var cjkFont)) AddFont(cjkFont, cjk);
-        if (_fonts.Count == 0)
-        {
-            _usingDefault = true;
-            var def = Raylib.GetFontDefault();
-            _fonts.Add(def);
-            for (int i = 0; i < def.GlyphCount; i++) _glyphs[def.Glyphs[i].Value] = new Glyph(0, i);
-        }
+        // Without the main font the built-in one carries the Latin letters, even when a CJK font loaded.
+        AddFont(_mainFile != null && TryLoad(_mainFile, main, out var mainFont) ? mainFont : Raylib.GetFontDefault());
+        if (_cjkFile != null && cjk.Count > 0 && TryLoad(_cjkFile, cjk, out var cjkFont)) AddFont(cjkFont);
     }
 
-    private void AddFont(Font font, List<int> codepoints)
+    private void AddFont(Font font)
     {
         int fi = _fonts.Count;
         _fonts.Add(font);
@@ -253,36 +248,27 @@ public sealed unsafe class FontBank : IDisposable
         static int ReadInt(byte[] d, int at) => (d[at] << 24) | (d[at + 1] << 16) | (d[at + 2] << 8) | d[at + 3];
     }
 
-    /// <summary>Asks fontconfig for a font file, without a shell. <paramref name="lang"/> requires coverage.</summary>
-    private string? FindFont(string pattern, string? lang)
+    /// <summary>
+    /// Asks fontconfig for a font file, without a shell. <paramref name="lang"/> requires coverage.
+    /// Throws when fontconfig's tools are missing; the caller turns that into one log line.
+    /// </summary>
+    private static string? FindFont(string pattern, string? lang)
     {
-        try
+        string? file = RunTool("fc-match", "-f", "%{file}", pattern)?.Trim();
+        if (string.IsNullOrEmpty(file) || !File.Exists(file)) file = null;
+        if (lang == null) return file;
+        // fc-match always answers something; only a font that really covers the language counts.
+        string? listed = RunTool("fc-list", ":lang=" + lang, "file");
+        if (listed == null) return null;
+        string? first = null;
+        foreach (var line in listed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
-            if (lang != null)
-            {
-                // fc-match always answers something; only fonts that really cover the language count.
-                string? listed = RunTool("fc-list", ":lang=" + lang, "file");
-                if (string.IsNullOrWhiteSpace(listed)) return null;
-            }
-            string? file = RunTool("fc-match", "-f", "%{file}", pattern);
-            if (string.IsNullOrWhiteSpace(file) || !File.Exists(file)) return null;
-            if (lang != null)
-            {
-                // Make sure the match is one of the fonts that cover the language.
-                string? listed = RunTool("fc-list", ":lang=" + lang, "file");
-                if (listed == null || !listed.Contains(file, StringComparison.Ordinal))
-                {
-                    string first = listed!.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim().TrimEnd(':');
-                    return File.Exists(first) ? first : null;
-                }
-            }
-            return file.Trim();
+            string path = line.TrimEnd(':').Trim();
+            if (path.Length == 0) continue;
+            if (path == file) return file;
+            first ??= path;
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            _log.Info("no fontconfig (" + e.Message + "); using the built-in font");
-            return null;
-        }
+        return first != null && File.Exists(first) ? first : null;
     }
 
     private static string? RunTool(string tool, params string[] args)
@@ -291,10 +277,14 @@ public sealed unsafe class FontBank : IDisposable
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi);
         if (p == null) return null;
-        string output = p.StandardOutput.ReadToEnd();
-        p.StandardError.ReadToEnd();
-        if (!p.WaitForExit(5000)) { try { p.Kill(); } catch (InvalidOperationException) { } return null; }
-        return p.ExitCode == 0 ? output : null;
+        p.BeginErrorReadLine(); // drained and dropped, so a chatty tool cannot block on a full pipe
+        var output = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(5000))
+        {
+            try { p.Kill(); } catch (InvalidOperationException) { }
+            return null;
+        }
+        return p.ExitCode == 0 ? output.Result : null;
     }
 
     public void Dispose()

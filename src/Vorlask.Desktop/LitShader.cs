@@ -88,5 +88,6 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    /// <summary>Frees the material's map table and, with it, the shader.</summary>
+    public void Dispose() => Raylib.UnloadMaterial(Material);
 }

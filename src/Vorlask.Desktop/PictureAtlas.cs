@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Vorlask.Desktop;
@@ -81,16 +80,6 @@ public sealed unsafe class PictureAtlas : IDisposable
     }
 
     public Texture2D Texture { get; }
-
-    public static IReadOnlyList<string> Names
-    {
-        get
-        {
-            var list = new List<string>(Shapes.Length);
-            foreach (var s in Shapes) list.Add(s.Name);
-            return list;
-        }
-    }
 
     /// <summary>The texture rectangle for a picture name; null or unknown names give the plain square.</summary>
     public Rectangle Source(string? name)

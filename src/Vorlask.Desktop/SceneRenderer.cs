@@ -1,5 +1,4 @@
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
 
 namespace Vorlask.Desktop;
 
@@ -23,7 +22,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<FlatItem> _overlayFlats = new(16);
     private GameObject? _skip;
     private long _frame;
-    private readonly FlatOrder _flatOrder = new();
+    // List.Sort with an IComparer wraps it in a new delegate every call; a cached Comparison does not.
+    private static readonly Comparison<FlatItem> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private Vector3 _camPos, _camRight, _camUp, _camForward;
 
     public SceneRenderer(FontBank fonts, PictureAtlas atlas)
@@ -32,8 +32,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _atlas = atlas;
     }
 
-    public int LastBatchCount { get; private set; }
-    public int LastInstanceCount { get; private set; }
     public bool ShaderReady => _shader.IsValid;
 
     private readonly record struct BatchKey(MeshKind Mesh, Vorlask.Platform.Material? Material, Vorlask.Platform.Color Emission,
@@ -57,11 +55,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         public Renderer Renderer;
         public float Distance;
-    }
-
-    private sealed class FlatOrder : IComparer<FlatItem>
-    {
-        public int Compare(FlatItem a, FlatItem b) => b.Distance.CompareTo(a.Distance); // far first
     }
 
     /// <summary>Gathers what is visible; call before drawing so new letters can be loaded in time.</summary>
@@ -152,11 +145,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         var cam = engine.MainCamera;
         var bg = cam?.Background ?? new Vorlask.Platform.Color(0.1f, 0.1f, 0.12f);
         Raylib.ClearBackground(Quads.ToBytes(bg.WithAlpha(1f)));
-        LastInstanceCount = 0;
         if (!Begin(engine)) return;
-        int batches = DrawBatches(false, false) + DrawBatches(true, false);
+        DrawBatches(false, false);
+        DrawBatches(true, false);
         DrawFlats(_flats);
-        LastBatchCount = batches;
         Raylib.EndMode3D();
     }
 
@@ -165,7 +157,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (!HasOverlay() || !Begin(engine)) return;
         Rlgl.DisableDepthTest();
-        LastBatchCount += DrawBatches(false, true) + DrawBatches(true, true);
+        DrawBatches(false, true);
+        DrawBatches(true, true);
         DrawFlats(_overlayFlats);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
@@ -205,9 +198,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         return true;
     }
 
-    private int DrawBatches(bool transparent, bool overlay)
+    private void DrawBatches(bool transparent, bool overlay)
     {
-        int drawn = 0, instances = 0;
         if (transparent) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthMask(); }
         for (int i = 0; i < _batches.Count; i++)
         {
@@ -219,19 +211,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             fixed (Matrix4x4* p = b.Transforms)
                 Raylib.DrawMeshInstanced(_meshes.Get(b.Key.Mesh), _shader.Material, p, b.Count);
             if (b.Key.Mirrored) Rlgl.EnableBackfaceCulling();
-            drawn++;
-            instances += b.Count;
         }
         if (transparent) Rlgl.EnableDepthMask();
-        LastInstanceCount += instances;
-        return drawn;
     }
 
     /// <summary>Pictures and letters: far to near, tested against depth but not writing it, seen from both sides.</summary>
     private void DrawFlats(List<FlatItem> flats)
     {
         if (flats.Count == 0) return;
-        flats.Sort(_flatOrder);
+        flats.Sort(FarFirst);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();

@@ -106,15 +106,12 @@ public class DesktopWindowTests
     /// <summary>Runs the game under a virtual X server with a fresh data folder and checks its 540x960 picture.</summary>
     private static void WithShot(string[] args, Action<PngFile> check)
     {
-        string xvfb = FindOnPath("xvfb-run")
-            ?? throw new InvalidOperationException("xvfb-run is not installed (apt-get install xvfb); .ci/run installs it");
         string dir = Path.Combine(Path.GetTempPath(), "vorlask-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
         {
             string shot = Path.Combine(dir, "out.png");
-            var run = Run(xvfb, new[] { "-a", "-s", "-screen 0 1280x1024x24", Dotnet(), App, "--screenshot", shot, "--data-dir", dir }
-                .Concat(args).ToArray(), 120);
+            var run = InWindow(null, new[] { "--screenshot", shot, "--data-dir", dir }.Concat(args).ToArray());
 
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StdErr}");
             Assert.True(File.Exists(shot), "no screenshot\n" + run.StdErr);
@@ -161,6 +158,67 @@ public class DesktopWindowTests
             Assert.Single(run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         }
         finally { File.Delete(file); }
+    }
+
+    [Theory]
+    [InlineData("folder")]       // a name ending in a slash used to leave a hidden ".png" in it
+    [InlineData("under a file")]
+    public void Screenshot_that_cannot_be_written_exits_1_with_one_line(string kind)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "vorlask-shot-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string blocker = Path.Combine(dir, "a-file");
+            File.WriteAllText(blocker, "");
+            string shot = kind == "folder" ? dir + Path.DirectorySeparatorChar : Path.Combine(blocker, "x.png");
+            var run = InWindow(null, "--frames", "2", "--mute", "--screenshot", shot, "--data-dir", dir);
+            Assert.Equal(1, run.ExitCode);
+            var own = run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("vorlask:")).ToArray();
+            Assert.Single(own);
+            Assert.Contains("screenshot", own[0]);
+            Assert.DoesNotContain("   at ", run.StdErr);
+            Assert.Empty(Directory.GetFiles(dir, "*.png"));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void Without_fontconfig_the_game_runs_on_the_built_in_font()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "vorlask-nofc-" + Guid.NewGuid().ToString("N"));
+        string emptyPath = Path.Combine(dir, "bin");
+        Directory.CreateDirectory(emptyPath);
+        try
+        {
+            string shot = Path.Combine(dir, "out.png");
+            var run = InWindow(emptyPath, "--frames", "30", "--mute", "--lang", "ja", "--screenshot", shot, "--data-dir", dir);
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StdErr}");
+            Assert.DoesNotContain("   at ", run.StdErr);
+            Assert.Single(run.StdErr.Split('\n').Where(l => l.Contains("fontconfig")));
+            var png = PngFile.Read(shot);
+            Assert.Equal((540, 960), (png.Width, png.Height));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    /// <summary>The game under a virtual X server; <paramref name="path"/> replaces the game's PATH when given.</summary>
+    private static Result InWindow(string? path, params string[] args)
+    {
+        string xvfb = FindOnPath("xvfb-run")
+            ?? throw new InvalidOperationException("xvfb-run is not installed (apt-get install xvfb); .ci/run installs it");
+        var line = new List<string> { "-a", "-s", "-screen 0 1280x1024x24" };
+        if (path != null) line.AddRange(new[] { "env", "PATH=" + path, FullDotnet() });
+        else line.Add(Dotnet());
+        line.Add(App);
+        line.AddRange(args);
+        return Run(xvfb, line.ToArray(), 120);
+    }
+
+    private static string FullDotnet()
+    {
+        string d = Dotnet();
+        return Path.IsPathRooted(d) ? d : FindOnPath(d) ?? d;
     }
 
     private sealed record Result(int ExitCode, string StdOut, string StdErr);

@@ -6,7 +6,8 @@ public sealed class AudioSystem
     internal AudioSystem(IAudioDevice device, ILog log)
     {
         Device = device;
-        if (!device.IsReady) log.Info("audio: no sound device, playing silently");
+        if (!device.IsReady)
+            log.Info("audio: " + (device is SilentAudioDevice silent ? silent.Reason : "no sound device") + ", playing silently");
     }
 
     public IAudioDevice Device { get; }
