@@ -17,14 +17,14 @@ public class SequenceTests
         var seq = Tweens.Sequence()
             .Append(Tweens.MoveX(t, 1f, 0.1f).SetEase(Ease.Linear).OnComplete(() => Mark("moveX")))
             .Join(Tweens.Scale(t, 2f, 0.05f).SetEase(Ease.Linear))
-            .Insert(0.05f, Tweens.MoveY(t, 3f, 0.1f).SetEase(Ease.Linear))
-            .AppendInterval(0.05f)
+            .Insert(0.05f, Tweens.MoveY(t, 3f, 0.1f).SetEase(Ease.Linear)) // ends at 0.15
+            .AppendInterval(0.05f) // appends go after everything, the inserted move included
             .AppendCallback(() => Mark("end"))
             .InsertCallback(0f, s => Mark((string)s!), "a")
             .InsertCallback(0f, s => Mark((string)s!), "b")
             .PrependInterval(0.1f)
             .OnComplete(() => Mark("done"));
-        Assert.Equal(0.25f, seq.Duration, 4);
+        Assert.Equal(0.3f, seq.Duration, 4);
 
         rig.Run(5);
         Assert.Empty(log);
@@ -39,9 +39,11 @@ public class SequenceTests
 
         rig.Run(3); // 0.2 s
         Assert.Equal(1.5f, t.Position.Y, 3);
-        rig.Run(3); // 0.25 s
-        Assert.Equal(new[] { "a@6", "b@6", "moveX@12", "end@15", "done@15" }, log);
+        rig.Run(3); // 0.25 s: the inserted move is done; the appended wait runs on
+        Assert.Equal(new[] { "a@6", "b@6", "moveX@12" }, log);
         Assert.Equal(3f, t.Position.Y, 4);
+        rig.Run(3); // 0.3 s
+        Assert.Equal(new[] { "a@6", "b@6", "moveX@12", "end@18", "done@18" }, log);
         Assert.False(seq.IsActive);
     }
 

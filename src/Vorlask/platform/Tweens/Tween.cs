@@ -115,11 +115,11 @@ public readonly struct Tween : IEquatable<Tween>
 
     // ---- sequences ----
 
-    /// <summary>Adds <paramref name="tween"/> after everything appended so far.</summary>
+    /// <summary>Adds <paramref name="tween"/> at the end of the sequence so far, inserted pieces included.</summary>
     public Tween Append(Tween tween)
     {
         var s = SequenceToBuild();
-        if (s != null) Place(s, tween, s.AppendEnd, true);
+        if (s != null) Place(s, tween, s.Duration, true);
         return this;
     }
 
@@ -144,8 +144,8 @@ public readonly struct Tween : IEquatable<Tween>
         var s = SequenceToBuild();
         if (s != null && seconds > 0)
         {
-            s.AppendEnd += seconds;
-            if (s.AppendEnd > s.Duration) s.Duration = s.AppendEnd;
+            s.Duration += seconds;
+            s.AppendEnd = s.Duration;
         }
         return this;
     }
@@ -171,14 +171,14 @@ public readonly struct Tween : IEquatable<Tween>
     public Tween AppendCallback(Action<object?> callback, object? state)
     {
         var s = SequenceToBuild();
-        if (s != null) s.AddEntry(new SequenceEntry { Start = s.AppendEnd, Callback = callback, State = state });
+        if (s != null) s.AddEntry(new SequenceEntry { Start = s.Duration, Callback = callback, State = state });
         return this;
     }
 
     public Tween AppendCallback(Action callback)
     {
         var s = SequenceToBuild();
-        if (s != null) s.AddEntry(new SequenceEntry { Start = s.AppendEnd, PlainCallback = callback });
+        if (s != null) s.AddEntry(new SequenceEntry { Start = s.Duration, PlainCallback = callback });
         return this;
     }
 
