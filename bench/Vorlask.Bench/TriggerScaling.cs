@@ -28,6 +28,9 @@ public static class TriggerScaling
         output.Figure("foundation", "trigger_step_ms_1000", small.Best, "ms");
         output.Figure("foundation", "trigger_step_ms_4000", large.Best, "ms");
         output.Figure("foundation", "trigger_scaling_ratio", large.Best / small.Best, "ratio");
+        // Walls thin out the neighbours near them, so the larger field finds a little more than 4× the pairs:
+        // this is the part of the ratio the scene itself asks for.
+        output.Figure("foundation", "trigger_pairs_ratio", large.MeanPairs / small.MeanPairs, "ratio");
     }
 
     private sealed class Field
@@ -43,6 +46,12 @@ public static class TriggerScaling
 
         public double Best { get; private set; } = double.MaxValue;
 
+        /// <summary>Overlapping pairs per pass over the kept rounds.</summary>
+        public double MeanPairs => _passes == 0 ? 0 : (double)_pairs / _passes;
+
+        private long _pairs;
+        private int _passes;
+
         public void Measure(bool keep)
         {
             const float dt = 1f / 60f;
@@ -53,6 +62,7 @@ public static class TriggerScaling
                 long t0 = Stopwatch.GetTimestamp();
                 _engine.Physics.Step();
                 ticks += Stopwatch.GetTimestamp() - t0;
+                if (keep) { _pairs += _engine.Physics.LastPairCount; _passes++; }
             }
             if (keep) Best = Math.Min(Best, ticks * 1000.0 / Stopwatch.Frequency / StepsPerRound);
         }

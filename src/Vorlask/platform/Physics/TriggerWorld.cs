@@ -19,21 +19,30 @@ public sealed class TriggerWorld
     private readonly List<BoxCollider> _live = new(256);
     private int _nextActivation;
 
-    // Snapshot of one pass.
-    private BoxCollider[] _snap = new BoxCollider[256];
+    // Snapshot of one pass, first in the live list's order, then regrouped by grid cell so that boxes
+    // tested against each other sit next to each other in memory (a big scene no longer fits the caches
+    // when its neighbours are scattered).
+    private Bounds[] _liveBounds = new Bounds[256];
+    private OrientedBox[] _liveBox = new OrientedBox[256];
+    private int[] _liveBucket = new int[256];
+    private int[] _order = new int[256];
+
+    private BoxCollider?[] _snap = new BoxCollider?[256];
+    private GameObject?[] _snapOwner = new GameObject?[256];
     private Bounds[] _snapBounds = new Bounds[256];
     private OrientedBox[] _snapBox = new OrientedBox[256];
     private int[] _snapSerial = new int[256];
     private bool[] _snapLarge = new bool[256];
     private int[] _large = new int[16];
 
-    // Grid entries, one per (box, cell), bucketed by a hash of the cell.
+    // Grid entries, one per (box, cell), bucketed by the cell folded onto a fixed-size table.
     private long[] _entCell = new long[1024];
     private int[] _entBox = new int[1024];
     private int[] _entBucket = new int[1024];
     private long[] _sortCell = new long[1024];
     private int[] _sortBox = new int[1024];
     private int[] _bucketStart = new int[2049];
+    private int _xStride, _bucketMask;
 
     // Overlapping pairs of this pass.
     private long[] _pairKey = new long[256];
@@ -41,9 +50,17 @@ public sealed class TriggerWorld
     private int[] _pairA = new int[256];
     private int[] _pairB = new int[256];
     private int _pairCount;
+    private long[] _sortKeyTmp = new long[256];
+    private int[] _sortOrderTmp = new int[256];
+    private readonly int[] _radixCount = new int[256];
+    private const int RadixFrom = 128; // below this a comparison sort is quicker
 
-    private HashSet<long> _prev = new(1024);
-    private HashSet<long> _cur = new(1024);
+    // Contacts as sorted pair keys: the last pass's, and this pass's being written (they swap after a pass).
+    // Pairs are dispatched in key order, so checking the last pass is one walk along it, not a lookup per pair.
+    private long[] _prev = new long[256];
+    private int _prevCount;
+    private long[] _cur = new long[256];
+    private int _curCount;
 
     private float _cellSize = 4f;
     private float _invCell = 0.25f;
@@ -67,7 +84,7 @@ public sealed class TriggerWorld
     public int Count => _live.Count;
 
     /// <summary>Contacts remembered after the last pass (pairs that have had their enter).</summary>
-    public int ContactCount => _prev.Count;
+    public int ContactCount => _prevCount;
 
     /// <summary>Overlapping pairs found by the last pass's narrowphase.</summary>
     public int LastPairCount => _pairCount;
@@ -100,7 +117,7 @@ public sealed class TriggerWorld
     public bool IsTouching(BoxCollider a, BoxCollider b)
     {
         if (!IsLive(a) || !IsLive(b) || a == b) return false;
-        return _prev.Contains(PairKey(a.ActivationSerial, b.ActivationSerial));
+        return Array.BinarySearch(_prev, 0, _prevCount, PairKey(a.ActivationSerial, b.ActivationSerial)) >= 0;
     }
 
     /// <summary>
@@ -128,16 +145,19 @@ public sealed class TriggerWorld
     {
         int n = _live.Count;
         _pairCount = 0;
-        _cur.Clear();
+        _curCount = 0;
         if (n > 1)
         {
             TakeSnapshot(n);
             FindPairs(n);
             SortPairs();
             Dispatch();
+            // don't keep switched-off objects alive through the snapshot
+            Array.Clear(_snap, 0, n);
+            Array.Clear(_snapOwner, 0, n);
         }
-        Array.Clear(_snap, 0, n); // don't keep switched-off objects alive through the snapshot
         (_prev, _cur) = (_cur, _prev);
+        _prevCount = _curCount;
     }
 
     private void TakeSnapshot(int n)
@@ -145,19 +165,48 @@ public sealed class TriggerWorld
         if (_snap.Length < n)
         {
             int cap = Grow(_snap.Length, n);
-            _snap = new BoxCollider[cap];
+            _liveBounds = new Bounds[cap];
+            _liveBox = new OrientedBox[cap];
+            _liveBucket = new int[cap];
+            _order = new int[cap];
+            _snap = new BoxCollider?[cap];
+            _snapOwner = new GameObject?[cap];
             _snapBounds = new Bounds[cap];
             _snapBox = new OrientedBox[cap];
             _snapSerial = new int[cap];
             _snapLarge = new bool[cap];
         }
+        // The table holds about two buckets per box; one box is in one cell most of the time.
+        int bits = 6;
+        while ((1 << bits) < n * 2) bits++;
+        SetBuckets(bits);
+
+        int buckets = _bucketMask + 1;
+        if (_bucketStart.Length < buckets + 1) _bucketStart = new int[buckets + 1];
+        Array.Clear(_bucketStart, 0, buckets + 1);
         for (int i = 0; i < n; i++)
         {
             var c = _live[i];
-            _snap[i] = c;
-            _snapBounds[i] = c.Bounds;
-            _snapBox[i] = c.WorldBox;
-            _snapSerial[i] = c.ActivationSerial;
+            var b = c.Bounds;
+            _liveBounds[i] = b;
+            _liveBox[i] = c.WorldBox;
+            var min = b.Min;
+            int bucket = Bucket(Cell(min.X), Cell(min.Z));
+            _liveBucket[i] = bucket;
+            _bucketStart[bucket + 1]++;
+        }
+        for (int k = 0; k < buckets; k++) _bucketStart[k + 1] += _bucketStart[k];
+        for (int i = 0; i < n; i++) _order[_bucketStart[_liveBucket[i]]++] = i;
+
+        for (int k = 0; k < n; k++)
+        {
+            int i = _order[k];
+            var c = _live[i];
+            _snap[k] = c;
+            _snapOwner[k] = c.IsAttached ? c.GameObject : null;
+            _snapBounds[k] = _liveBounds[i];
+            _snapBox[k] = _liveBox[i];
+            _snapSerial[k] = c.ActivationSerial;
         }
     }
 
@@ -184,6 +233,7 @@ public sealed class TriggerWorld
                 for (int z = z0; z <= z1; z++)
                 {
                     _entCell[entries] = CellKey(x, z);
+                    _entBucket[entries] = Bucket(x, z);
                     _entBox[entries] = i;
                     entries++;
                 }
@@ -205,17 +255,9 @@ public sealed class TriggerWorld
 
     private void BinAndTest(int entries)
     {
-        int buckets = 64;
-        while (buckets < entries * 2) buckets <<= 1;
-        if (_bucketStart.Length < buckets + 1) _bucketStart = new int[buckets + 1];
-        int mask = buckets - 1;
+        int buckets = _bucketMask + 1;
         Array.Clear(_bucketStart, 0, buckets + 1);
-        for (int e = 0; e < entries; e++)
-        {
-            int bucket = Hash(_entCell[e]) & mask;
-            _entBucket[e] = bucket;
-            _bucketStart[bucket + 1]++;
-        }
+        for (int e = 0; e < entries; e++) _bucketStart[_entBucket[e] + 1]++;
         for (int b = 0; b < buckets; b++) _bucketStart[b + 1] += _bucketStart[b];
         // Scatter with a moving cursor per bucket, then restore the starts.
         for (int e = 0; e < entries; e++)
@@ -251,7 +293,7 @@ public sealed class TriggerWorld
     private void TryPair(int i, int j)
     {
         if (!_snapBounds[i].Intersects(_snapBounds[j])) return;
-        if (_snap[i].GameObject == _snap[j].GameObject) return; // several boxes of one object never touch each other
+        if (_snapOwner[i] == _snapOwner[j]) return; // several boxes of one object never touch each other
         if (!OrientedBox.Overlaps(_snapBox[i], _snapBox[j])) return;
         if (_snapSerial[i] > _snapSerial[j]) (i, j) = (j, i);
         if (_pairCount == _pairKey.Length)
@@ -271,26 +313,67 @@ public sealed class TriggerWorld
 
     private void SortPairs()
     {
-        if (_pairCount > 1) Array.Sort(_pairKey, _pairOrder, 0, _pairCount);
+        if (_pairCount < RadixFrom)
+        {
+            if (_pairCount > 1) Array.Sort(_pairKey, _pairOrder, 0, _pairCount);
+            return;
+        }
+        if (_sortKeyTmp.Length < _pairKey.Length)
+        {
+            _sortKeyTmp = new long[_pairKey.Length];
+            _sortOrderTmp = new int[_pairKey.Length];
+        }
+        // Keys are unique, so a stable byte-wise sort gives the same order as any other sort. Bytes that no
+        // key changes (high bytes of small serials) are skipped.
+        long first = _pairKey[0], varying = 0;
+        for (int k = 1; k < _pairCount; k++) varying |= _pairKey[k] ^ first;
+        long[] keys = _pairKey, keysTmp = _sortKeyTmp;
+        int[] order = _pairOrder, orderTmp = _sortOrderTmp;
+        var count = _radixCount;
+        for (int shift = 0; shift < 64; shift += 8)
+        {
+            if (((varying >> shift) & 0xFF) == 0) continue;
+            Array.Clear(count);
+            for (int k = 0; k < _pairCount; k++) count[(int)(keys[k] >> shift) & 0xFF]++;
+            int sum = 0;
+            for (int d = 0; d < 256; d++) { int c = count[d]; count[d] = sum; sum += c; }
+            for (int k = 0; k < _pairCount; k++)
+            {
+                long key = keys[k];
+                int at = count[(int)(key >> shift) & 0xFF]++;
+                keysTmp[at] = key;
+                orderTmp[at] = order[k];
+            }
+            (keys, keysTmp) = (keysTmp, keys);
+            (order, orderTmp) = (orderTmp, order);
+        }
+        if (keys != _pairKey) // an odd number of passes ends in the spare arrays
+        {
+            Array.Copy(keys, _pairKey, _pairCount);
+            Array.Copy(order, _pairOrder, _pairCount);
+        }
     }
 
     private void Dispatch()
     {
+        if (_cur.Length < _pairCount) _cur = new long[Grow(_cur.Length, _pairCount)];
+        int p = 0;
         for (int k = 0; k < _pairCount; k++)
         {
             long key = _pairKey[k];
-            int p = _pairOrder[k];
-            int i = _pairA[p], j = _pairB[p];
-            if (_prev.Contains(key))
+            while (p < _prevCount && _prev[p] < key) p++;
+            if (p < _prevCount && _prev[p] == key)
             {
-                _cur.Add(key);
+                _cur[_curCount++] = key;
                 continue;
             }
-            var a = _snap[i]; var b = _snap[j];
+            int q = _pairOrder[k];
+            int i = _pairA[q], j = _pairB[q];
+            var a = _snap[i]!; var b = _snap[j]!;
             int sa = _snapSerial[i], sb = _snapSerial[j];
             // Skipped when a handler earlier in this pass switched either side off (or off and on again).
             if (!StillLive(a, sa) || !StillLive(b, sb)) continue;
-            _cur.Add(key);
+            _cur[_curCount++] = key;
             Notify(a, b, sa, sb);
             Notify(b, a, sb, sa);
         }
@@ -327,22 +410,24 @@ public sealed class TriggerWorld
 
     private static long CellKey(int x, int z) => ((long)x << 32) | (uint)z;
 
-    private static int Hash(long cell)
+    // The grid folded onto a table of 2^bits buckets, rows of cells one after the other: neighbouring cells
+    // land in neighbouring buckets, and a scene smaller than the table rarely shares one between cells. The
+    // odd row stride keeps a long thin line of cells (a row, a column) from folding onto a few buckets.
+    // Far cells may share a bucket; the cell check in the pair loop tells them apart.
+    private void SetBuckets(int bits)
     {
-        uint x = (uint)(cell >> 32), z = (uint)cell;
-        uint h = x * 0x9E3779B1u ^ z * 0x85EBCA77u;
-        h ^= h >> 15;
-        h *= 0x2C1B3C6Du;
-        h ^= h >> 13;
-        return (int)(h & 0x7FFFFFFF);
+        _xStride = (1 << ((bits + 1) >> 1)) + 1;
+        _bucketMask = (1 << bits) - 1;
     }
+
+    private int Bucket(int x, int z) => unchecked(x * _xStride + z) & _bucketMask;
 
     private void GrowEntries(int need)
     {
         int cap = Grow(_entCell.Length, need);
         Array.Resize(ref _entCell, cap);
         Array.Resize(ref _entBox, cap);
-        _entBucket = new int[cap];
+        Array.Resize(ref _entBucket, cap);
         _sortCell = new long[cap];
         _sortBox = new int[cap];
     }
