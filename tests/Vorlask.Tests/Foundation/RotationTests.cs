@@ -6,16 +6,11 @@ namespace Vorlask.Tests.Foundation;
 
 public class RotationTests
 {
-    private static void Near(Vector3 expected, Vector3 actual, float tol = 1e-3f)
-    {
-        Assert.True(Vector3.Distance(expected, actual) < tol, $"expected {expected}, got {actual}");
-    }
-
     [Fact]
     public void Conventions_of_our_space()
     {
         // Ry(90) turns +z into +x; Rx(73) tilts forward down.
-        Near(Vector3.UnitX, Rot.Rotate(Rot.Euler(0, 90, 0), Vector3.UnitZ));
+        VectorAssert.Near(Vector3.UnitX, Rot.Rotate(Rot.Euler(0, 90, 0), Vector3.UnitZ));
         var down = Rot.Rotate(Rot.Euler(73, 0, 0), Vector3.UnitZ);
         Assert.True(down.Y < -0.9f);
         // Composition is Ry · Rx · Rz: roll first, then pitch, then heading.
@@ -51,15 +46,15 @@ public class RotationTests
     public void Look_rotation_faces_forward_keeps_up_and_survives_degenerate_input()
     {
         var q = Rot.LookRotation(new Vector3(1, 0, 0), Vector3.UnitY);
-        Near(Vector3.UnitX, Rot.Rotate(q, Vector3.UnitZ));
-        Near(Vector3.UnitY, Rot.Rotate(q, Vector3.UnitY));
-        Near(-Vector3.UnitZ, Rot.Rotate(q, Vector3.UnitX)); // right = up × forward
+        VectorAssert.Near(Vector3.UnitX, Rot.Rotate(q, Vector3.UnitZ));
+        VectorAssert.Near(Vector3.UnitY, Rot.Rotate(q, Vector3.UnitY));
+        VectorAssert.Near(-Vector3.UnitZ, Rot.Rotate(q, Vector3.UnitX)); // right = up × forward
 
         foreach (var f in new[] { Vector3.UnitY, -Vector3.UnitY, Vector3.Zero })
         {
             var d = Rot.LookRotation(f, Vector3.UnitY);
             Assert.False(float.IsNaN(d.X) || float.IsNaN(d.W), $"NaN for forward {f}");
-            if (f != Vector3.Zero) Near(f, Rot.Rotate(d, Vector3.UnitZ));
+            if (f != Vector3.Zero) VectorAssert.Near(f, Rot.Rotate(d, Vector3.UnitZ));
         }
     }
 
@@ -81,12 +76,12 @@ public class RotationTests
         parent.Transform.EulerAngles = new Vector3(0, 90, 0);
         var child = new GameObject("child", parent.Transform);
         child.Transform.LocalPosition = new Vector3(0, 0, 2);
-        Near(new Vector3(12, 0, 0), child.Transform.Position);
+        VectorAssert.Near(new Vector3(12, 0, 0), child.Transform.Position);
 
         var other = new GameObject("other");
         other.Transform.Position = new Vector3(-5, 3, 1);
         child.Transform.SetParent(other.Transform);
-        Near(new Vector3(12, 0, 0), child.Transform.Position);
+        VectorAssert.Near(new Vector3(12, 0, 0), child.Transform.Position);
         Assert.True(Rot.Angle(Rot.Euler(0, 90, 0), child.Transform.Rotation) < 0.01f);
 
         // A zero scale in the chain leaves world rotation intact.

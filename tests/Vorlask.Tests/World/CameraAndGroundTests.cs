@@ -6,11 +6,6 @@ namespace Vorlask.Tests.World;
 
 public class CameraAndGroundTests
 {
-    private static void AssertNear(Vector3 expected, Vector3 actual, float eps = 1e-3f)
-    {
-        Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
-    }
-
     private static void AssertSameRotation(Vector3 expectedEuler, Quaternion actual)
     {
         Assert.True(Rot.Angle(Rot.Euler(expectedEuler), actual) < 0.05f, $"rotation off by {Rot.Angle(Rot.Euler(expectedEuler), actual)}");
@@ -27,7 +22,7 @@ public class CameraAndGroundTests
         host.RunFrames(3);
         Assert.True(Vector3.Distance(cam.DefaultPos, t.LocalPosition) > 0.01f, "the shake did not move the camera");
         host.RunFrames(12);
-        AssertNear(cam.DefaultPos, t.LocalPosition);
+        VectorAssert.Near(cam.DefaultPos, t.LocalPosition);
         Assert.False(cam.IsMoving);
 
         // A shake in the middle of a move snaps to the default pose, shakes, and the move is over.
@@ -36,7 +31,7 @@ public class CameraAndGroundTests
         Assert.True(Vector3.Distance(cam.DefaultPos, t.LocalPosition) > 1f);
         host.Hub.CameraShake(2f);
         host.RunFrames(20);
-        AssertNear(cam.DefaultPos, t.LocalPosition);
+        VectorAssert.Near(cam.DefaultPos, t.LocalPosition);
         AssertSameRotation(cam.DefaultAngle, t.LocalRotation);
     }
 
@@ -48,16 +43,16 @@ public class CameraAndGroundTests
         var t = hub.MainCamera.Camera.Transform;
         hub.PauseGame(true);
         host.RunFrames(15);
-        AssertNear(CameraController.PAUSE_POS, t.LocalPosition);
+        VectorAssert.Near(CameraController.PAUSE_POS, t.LocalPosition);
         AssertSameRotation(CameraController.PAUSE_ANGLE, t.LocalRotation);
 
         hub.CameraShake(5f);
         host.RunFrames(2);
-        AssertNear(CameraController.PAUSE_POS, t.LocalPosition);
+        VectorAssert.Near(CameraController.PAUSE_POS, t.LocalPosition);
 
         hub.PauseGame(false);
         host.RunFrames(15);
-        AssertNear(hub.MainCamera.DefaultPos, t.LocalPosition);
+        VectorAssert.Near(hub.MainCamera.DefaultPos, t.LocalPosition);
     }
 
     [Fact]
@@ -69,14 +64,14 @@ public class CameraAndGroundTests
         var p = t.LocalPosition;
         var dir = Vector3.Transform(Vector3.UnitZ, t.LocalRotation);
         cam.GameOver(5f);
-        AssertNear(p - dir * 5f, t.LocalPosition);
+        VectorAssert.Near(p - dir * 5f, t.LocalPosition);
         host.RunFrames(20);
-        AssertNear(p + dir * 10f, t.LocalPosition);
-        AssertNear(Vector3.Zero, cam.Child.LocalPosition);
+        VectorAssert.Near(p + dir * 10f, t.LocalPosition);
+        VectorAssert.Near(Vector3.Zero, cam.Child.LocalPosition);
 
         cam.Reset(false);
-        AssertNear(cam.DefaultPos, t.LocalPosition);
-        AssertNear(new Vector3(0f, 0f, cam.childPosZ), cam.Child.LocalPosition);
+        VectorAssert.Near(cam.DefaultPos, t.LocalPosition);
+        VectorAssert.Near(new Vector3(0f, 0f, cam.childPosZ), cam.Child.LocalPosition);
     }
 
     [Fact]
@@ -89,7 +84,7 @@ public class CameraAndGroundTests
 
         host.PlaceCharacter(12f, 35f);
         host.Step();
-        AssertNear(hub.CurPlayer!.Transform.Position, hub.MainCamera.Transform.Position);
+        VectorAssert.Near(hub.CurPlayer!.Transform.Position, hub.MainCamera.Transform.Position);
 
         // One step of 10 a frame at most, along z only.
         var zs = new List<float>();

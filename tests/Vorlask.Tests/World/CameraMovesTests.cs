@@ -7,11 +7,6 @@ namespace Vorlask.Tests.World;
 /// <summary>The scripted camera moves: the glide after a character change and the pod unlock show.</summary>
 public class CameraMovesTests
 {
-    private static void AssertNear(Vector3 expected, Vector3 actual, float eps = 1e-3f)
-    {
-        Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
-    }
-
     [Fact]
     public void ChangingCharacterKeepsTheViewThenGlidesTheChildHome()
     {
@@ -23,15 +18,15 @@ public class CameraMovesTests
         var newPos = new Vector3(8f, 0f, 20f);
         host.PlaceCharacter(newPos.X, newPos.Z);
         cam.ChangePlayer(newPos);
-        AssertNear(newPos, cam.Transform.Position);
-        AssertNear(childWorld, cam.Child.Position);
+        VectorAssert.Near(newPos, cam.Transform.Position);
+        VectorAssert.Near(childWorld, cam.Child.Position);
 
         host.RunFrames(4);
         var mid = cam.Child.LocalPosition;
         Assert.True(mid.Length() > 0.1f && mid.Length() < (childWorld - newPos).Length(), $"no glide: {mid}");
 
         host.RunFrames(8);
-        AssertNear(new Vector3(0f, 0f, cam.childPosZ), cam.Child.LocalPosition);
+        VectorAssert.Near(new Vector3(0f, 0f, cam.childPosZ), cam.Child.LocalPosition);
     }
 
     [Fact]
@@ -62,7 +57,7 @@ public class CameraMovesTests
         Assert.True(hub.Input.InputPermit);
         Assert.True(line.GameObject.ActiveSelf);
         Assert.False(line.IsBegin);
-        AssertNear(cam.DefaultPos, cam.Camera.Transform.LocalPosition, 1e-2f);
+        VectorAssert.Near(cam.DefaultPos, cam.Camera.Transform.LocalPosition, 1e-2f);
     }
 
     [Fact]
