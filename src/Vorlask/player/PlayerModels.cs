@@ -26,6 +26,23 @@ public static class PlayerModels
     public static readonly Prefab Bear0 = new("goBear0", BuildBear0);
     public static readonly Prefab LifeCounter = new("PlayerLifeCounter", BuildLifeCounter);
 
+    private static readonly Dictionary<string, Prefab> s_models = new(StringComparer.Ordinal);
+
+    /// <summary>The model template of that name; nothing is built until a character is made from it.</summary>
+    public static Prefab Get(string name)
+    {
+        if (name == Bear0.Name) return Bear0;
+        lock (s_models)
+        {
+            if (!s_models.TryGetValue(name, out var prefab))
+            {
+                prefab = new Prefab(name, BuildBear0);
+                s_models[name] = prefab;
+            }
+            return prefab;
+        }
+    }
+
     /// <summary>
     /// The default character: a chunky toy bear with a turret on its head. The turret ring is round and
     /// sits on the turning axis, so it can stay put (facing up the screen, where the guns fire) while the

@@ -5,4 +5,6 @@ public class MainSaveData
 {
     public SlideLevelType slideLevelType = SlideLevelType.DEFAULT;
     public ModeType curModeType = ModeType.NOMAL;
+    public PlayerType curPlayerType = PlayerType.DEFAULT;
+    public List<PlayerSaveData> playerDataList = new();
 }
