@@ -33,6 +33,8 @@ public sealed class PlayerMaker : Component
     public void Init(MainSaveData loadData)
     {
         _main = MainController.InstanceOrNull;
+        _heldGachas.Clear();
+        _heldGachas.AddRange(loadData.gachaDataList);
         _stage = Transform.Find("Players/Alive") ?? CreateStage();
         _playerManager = GetComponent<PlayerDataManager>() ?? GameObject.AddComponent<PlayerDataManager>();
         _muzzleDataManager = GetComponent<PlayerMuzzleDataManager>() ?? GameObject.AddComponent<PlayerMuzzleDataManager>();
@@ -90,7 +92,7 @@ public sealed class PlayerMaker : Component
         {
             var p = _liveList[i];
             if (p.Data.type == PlayerType.DEFAULT || p.Life == 0) continue;
-            playerDataList.Add(new PlayerSaveData { type = p.Data.type, life = p.Life });
+            playerDataList.Add(new PlayerSaveData(p.Data.type, p.Life));
         }
     }
 
@@ -263,6 +265,15 @@ public sealed class PlayerMaker : Component
     {
         into.Life = into.Life == -1 || other.Life == -1 ? -1 : into.Life + other.Life;
         _removeList.Add(other);
+    }
+
+    // Until the pods stand in the hall, saves hand back the pod states the record held.
+    private readonly List<GachaSaveData> _heldGachas = new();
+
+    public void SetGachaSaveData(List<GachaSaveData> gachaDataList)
+    {
+        gachaDataList.Clear();
+        gachaDataList.AddRange(_heldGachas);
     }
 
     /// <summary>For the benchmark: every item type, <paramref name="times"/> times over, on the current character.</summary>

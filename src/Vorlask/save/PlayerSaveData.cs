@@ -4,6 +4,14 @@ namespace Vorlask;
 public class PlayerSaveData
 {
     public PlayerType type = PlayerType.DEFAULT;
-    /// <summary>Runs it may still start; −1 is unlimited.</summary>
+    /// <summary>Runs the character may still start; -1 is unlimited.</summary>
     public int life;
+
+    public PlayerSaveData() { }
+
+    public PlayerSaveData(PlayerType type, int life)
+    {
+        this.type = type;
+        this.life = life;
+    }
 }

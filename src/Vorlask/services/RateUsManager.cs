@@ -1,7 +1,11 @@
 namespace Vorlask;
 
-/// <summary>The rating prompt. Placeholder.</summary>
+/// <summary>The rating prompt. Placeholder: keeps the saved flag.</summary>
 public class RateUsManager : Component
 {
-    public void Init(MainSaveData loadData) { }
+    private bool _rated;
+
+    public bool Rated => _rated;
+
+    public void Init(MainSaveData loadData) => _rated = loadData.rated;
 }

@@ -253,4 +253,27 @@ public sealed class RosterTests
         Assert.Equal(1, notices[0].DownCount); // the older one moved down a line
         Assert.Equal(TextMaker.DISPLAY_POS.Y + TextMaker.DOWN_DISTANCE, notices[0].Rect.AnchoredPosition.Y, 2);
     }
+
+    [Fact]
+    public void A_saved_roster_comes_back_whole_on_the_next_launch()
+    {
+        var host = PlayerRig.Loaded();
+        var maker = host.Hub.PlayerMaker;
+        Give(host, PlayerType.GON1, 2);
+        var rhino = Give(host, PlayerType.RHINO1, 3);
+        maker.ChangePlayer(rhino, false);
+        host.RunFrames(2);
+        host.Hub.SaveManager.SaveAll(true);
+        var text = host.Store.Load(SaveManager.SaveKey)!;
+
+        var next = new HeadlessHost(new HeadlessOptions { SaveText = text });
+        Assert.True(next.RunUntilLoaded());
+
+        Assert.Equal(PlayerType.RHINO1, next.Player().Data.type);
+        Assert.Equal(3, next.Player().Life);
+        var owned = next.Hub.PlayerMaker.LiveList.ConvertAll(p => (p.Data.type, p.Life));
+        Assert.Contains((PlayerType.GON1, 2), owned);
+        Assert.Contains((PlayerType.DEFAULT, -1), owned);
+        Assert.Equal(10, owned.Count);
+    }
 }
