@@ -16,6 +16,7 @@ public sealed class DesktopHost
     private readonly ILog _log = new ConsoleLog();
     private readonly FrameClock _clock = new();
     private GameApp? _app;
+    private bool _lineupShown;
     private SceneRenderer? _scene;
     private CanvasRenderer? _canvas;
     private FontBank? _fonts;
@@ -116,6 +117,11 @@ public sealed class DesktopHost
             }
             ReadInput(engine, screen);
             _app.Frame(_clock.Next());
+            if (_options.LineupPage is int page && !_lineupShown && _app.Hub.IsLoaded)
+            {
+                _lineupShown = true;
+                PlayerLineup.Show(_app.Hub, page);
+            }
             _audio?.Update();
             DrawFrame(engine);
             frames++;

@@ -231,7 +231,14 @@ public sealed class KitBuilder
     // ---------------------------------------------------------------- plans
 
     /// <summary>Builds the row's model under a fresh root named after it: parts, joints, clip, collider and shadow.</summary>
-    public static GameObject Build(KitShape s, KitPaints paints)
+    public static GameObject Build(KitShape s, KitPaints paints) => Build(s, paints, null, out _);
+
+    /// <summary>
+    /// As <see cref="Build(KitShape, KitPaints)"/>, with <paramref name="extra"/> adding parts of its own to the
+    /// model node (in the row's units, before the clip and collider are sized), and the parts' extent returned.
+    /// </summary>
+    public static GameObject Build(KitShape s, KitPaints paints, Action<KitBuilder, Transform>? extra,
+        out (Vector3 Min, Vector3 Max) bounds)
     {
         var b = new KitBuilder(paints);
         var root = new GameObject(s.Name);
@@ -239,7 +246,9 @@ public sealed class KitBuilder
         if (s.Scale != 1f) model.LocalScale = new Vector3(s.Scale);
         b._gunMount = Node("GunMount", model);
         b.Assemble(model, s);
+        extra?.Invoke(b, model);
         b.Finish(root, s);
+        bounds = b.Bounds;
         return root;
     }
 

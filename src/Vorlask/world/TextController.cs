@@ -43,6 +43,8 @@ public sealed class TextController : Component
         _showPending = ShowPending;
         SetPositions(displayPos, hidePos);
         _rectTrans.AnchoredPosition3D = hidePos;
+        // Off to the side a wide line would still peek in on a narrow screen: hidden lines are switched off.
+        GameObject.SetActive(false);
     }
 
     public void SetPositions(Vector3 display, Vector3 hide)
@@ -110,13 +112,19 @@ public sealed class TextController : Component
 
     private sealed record HideStep(TextController Line, Action Then);
 
-    private static readonly Action<object?> s_hidden = static s => ((TextController)s!)._isDisplay = false;
+    private static readonly Action<object?> s_hidden = static s => ((TextController)s!).Hidden();
     private static readonly Action<object?> s_hiddenThen = static s =>
     {
         var step = (HideStep)s!;
-        step.Line._isDisplay = false;
+        step.Line.Hidden();
         step.Then();
     };
+
+    private void Hidden()
+    {
+        _isDisplay = false;
+        GameObject.SetActive(false);
+    }
 
     public void MoveDown(float yDistance, bool isDownCount)
     {
