@@ -83,7 +83,7 @@ public static class PlayerGunTable
                 // Two shells that wait beside the tortoise and ram what comes close.
                 for (int s = -1; s <= 1; s += 2)
                     Custom(f, g, s * 1.8f, 4.5f, 0.5f).Shots(1, 0.07f, 1.2f).Limit().Ammo(b.goPlayerBulletAnti, 35f, 1)
-                        .Tint(mat.green).Pierce().Life(5f).Spin(420f, DimensionType.Y)
+                        .Tint(mat.green).Pierce().Life(5f).Spin(420f, DimensionType.Y).Damage(2)
                         .Guard(new GurdianData
                         {
                             rotateSpeed = 6f, targetDistanceLimit = 16f, targetBackLimit = 6f,
@@ -169,7 +169,7 @@ public static class PlayerGunTable
                     .Ammo(b.goPlayerBulletBeam, 0f, 3).Range(150f).Kick(0.9f).Sound(f.CreateSoundBeam());
                 break;
             case PlayerType.SNAKE1:
-                g.Nth(LINE).Rest(0.12f).Tint(mat.sky);
+                g.Nth(LINE).Tint(mat.sky);
                 Custom(f, g, 0f, y, z + 0.5f).Shots(1, 0.07f, 2.4f).Ammo(b.goPlayerBulletBeam, 0f, 0).Tint(mat.stasis)
                     .Beam(f.CreateBeamData()).Freeze(new StasisData { stayDuration = 0.6f }).Range(150f)
                     .Sound(f.CreateSoundStasis());
@@ -249,8 +249,8 @@ public static class PlayerGunTable
                 }
                 break;
             case PlayerType.DRAGON2:
-                g.Nth(LINE).Rest(0.14f);
-                g.Nth(BEAM).Lines(1, 1.8f).Rest(1.6f).Tint(mat.orange);
+                g.Nth(LINE).Tint(mat.orange);
+                g.Nth(BEAM).Lines(1, 1.8f).Rest(1.2f).Tint(mat.orange);
                 Add(f, g, BEAM, x, y, z + 0.5f).Lines(0, 1.8f).Shots(1, 0.5f, 2.4f).Beam(f.CreateBeamData())
                     .Ammo(b.goPlayerBulletBeamBig, 0f, 5).Range(150f).Kick(1.2f).Sound(f.CreateSoundBeam());
                 break;
@@ -295,7 +295,7 @@ public static class PlayerGunTable
                 g.Nth(MINE).Shots(1, 0.1f, 1.4f).Ammo(b.goPlayerBulletMineBig, 8f, 5).Kick(1f);
                 break;
             case PlayerType.SNAKE2:
-                g.Nth(LINE).Rest(0.12f).Zigzag(0.25f, 20f, -20f).Tint(mat.emeral);
+                g.Nth(LINE).Zigzag(0.25f, 20f, -20f).Tint(mat.emeral);
                 g.Nth(DOUBLE).Arm(1).Rest(1f).Tint(mat.emeral).Freeze(new StasisData { stayDuration = 0.3f });
                 break;
             case PlayerType.APPACHE1:
@@ -309,7 +309,7 @@ public static class PlayerGunTable
                 g.Nth(BEAM).Lines(2, 1.8f).Rest(1.8f).Tint(mat.pink);
                 break;
             case PlayerType.WHALE1:
-                Custom(f, g, 0f, y + 1f, 0f).Shots(1, 0.07f, 1.5f).Ammo(b.goPlayerBulletTornade, 30f, 2).Pierce()
+                Custom(f, g, 0f, y + 1f, 0f).Shots(1, 0.07f, 1.4f).Ammo(b.goPlayerBulletTornade, 30f, 3).Pierce()
                     .Life(2f).Spin(600f, DimensionType.Y);
                 break;
             case PlayerType.RHINO3:
@@ -323,7 +323,7 @@ public static class PlayerGunTable
                 g.Nth(MINE).Arm(1).Rest(2f).Ammo(b.goPlayerBulletMineBig, 8f, 4);
                 break;
             case PlayerType.GUEST2:
-                g.Nth(BEAM).Lines(1, 1.8f).Rest(1.8f).Ammo(b.goPlayerBulletRotary, 0f, 3).Tint(mat.rotary)
+                g.Nth(BEAM).Lines(1, 1.8f).Rest(1.4f).Ammo(b.goPlayerBulletRotary, 0f, 3).Tint(mat.rotary)
                     .Beam(f.CreateRotaryData());
                 break;
             case PlayerType.TRIKE2:
@@ -366,7 +366,7 @@ public static class PlayerGunTable
                 g.Nth(LINE).Rest(0.05f).Head(-15f).Spray(30f);
                 break;
             case PlayerType.FOX2:
-                Custom(f, g, 0f, y, z).Turret().Shots(1, 0.07f, 2f).Ammo(b.goPlayerBulletBeam, 0f, 3).Tint(mat.purple)
+                Custom(f, g, 0f, y, z).Turret().Shots(1, 0.07f, 1.5f).Ammo(b.goPlayerBulletBeam, 0f, 4).Tint(mat.purple)
                     .Beam(f.CreateBeamData()).Range(150f).Sound(f.CreateSoundBeam());
                 break;
             case PlayerType.BEAR3:
@@ -425,7 +425,7 @@ public static class PlayerGunTable
                 Custom(f, g, x - 1.5f, y, 0f).Lines(4, 0f).Head(-135f).Fan(25f).Shots(1, 0.07f, 1.2f).Range(25f).Tint(mat.gold);
                 break;
             case PlayerType.NEMESIS1:
-                g.Nth(LINE).Rest(0.16f).Homing(f.CreateHomingData()).Speed(60f);
+                g.Nth(LINE).Rest(0.13f).Homing(f.CreateHomingData()).Speed(60f);
                 Custom(f, g, 0f, y, -1f).Head(180f).Shots(1, 0.07f, 1.5f).Ammo(b.goPlayerBulletMissile, 40f, 4)
                     .Homing(new MissileData { isInitResetTarget = true, isResetTarget = true, rotateSpeed = 0f, rotateUpSpeed = 6f, isBackTarget = true });
                 break;
