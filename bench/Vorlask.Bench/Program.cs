@@ -4,8 +4,8 @@ namespace Vorlask.Bench;
 
 /// <summary>
 /// Headless frame benchmark. Prints one JSON object per line; compare ratios between runs, not absolute times.
-/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene foundation|firing] [--frames N] [--warmup N]
-/// Without --scene both scenes run.
+/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene startup|foundation|firing] [--frames N] [--warmup N]
+/// Without --scene every scene runs.
 /// </summary>
 public static class Program
 {
@@ -33,8 +33,12 @@ public static class Program
         switch (scene)
         {
             case "all":
+                new StartupScene().Run(output, 10);
                 RunFoundation(output, warmup, frames);
                 RunFiring(output, warmup, frames);
+                return 0;
+            case StartupScene.Name:
+                new StartupScene().Run(output, 10);
                 return 0;
             case FoundationScene.Name:
                 RunFoundation(output, warmup, frames);
@@ -43,7 +47,7 @@ public static class Program
                 RunFiring(output, warmup, frames);
                 return 0;
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: foundation, firing)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing)");
                 return 2;
         }
     }
@@ -65,7 +69,8 @@ public static class Program
     private static void PrintHelp(TextWriter w)
     {
         w.WriteLine("Vorlask.Bench [--scene NAME] [--frames N] [--warmup N]");
-        w.WriteLine("  scenes (default: both, one after the other):");
+        w.WriteLine("  scenes (default: all, one after the other):");
+        w.WriteLine("    startup     launch to a live hall with the whole character table, first and later launches");
         w.WriteLine("    foundation  update list, tweens, moving trigger boxes; trigger scaling");
         w.WriteLine("    firing      the game in the hall, every gun graded up three times, 60 s of firing");
     }
