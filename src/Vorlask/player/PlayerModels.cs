@@ -21,7 +21,8 @@ public static class PlayerModels
     private static readonly Material s_steelLight = new("gunSteelLight", Color.FromHex("DCE4F0"));
     private static readonly Material s_ring = new("gunRing", Color.FromHex("FFB62E"), Color.FromHex("3A2600"));
     private static readonly Material s_accent = new("gunAccent", Color.FromHex("FF6A1F"), Color.FromHex("6E2400"));
-    private static readonly Material s_counterBack = new("lifeCounterBack", Color.FromHex("2B2B33")) { Unlit = true };
+    // White, so the badge shows the interface colour it is tinted with as it is.
+    private static readonly Material s_counterBack = new("lifeCounterBack", Color.White) { Unlit = true };
 
     public static readonly Prefab Bear0 = new("goBear0", BuildBear0);
     public static readonly Prefab LifeCounter = new("PlayerLifeCounter", BuildLifeCounter);
@@ -335,15 +336,17 @@ public static class PlayerModels
     {
         var root = new GameObject("PlayerLifeCounter");
         var counter = root.AddComponent<PlayerLifeCounter>();
-        var back = ModelKit.Node("Sprite", root.Transform, new Vector3(0f, 7.2f, 0f));
-        back.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1f);
+        // Just over the heads of the idle (shrunk) characters, small enough not to hide the next one.
+        var back = ModelKit.Node("Sprite", root.Transform, new Vector3(0f, 5.4f, 0f));
+        back.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
         var sprite = back.AddComponent<SpriteRenderer>();
         sprite.Sprite = "circle";
         sprite.Billboard = true;
         sprite.SharedMaterial = s_counterBack;
-        var label = ModelKit.Node("Text", root.Transform, new Vector3(0f, 7.2f, 0f));
+        // A little toward the camera, so the figure is always drawn over its disc.
+        var label = ModelKit.Node("Text", root.Transform, new Vector3(0f, 5.7f, -0.1f));
         var text = label.AddComponent<TextMesh3D>();
-        text.CharacterSize = 1.4f;
+        text.CharacterSize = 1.05f;
         text.TextColor = Color.White;
         counter.sprite = sprite;
         counter.textMesh = text;
