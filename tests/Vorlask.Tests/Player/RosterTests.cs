@@ -276,4 +276,38 @@ public sealed class RosterTests
         Assert.Contains((PlayerType.DEFAULT, -1), owned);
         Assert.Equal(10, owned.Count);
     }
+
+    /// <summary>Notes which character was current at the moment its object went.</summary>
+    private sealed class CurrentAtDestroy : Component
+    {
+        public PlayerController? Seen;
+        public bool Destroyed;
+
+        protected override void OnDestroy()
+        {
+            Destroyed = true;
+            Seen = MainController.InstanceOrNull?.CurPlayer;
+        }
+    }
+
+    [Fact]
+    public void A_spent_character_hands_over_to_the_default_before_it_is_destroyed()
+    {
+        var host = PlayerRig.Loaded();
+        var maker = host.Hub.PlayerMaker;
+        var def = host.Player();
+        var p = Give(host, PlayerType.GON1, 1);
+        maker.ChangePlayer(p, false);
+        host.RunFrames(2);
+        p.SetDirection(DirectionType.LEFT);
+        var probe = p.GameObject.AddComponent<CurrentAtDestroy>();
+
+        maker.BeginGame();
+        host.RunFrames(3);
+        maker.Reset();
+
+        Assert.True(probe.Destroyed);
+        Assert.Same(def, probe.Seen);
+        Assert.Equal(DirectionType.LEFT, def.Direction); // taken over from the spent one while it still stood
+    }
 }
