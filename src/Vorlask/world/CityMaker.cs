@@ -152,19 +152,42 @@ public class CityMaker : Component
         float stepW = g.size.X + g.distance, stepH = g.size.Z + g.distance;
         float x = center.X + stepW * iW - stepW * (g.countW - 1) * 0.5f;
         float z = center.Z + stepH * iH - stepH * (g.countH - 1) * 0.5f;
+        SetInitSetting(new Vector3(x, center.Y, z));
+        if (IsLap(_cityRect)) return;
+
+        float delay = rnd.Range(GLOWTH_DELAY_MIN, GLOWTH_DELAY_MAX);
+        StartBuil(TakeBuil(g.builType), delay);
+    }
+
+    /// <summary>
+    /// One building of a chosen kind and size at a chosen spot, without the layout's draws or its overlap
+    /// test (scripted scenes and checks).
+    /// </summary>
+    internal BuildingController PlaceBuilding(BuilType type, Vector3 pos, Vector3 size, float delay)
+    {
+        var g = _cityGroup;
+        g.builType = type;
+        g.size = size;
+        g.countW = g.countH = 1;
+        g.distance = DISTANCE;
+        SetInitSetting(pos);
+        var buil = TakeBuil(type);
+        StartBuil(buil, delay);
+        return buil;
+    }
+
+    // Start point, removal limits and footprint of the next building of the current group.
+    private void SetInitSetting(Vector3 pos)
+    {
         var s = _initSetting;
-        s.initPos = new Vector3(x, center.Y, z);
+        s.initPos = pos;
         s.angleY = 0f;
         s.limitUp = LIMIT_UP;
         s.limitDown = LIMIT_DOWN;
         s.limitLeft = LIMIT_LEFT;
         s.limitRight = LIMIT_RIGHT;
-
-        _cityRect = new Rect(x - g.size.X * 0.5f, z - g.size.Z * 0.5f, g.size.X, g.size.Z);
-        if (IsLap(_cityRect)) return;
-
-        float delay = rnd.Range(GLOWTH_DELAY_MIN, GLOWTH_DELAY_MAX);
-        StartBuil(TakeBuil(g.builType), delay);
+        var size = _cityGroup.size;
+        _cityRect = new Rect(pos.X - size.X * 0.5f, pos.Z - size.Z * 0.5f, size.X, size.Z);
     }
 
     /// <summary>True when the footprint comes within <see cref="DISTANCE"/> of a live building.</summary>
