@@ -54,6 +54,7 @@ public class BreakObjectTests
         b.Damage(1, 0f);
         b.Damage(1, 0f);
         b.Die();
+        buil.Reset();
 
         Assert.False(b.IsLive);
         Assert.True(city.IsParked(buil));
