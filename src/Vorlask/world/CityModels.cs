@@ -31,9 +31,13 @@ public static class CityModels
         new("Reaf", "Branch_0", MeshKind.Sphere, new(0f, 3f, 0f), Vector3.One),
     };
 
-    /// <summary>The hit box of each, in the unit frame: a block is all box, a tree is as wide as its crown.</summary>
-    public static readonly Vector3 BLOCK_COLLIDER = new(1f, 1f, 1f);
-    public static readonly Vector3 TREE_COLLIDER = new(0.75f, 1f, 0.75f);
+    /// <summary>
+    /// The hit box of each, in the unit frame: a block's footprint, a tree as wide as its crown. Both reach
+    /// higher than the model, up through the height the character's shots fly at (about 4), so that a
+    /// shot passing over a low block, as it looks from the steep camera, hits it.
+    /// </summary>
+    public static readonly Vector3 BLOCK_COLLIDER = new(1f, 2f, 1f);
+    public static readonly Vector3 TREE_COLLIDER = new(0.75f, 1.5f, 0.75f);
 
     public static Prefab Block(MaterialManager m) =>
         new("goBuil", () => Build<BuildingController>("goBuil", s_block, m.city, BLOCK_COLLIDER));

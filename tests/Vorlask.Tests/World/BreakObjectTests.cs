@@ -215,3 +215,25 @@ public class BreakObjectTests
         for (int i = 0; i < 40; i++) Assert.Equal(ObjectType.NORMAL, run.Enemy(CityRig.Kind(hp: 20)).ObjectType);
     }
 }
+
+public class BuildingHitTests
+{
+    [Theory]
+    [InlineData(BuilType.NOMAL, 2f)]
+    [InlineData(BuilType.WOOD, 3f)]
+    public void TheCharactersShotsHitEvenTheLowestBuildings(BuilType type, float size)
+    {
+        var host = CityRig.InRun(timeScale: 1f);
+        var buil = host.Standing(new Vector3(size, size, size), type);
+        int hp = buil.BreakObj.Hp;
+        var data = new BulletData
+        {
+            prefab = host.Hub.MuzzleManager.goPlayerBulletSniper, playerBullet = true, speed = 40f, damage = 1,
+        };
+        // At the height the guns fire from, aimed past the building's near side.
+        var from = buil.Transform.Position + new Vector3(0f, 4f, -6f);
+        host.Hub.Bullet.CreateBullet(null, data, from, Vector3.Zero, null, null, false);
+        host.RunFrames(30);
+        Assert.True(buil.BreakObj.Hp < hp || !buil.BreakObj.IsLive, "the shot flew over the building");
+    }
+}
