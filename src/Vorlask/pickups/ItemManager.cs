@@ -16,6 +16,7 @@ public class ItemManager : Component
 
     public void Init()
     {
+        MainController.NoteInit(this);
         _main = MainController.Instance;
         if (!_hooked)
         {
