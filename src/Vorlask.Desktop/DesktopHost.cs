@@ -101,7 +101,8 @@ public sealed class DesktopHost
         var engine = _app.Engine;
         engine.Canvas.TextMeasurer = _canvas;
         _slide = new SlideDriver(engine.VirtualPointer);
-        if (_options.Autoplay) _pilot = new AutoPilot(_options.Seed ?? 1);
+        if (_options.Autoplay && _options.Lineup == null) _pilot = new AutoPilot(_options.Seed ?? 1);
+        bool lineupShown = false;
 
         int frames = 0;
         _clock.Resync();
@@ -115,6 +116,11 @@ public sealed class DesktopHost
                 continue;
             }
             ReadInput(engine, screen);
+            if (_options.Lineup != null && !lineupShown && _app.Hub.IsLoaded)
+            {
+                ModelLineup.Show(_options.Lineup);
+                lineupShown = true;
+            }
             _app.Frame(_clock.Next());
             _audio?.Update();
             DrawFrame(engine);

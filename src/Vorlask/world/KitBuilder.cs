@@ -75,12 +75,15 @@ public sealed class KitBuilder
         Part("Beak", head, MeshKind.Cone, new Vector3(0f, -d * 0.05f, d * 0.45f + length * 0.5f),
             new Vector3(d * 0.42f, length, d * 0.3f), KitTone.Pale, AlongZ);
 
+    /// <summary>A long upper jaw over a darker lower one, a row of teeth showing along each side.</summary>
     public void Jaws(Transform head, float d, float length)
     {
-        Part("Jaw", head, MeshKind.Box, new Vector3(0f, -d * 0.2f, d * 0.35f + length * 0.5f),
-            new Vector3(d * 0.75f, d * 0.35f, length + d * 0.3f), KitTone.Main);
-        Part("Teeth", head, MeshKind.Box, new Vector3(0f, -d * 0.02f, d * 0.42f + length * 0.5f),
-            new Vector3(d * 0.66f, d * 0.1f, length + d * 0.1f), KitTone.White);
+        float z = d * 0.35f + length * 0.5f;
+        Part("Jaw", head, MeshKind.Sphere, new Vector3(0f, -d * 0.05f, z), new Vector3(d * 0.72f, d * 0.4f, length + d * 0.6f), KitTone.Main);
+        Part("JawLow", head, MeshKind.Box, new Vector3(0f, -d * 0.3f, z - d * 0.05f), new Vector3(d * 0.6f, d * 0.2f, length + d * 0.2f), KitTone.Deep);
+        for (int side = -1; side <= 1; side += 2)
+            Part("Teeth", head, MeshKind.Box, new Vector3(side * d * 0.3f, -d * 0.2f, z + d * 0.05f),
+                new Vector3(d * 0.08f, d * 0.1f, length + d * 0.1f), KitTone.White);
     }
 
     public void Ears(Transform head, float d, KitEar kind, float size)
@@ -136,7 +139,7 @@ public sealed class KitBuilder
     /// <summary>A tail reaching back (and a little up) from its root; returns the pivot.</summary>
     public Transform Tail(Transform parent, Vector3 root, KitTail kind, float length, float width)
     {
-        var pivot = Node("Tail", parent, root, new Vector3(-25f, 0f, 0f));
+        var pivot = Node("Tail", parent, root, new Vector3(25f, 0f, 0f)); // raised a little
         switch (kind)
         {
             case KitTail.Stub:
@@ -332,7 +335,8 @@ public sealed class KitBuilder
             _rig.Swing(tail, Vector3.UnitY, 20f, 0f);
         }
 
-        float lx = body.X * 0.32f, lz = body.Z * 0.3f;
+        // Legs stand a little outside the body so the camera above still sees them move.
+        float lx = body.X * 0.42f, lz = body.Z * 0.3f;
         bool run = s.Gait == KitGait.Run;
         float amp = run ? 42f : 28f;
         var fl = Leg(m, "LegFL", new Vector3(-lx, legLen, lz), legLen, s.LegWidth);
@@ -380,14 +384,16 @@ public sealed class KitBuilder
         {
             // The tail carries on from the body's lower end, back along the lean.
             var tail = Tail(torso, new Vector3(0f, body.Y * 0.05f, -body.Z * 0.3f), s.Tail, s.TailLength, body.X * 0.45f);
-            tail.LocalEulerAngles = new Vector3(-s.Lean + 70f, 0f, 0f);
+            tail.LocalEulerAngles = new Vector3(6f - s.Lean, 0f, 0f);
             _rig.Swing(tail, Vector3.UnitY, 14f, 0f);
         }
         if (s.Has(KitFeature.Arms))
         {
             float ax = body.X * 0.5f;
+            // Arms hang down (a little forward) however far the body leans.
             var al = Arm(torso, "ArmL", new Vector3(-ax, body.Y * 0.72f, body.Z * 0.15f), -1f, body.Y * 0.55f, body.X * 0.28f);
             var ar = Arm(torso, "ArmR", new Vector3(ax, body.Y * 0.72f, body.Z * 0.15f), 1f, body.Y * 0.55f, body.X * 0.28f);
+            al.LocalEulerAngles = ar.LocalEulerAngles = new Vector3(-s.Lean - 25f, 0f, 0f);
             _rig.Swing(al, Vector3.UnitX, 24f, MathF.PI);
             _rig.Swing(ar, Vector3.UnitX, 24f, 0f);
         }
