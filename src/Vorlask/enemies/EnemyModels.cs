@@ -25,7 +25,7 @@ public static class EnemyModels
 
     public static readonly Prefab goLapter = Make(new KitShape("goLapter", KitPlan.Biped, KitGait.Run)
     {
-        Scale = 1.3f, Body = new(1.1f, 2.1f, 1.2f), Lean = 68f, LegLength = 1.3f, LegWidth = 0.4f, Head = 0.95f, SnoutLength = 0.9f,
+        Scale = 1.3f, Body = new(1.6f, 2.2f, 1.4f), Lean = 68f, LegLength = 1.3f, LegWidth = 0.45f, Head = 1.1f, SnoutLength = 0.9f,
         Features = KitFeature.Jaws | KitFeature.Arms | KitFeature.LongNeck | KitFeature.Stripes, Tail = KitTail.Thick,
         TailLength = 2.6f, Stride = 0.45f,
     });
@@ -33,13 +33,13 @@ public static class EnemyModels
     public static readonly Prefab goPenguinSmall = Make(new KitShape("goPenguinSmall", KitPlan.Biped, KitGait.Waddle)
     {
         Scale = 1.2f, Body = new(1.4f, 1.7f, 1.3f), LegLength = 0.35f, LegWidth = 0.4f, Head = 1.0f, SnoutLength = 0.45f,
-        Features = KitFeature.Belly | KitFeature.Beak | KitFeature.Flippers, Tail = KitTail.Stub, TailLength = 0.6f, Stride = 0.5f,
+        BodyTone = KitTone.Dark, Features = KitFeature.Belly | KitFeature.Beak | KitFeature.Flippers, Tail = KitTail.Stub, TailLength = 0.6f, Stride = 0.5f,
     });
 
     public static readonly Prefab goPenguinBig = Make(new KitShape("goPenguinBig", KitPlan.Biped, KitGait.Waddle)
     {
         Scale = 2.8f, Body = new(1.5f, 1.8f, 1.4f), LegLength = 0.35f, LegWidth = 0.42f, Head = 1.05f, SnoutLength = 0.5f,
-        Features = KitFeature.Belly | KitFeature.Beak | KitFeature.Flippers, Tail = KitTail.Stub, TailLength = 0.6f, Stride = 0.7f,
+        BodyTone = KitTone.Dark, Features = KitFeature.Belly | KitFeature.Beak | KitFeature.Flippers, Tail = KitTail.Stub, TailLength = 0.6f, Stride = 0.7f,
     });
 
     public static readonly Prefab goCarWagon = Make(new KitShape("goCarWagon", KitPlan.Car, KitGait.Drive)
@@ -81,7 +81,8 @@ public static class EnemyModels
 
     public static readonly Prefab goHumvieRotate = Make(new KitShape("goHumvieRotate", KitPlan.Tracked, KitGait.Drive)
     {
-        Body = new(4.2f, 1.1f, 4.6f), LegLength = 1.0f, Gun = KitGun.Spin, Armed = true, GunLength = 3.4f, Stride = 0.4f,
+        Body = new(4.2f, 1.1f, 4.6f), LegLength = 1.0f, Gun = KitGun.Spin, Armed = true, GunLength = 3.4f, GunWidth = 0.36f,
+        Stride = 0.4f,
     });
 
     public static readonly Prefab goHumvieFront = Make(new KitShape("goHumvieFront", KitPlan.Car, KitGait.Drive)
@@ -92,7 +93,7 @@ public static class EnemyModels
 
     public static readonly Prefab goAnomalo = Make(new KitShape("goAnomalo", KitPlan.Anomalo, KitGait.Hover)
     {
-        Body = new(2.0f, 0.7f, 4.2f), Count = 6, Lift = 0.6f, Stride = 0.8f,
+        Scale = 1.3f, Body = new(2.0f, 0.7f, 4.2f), Count = 6, Lift = 0.6f, Stride = 0.8f,
     });
 
     public static readonly Prefab goAnomaloBig = Make(new KitShape("goAnomaloBig", KitPlan.Anomalo, KitGait.Hover)
@@ -152,18 +153,19 @@ public static class EnemyModels
     public static readonly Prefab goTrooperWalk = Make(new KitShape("goTrooperWalk", KitPlan.Biped, KitGait.Walk)
     {
         Scale = 1.3f, Body = new(1.1f, 1.25f, 0.8f), LegLength = 0.9f, LegWidth = 0.34f, Head = 0.75f, Features = KitFeature.Helmet | KitFeature.Arms,
-        Gun = KitGun.Front, Armed = true, GunLength = 1.3f, Stride = 0.8f,
+        Gun = KitGun.Rifle, Armed = true, GunLength = 1.3f, GunWidth = 0.16f, Stride = 0.8f,
     });
 
     public static readonly Prefab goTrooperRun = Make(new KitShape("goTrooperRun", KitPlan.Biped, KitGait.Run)
     {
         Scale = 1.3f, Body = new(1.1f, 1.25f, 0.8f), Lean = 18f, LegLength = 0.9f, LegWidth = 0.34f, Head = 0.75f,
-        Features = KitFeature.Helmet | KitFeature.Arms, Gun = KitGun.Front, Armed = true, GunLength = 1.3f, Stride = 0.5f,
+        Features = KitFeature.Helmet | KitFeature.Arms, Gun = KitGun.Rifle, Armed = true, GunLength = 1.3f, GunWidth = 0.16f,
+        Stride = 0.5f,
     });
 
     public static readonly Prefab goCanon = Make(new KitShape("goCanon", KitPlan.Cannon, KitGait.Hover)
     {
-        Body = new(3.2f, 2.4f, 3.2f), Gun = KitGun.Front, Armed = true, GunLength = 3.6f, Sign = true, Stride = 1.5f,
+        Body = new(3.2f, 2.4f, 3.2f), Gun = KitGun.Front, Armed = true, GunLength = 3.6f, GunWidth = 0.75f, Sign = true, Stride = 1.5f,
     });
 
     public static readonly Prefab goCanonBarrier = Make(new KitShape("goCanonBarrier", KitPlan.Barrier, KitGait.Hover)

@@ -274,7 +274,7 @@ public sealed class KitBuilder
         float d = s.Head;
         if (s.Has(KitFeature.Mane))
             Part("Mane", parent, MeshKind.Sphere, pos + new Vector3(0f, 0f, -d * 0.15f), new Vector3(d * 1.75f, d * 1.6f, d * 1.2f), KitTone.Pale);
-        var head = Head(parent, pos, d);
+        var head = Head(parent, pos, d, s.BodyTone == KitTone.Main ? KitTone.Light : s.BodyTone);
         Eyes(head, d, s.Has(KitFeature.GlowEyes));
         if (s.Has(KitFeature.Beak)) Beak(head, d, s.SnoutLength);
         else if (s.Has(KitFeature.Jaws)) Jaws(head, d, s.SnoutLength);
@@ -312,7 +312,7 @@ public sealed class KitBuilder
         float legLen = s.LegLength;
         float y = legLen + body.Y * 0.4f;
         var torso = Node("Torso", m);
-        Part("Mesh", torso, MeshKind.Sphere, new Vector3(0f, y, 0f), body, KitTone.Main);
+        Part("Mesh", torso, MeshKind.Sphere, new Vector3(0f, y, 0f), body, s.BodyTone);
         if (s.Has(KitFeature.Belly))
             Part("Belly", torso, MeshKind.Sphere, new Vector3(0f, y - body.Y * 0.18f, body.Z * 0.05f),
                 new Vector3(body.X * 0.75f, body.Y * 0.7f, body.Z * 0.8f), KitTone.Pale);
@@ -361,7 +361,7 @@ public sealed class KitBuilder
         float hipY = legLen;
         var under = Node("Torso", m, new Vector3(0f, hipY, 0f));
         var torso = Node("Lean", under, Vector3.Zero, new Vector3(s.Lean, 0f, 0f));
-        Part("Mesh", torso, MeshKind.Sphere, new Vector3(0f, body.Y * 0.45f, 0f), body, KitTone.Main);
+        Part("Mesh", torso, MeshKind.Sphere, new Vector3(0f, body.Y * 0.45f, 0f), body, s.BodyTone);
         if (s.Has(KitFeature.Belly))
             Part("Belly", torso, MeshKind.Sphere, new Vector3(0f, body.Y * 0.4f, body.Z * 0.22f),
                 new Vector3(body.X * 0.7f, body.Y * 0.75f, body.Z * 0.6f), KitTone.Pale);
@@ -597,7 +597,7 @@ public sealed class KitBuilder
         Part("Mesh", torso, MeshKind.Sphere, Vector3.Zero, body, KitTone.Main);
         Part("Belly", torso, MeshKind.Sphere, new Vector3(0f, -body.Y * 0.2f, body.Z * 0.05f), body * 0.8f, KitTone.Pale);
         if (s.Has(KitFeature.Fin))
-            Part("Fin", torso, MeshKind.Cone, new Vector3(0f, body.Y * 0.6f, -body.Z * 0.05f), new Vector3(body.X * 0.15f, body.Y * 0.9f, body.Z * 0.3f),
+            Part("Fin", torso, MeshKind.Cone, new Vector3(0f, body.Y * 0.6f, -body.Z * 0.3f), new Vector3(body.X * 0.15f, body.Y * 0.9f, body.Z * 0.3f),
                 KitTone.Dark, new Vector3(-20f, 0f, 0f));
         if (s.Has(KitFeature.Plates)) Plates(torso, new Vector3(0f, body.Y * 0.45f, 0f), body.Z * 0.6f, body.X * 0.18f);
         float d = s.Head;
@@ -790,7 +790,11 @@ public sealed class KitBuilder
         {
             case KitGun.Front:
                 Part("GunRing", _gunMount, MeshKind.Cylinder, new Vector3(0f, top + 0.1f, body.Z * 0.1f), new Vector3(0.7f, 0.25f, 0.7f), KitTone.Deep);
-                Gun(_gunMount, new Vector3(0f, top + 0.3f, body.Z * 0.1f), s.GunLength, 0.26f, s.Armed);
+                Gun(_gunMount, new Vector3(0f, top + 0.3f, body.Z * 0.1f), s.GunLength, s.GunWidth, s.Armed);
+                break;
+            case KitGun.Rifle:
+                Part("Stock", _gunMount, MeshKind.Box, new Vector3(body.X * 0.55f, top, 0f), new Vector3(s.GunWidth * 1.4f, s.GunWidth * 2f, body.Z * 0.9f), KitTone.Ink);
+                Gun(_gunMount, new Vector3(body.X * 0.55f, top, body.Z * 0.4f), s.GunLength, s.GunWidth, s.Armed);
                 break;
             case KitGun.Spin:
             {
@@ -800,7 +804,7 @@ public sealed class KitBuilder
                 spin.speed = 90f;
                 Part("TurretMesh", turret, MeshKind.Cylinder, new Vector3(0f, 0.25f, 0f), new Vector3(body.X * 0.55f, 0.5f, body.X * 0.55f), KitTone.Light);
                 Part("Hatch", turret, MeshKind.Cylinder, new Vector3(-body.X * 0.1f, 0.55f, -body.X * 0.08f), new Vector3(body.X * 0.2f, 0.12f, body.X * 0.2f), KitTone.Deep);
-                Gun(turret, new Vector3(0f, 0.3f, body.X * 0.22f), s.GunLength, 0.3f, s.Armed);
+                Gun(turret, new Vector3(0f, 0.3f, body.X * 0.22f), s.GunLength, s.GunWidth, s.Armed);
                 break;
             }
             case KitGun.Side:

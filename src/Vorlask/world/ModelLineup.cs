@@ -38,14 +38,19 @@ public sealed class ModelLineup : Component
     /// <summary>The names the desktop option takes: a set, or part of a model's name.</summary>
     public static bool IsKnownSet(string name) => name is ENEMIES or PLAYERS || Matching(name).Count > 0;
 
-    /// <summary>Every enemy or character template whose name contains <paramref name="part"/>.</summary>
+    /// <summary>Every enemy or character template whose name contains <paramref name="part"/> (or one of its comma-separated pieces).</summary>
     public static List<Prefab> Matching(string part)
     {
         var found = new List<Prefab>();
-        for (int i = 0; i < EnemyModels.All.Length; i++)
-            if (EnemyModels.All[i].Name.Contains(part, StringComparison.OrdinalIgnoreCase)) found.Add(EnemyModels.All[i]);
-        for (int i = 0; i < PlayerModels.Lineup.Count; i++)
-            if (PlayerModels.Lineup[i].Name.Contains(part, StringComparison.OrdinalIgnoreCase)) found.Add(PlayerModels.Lineup[i]);
+        foreach (var piece in part.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            for (int i = 0; i < EnemyModels.All.Length; i++)
+                if (EnemyModels.All[i].Name.Contains(piece, StringComparison.OrdinalIgnoreCase) && !found.Contains(EnemyModels.All[i]))
+                    found.Add(EnemyModels.All[i]);
+            for (int i = 0; i < PlayerModels.Lineup.Count; i++)
+                if (PlayerModels.Lineup[i].Name.Contains(piece, StringComparison.OrdinalIgnoreCase) && !found.Contains(PlayerModels.Lineup[i]))
+                    found.Add(PlayerModels.Lineup[i]);
+        }
         return found;
     }
 
@@ -163,7 +168,7 @@ public sealed class ModelLineup : Component
         _camera.Far = distance * 3f;
 
         var ground = ModelKit.Shape("Stand", Transform, MeshKind.Plane, centre + new Vector3(0f, 0.01f, 0f),
-            new Vector3(ROW_WIDTH + 30f, 1f, totalD + 40f), Material.Solid("lineupGround", "7DD09C"));
+            new Vector3(ROW_WIDTH + 600f, 1f, totalD + 600f), Material.Solid("lineupGround", "7DD09C"));
         ground.GameObject.Name = "Stand";
 
         _late = Late;
