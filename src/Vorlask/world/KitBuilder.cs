@@ -236,14 +236,24 @@ public sealed class KitBuilder
     /// <summary>Builds the row's model under a fresh root named after it: parts, joints, clip, collider and shadow.</summary>
     public static GameObject Build(KitShape s, KitPaints paints)
     {
-        var b = new KitBuilder(paints);
         var root = new GameObject(s.Name);
-        var model = Node("Model", root.Transform);
+        var b = BuildParts(root.Transform, s, paints);
+        b.Finish(root, s);
+        return root;
+    }
+
+    /// <summary>
+    /// Only the row's parts and joints, under a node "Model" of <paramref name="parent"/>, for models that set
+    /// up their own root (characters keep theirs under "underBody"). The returned builder's rig makes the clip.
+    /// </summary>
+    public static KitBuilder BuildParts(Transform parent, KitShape s, KitPaints paints)
+    {
+        var b = new KitBuilder(paints);
+        var model = Node("Model", parent);
         if (s.Scale != 1f) model.LocalScale = new Vector3(s.Scale);
         b._gunMount = Node("GunMount", model);
         b.Assemble(model, s);
-        b.Finish(root, s);
-        return root;
+        return b;
     }
 
     private void Assemble(Transform m, KitShape s)
