@@ -170,7 +170,7 @@ public static class EnemyModels
 
     public static readonly Prefab goCanonBarrier = Make(new KitShape("goCanonBarrier", KitPlan.Barrier, KitGait.Hover)
     {
-        Body = new(10f, 2.4f, 1.4f), Gun = KitGun.Front, Armed = true, GunLength = 1.8f, Sign = true, Stride = 0.8f,
+        Body = new(10f, 2.4f, 1.4f), Gun = KitGun.Front, Armed = true, GunLength = 2.4f, GunWidth = 0.45f, Sign = true, Stride = 0.8f,
     });
 
     public static readonly Prefab goSpider = Make(new KitShape("goSpider", KitPlan.Spider, KitGait.Walk)

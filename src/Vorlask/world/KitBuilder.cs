@@ -758,11 +758,12 @@ public sealed class KitBuilder
     {
         var body = s.Body;
         Part("Base", m, MeshKind.Cylinder, new Vector3(0f, body.Y * 0.2f, 0f), new Vector3(body.X * 1.3f, body.Y * 0.4f, body.Z * 1.3f), KitTone.Deep);
-        for (int i = 0; i < 6; i++)
+        // A ring of sandbags round the emplacement.
+        for (int i = 0; i < 8; i++)
         {
-            float a = i * 60f * Rot.Deg2Rad;
-            Part("Sandbag", m, MeshKind.Sphere, new Vector3(MathF.Sin(a) * body.X * 0.72f, body.Y * 0.35f, MathF.Cos(a) * body.Z * 0.72f),
-                new Vector3(body.X * 0.45f, body.Y * 0.3f, body.X * 0.3f), KitTone.Pale, new Vector3(0f, i * 60f + 90f, 0f));
+            float a = i * 45f * Rot.Deg2Rad;
+            Part("Sandbag", m, MeshKind.Sphere, new Vector3(MathF.Sin(a) * body.X * 0.7f, body.Y * 0.3f, MathF.Cos(a) * body.Z * 0.7f),
+                new Vector3(body.X * 0.5f, body.Y * 0.3f, body.X * 0.3f), KitTone.Dark, new Vector3(0f, i * 45f + 90f, 0f));
         }
         var housing = Node("Torso", m);
         Part("Mesh", housing, MeshKind.Sphere, new Vector3(0f, body.Y * 0.6f, 0f), new Vector3(body.X, body.Y * 0.8f, body.Z), KitTone.Main);
@@ -867,12 +868,14 @@ public sealed class KitBuilder
         for (int side = -1; side <= 1; side += 2)
         {
             var text = Node(side < 0 ? "TextL" : "TextR", sign, new Vector3(side * 4.2f, 0f, 0f)).GameObject.AddComponent<TextMesh3D>();
-            text.CharacterSize = 1.6f;
+            text.CharacterSize = 1.3f;
             text.Text = side < 0 ? "ATTACK" : "ESCAPE";
-            var icon = Node(side < 0 ? "SpriteIconL" : "SpriteIconR", sign, new Vector3(side * 1.3f, 0f, 0f), new Vector3(0f, 0f, side * 90f));
-            icon.LocalScale = new Vector3(1.6f, 1.6f, 1f);
+            // Arrows lie flat, pointing out to their side: the camera looks down on them.
+            var icon = Node(side < 0 ? "SpriteIconL" : "SpriteIconR", sign, new Vector3(side * 1.4f, 0f, 0f), new Vector3(0f, side * 90f, 0f));
+            icon.LocalScale = new Vector3(2.2f, 2.2f, 2.2f);
             var sprite = icon.GameObject.AddComponent<SpriteRenderer>();
             sprite.Sprite = "arrow";
+            sprite.LieFlat = true;
         }
         sign.GameObject.AddComponent<CanonTextController>();
     }
