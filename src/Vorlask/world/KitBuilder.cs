@@ -322,7 +322,14 @@ public sealed class KitBuilder
         float legLen = s.LegLength;
         float y = legLen + body.Y * 0.4f;
         var torso = Node("Torso", m);
-        Part("Mesh", torso, MeshKind.Sphere, new Vector3(0f, y, 0f), body, s.BodyTone);
+        Part("Mesh", torso, s.BodyMesh, new Vector3(0f, y, 0f), body, s.BodyTone);
+        if (s.Has(KitFeature.Shell))
+        {
+            Part("Shell", torso, MeshKind.Sphere, new Vector3(0f, y + body.Y * 0.2f, 0f), new Vector3(body.X * 1.2f, body.Y * 0.9f, body.Z * 1.05f), KitTone.Dark);
+            Part("ShellRim", torso, MeshKind.Cylinder, new Vector3(0f, y, 0f), new Vector3(body.X * 1.25f, body.Y * 0.12f, body.Z * 1.1f), KitTone.Deep);
+            Part("ShellTop", torso, MeshKind.Sphere, new Vector3(0f, y + body.Y * 0.6f, 0f), new Vector3(body.X * 0.5f, body.Y * 0.1f, body.Z * 0.45f), KitTone.Light);
+        }
+        if (s.Has(KitFeature.Wings)) BackWings(torso, new Vector3(0f, y + body.Y * 0.4f, body.Z * 0.1f), s.Span, body.Z * 0.6f);
         if (s.Has(KitFeature.Belly))
             Part("Belly", torso, MeshKind.Sphere, new Vector3(0f, y - body.Y * 0.18f, body.Z * 0.05f),
                 new Vector3(body.X * 0.75f, body.Y * 0.7f, body.Z * 0.8f), KitTone.Pale);
@@ -336,7 +343,16 @@ public sealed class KitBuilder
         if (d > 0f)
         {
             var neck = Node("Neck", torso, new Vector3(0f, y + body.Y * 0.2f, body.Z * 0.42f));
-            DressedHead(neck, new Vector3(0f, d * 0.15f, d * 0.4f), s);
+            var headPos = new Vector3(0f, d * 0.15f, d * 0.4f);
+            if (s.Has(KitFeature.LongNeck))
+            {
+                // Up and forward, the head at the end (long-necked grazers).
+                float len = body.Z * 0.6f;
+                Part("NeckMesh", neck, MeshKind.Cylinder, new Vector3(0f, len * 0.35f, len * 0.35f), new Vector3(d * 0.55f, len, d * 0.55f),
+                    s.BodyTone, new Vector3(45f, 0f, 0f));
+                headPos = new Vector3(0f, len * 0.7f, len * 0.7f);
+            }
+            DressedHead(neck, headPos, s);
             _rig.Swing(neck, Vector3.UnitX, s.Gait == KitGait.Run ? 6f : 4f, 0.5f, 2f);
         }
         if (s.Tail != KitTail.None)
@@ -371,7 +387,8 @@ public sealed class KitBuilder
         float hipY = legLen;
         var under = Node("Torso", m, new Vector3(0f, hipY, 0f));
         var torso = Node("Lean", under, Vector3.Zero, new Vector3(s.Lean, 0f, 0f));
-        Part("Mesh", torso, MeshKind.Sphere, new Vector3(0f, body.Y * 0.45f, 0f), body, s.BodyTone);
+        Part("Mesh", torso, s.BodyMesh, new Vector3(0f, body.Y * 0.45f, 0f), body, s.BodyTone);
+        if (s.Has(KitFeature.Wings)) BackWings(torso, new Vector3(0f, body.Y * 0.7f, -body.Z * 0.4f), s.Span, body.Y * 0.5f);
         if (s.Has(KitFeature.Belly))
             Part("Belly", torso, MeshKind.Sphere, new Vector3(0f, body.Y * 0.4f, body.Z * 0.22f),
                 new Vector3(body.X * 0.7f, body.Y * 0.75f, body.Z * 0.6f), KitTone.Pale);
@@ -444,10 +461,17 @@ public sealed class KitBuilder
         Part("Belly", fly, MeshKind.Sphere, new Vector3(0f, -body.Y * 0.2f, body.Z * 0.05f), body * 0.75f, KitTone.Pale);
         DressedHead(fly, new Vector3(0f, body.Y * 0.25f, body.Z * 0.5f), s);
         if (s.Tail != KitTail.None) Tail(fly, new Vector3(0f, 0f, -body.Z * 0.45f), s.Tail, s.TailLength, body.X * 0.3f);
-        var wl = Wing(fly, -1f, new Vector3(-body.X * 0.4f, body.Y * 0.15f, 0f), s.Span * 0.5f, body.Z * 0.6f);
-        var wr = Wing(fly, 1f, new Vector3(body.X * 0.4f, body.Y * 0.15f, 0f), s.Span * 0.5f, body.Z * 0.6f);
-        _rig.Swing(wl, Vector3.UnitZ, -40f, 0f);
-        _rig.Swing(wr, Vector3.UnitZ, 40f, 0f);
+        // One pair of wings, or more one behind the other (dragonflies), each beating a little after the last.
+        int pairs = Math.Max(1, s.Count);
+        for (int i = 0; i < pairs; i++)
+        {
+            float z = pairs == 1 ? 0f : body.Z * (0.2f - 0.4f * i / (pairs - 1));
+            float chord = body.Z * (pairs == 1 ? 0.6f : 0.35f);
+            var wl = Wing(fly, -1f, new Vector3(-body.X * 0.4f, body.Y * 0.15f, z), s.Span * 0.5f, chord);
+            var wr = Wing(fly, 1f, new Vector3(body.X * 0.4f, body.Y * 0.15f, z), s.Span * 0.5f, chord);
+            _rig.Swing(wl, Vector3.UnitZ, -40f, i * 0.8f);
+            _rig.Swing(wr, Vector3.UnitZ, 40f, i * 0.8f);
+        }
         _rig.Slide(fly, Vector3.UnitY, 0.25f, MathF.PI * 0.5f, 1f, false);
     }
 
@@ -836,6 +860,18 @@ public sealed class KitBuilder
                 Gun(_gunMount, new Vector3(0f, top + 0.3f, 0.3f), 0.2f, 0.2f, s.Armed);
                 break;
         }
+    }
+
+    /// <summary>Two wings folded out from the back, beating slowly.</summary>
+    private void BackWings(Transform parent, Vector3 root, float span, float chord)
+    {
+        if (span <= 0f) return;
+        var wl = Wing(parent, -1f, root + new Vector3(-0.2f, 0f, 0f), span * 0.5f, chord);
+        var wr = Wing(parent, 1f, root + new Vector3(0.2f, 0f, 0f), span * 0.5f, chord);
+        wl.LocalEulerAngles = new Vector3(0f, 0f, -20f);
+        wr.LocalEulerAngles = new Vector3(0f, 0f, 20f);
+        _rig.Swing(wl, Vector3.UnitZ, -25f, 0f);
+        _rig.Swing(wr, Vector3.UnitZ, 25f, 0f);
     }
 
     private void Plates(Transform parent, Vector3 spine, float length, float size, bool alongY = false)
