@@ -181,8 +181,7 @@ public static class EnemyModels
     public static readonly Prefab goNemesis = Make(new KitShape("goNemesis", KitPlan.Biped, KitGait.Walk)
     {
         Scale = 2.4f, Body = new(2.6f, 2.3f, 1.5f), Lean = 22f, LegLength = 1.4f, LegWidth = 0.7f, Head = 1.0f,
-        Ears = KitEar.Horns, EarSize = 0.6f, Features = KitFeature.Arms | KitFeature.Plates | KitFeature.GlowEyes,
-        Tail = KitTail.Thick, TailLength = 1.6f, Stride = 1.0f,
+        Ears = KitEar.Horns, EarSize = 0.6f, Features = KitFeature.Arms | KitFeature.Plates | KitFeature.GlowEyes, Stride = 1.0f,
     });
 
     public static readonly Prefab goDrone = Make(new KitShape("goDrone", KitPlan.Drone, KitGait.Hover)

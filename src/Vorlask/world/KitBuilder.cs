@@ -404,6 +404,8 @@ public sealed class KitBuilder
             // Upright bodies carry the head on top; leaning ones reach it forward on the neck, level.
             var neck = Node("Neck", torso, new Vector3(0f, body.Y * 0.88f, body.Z * 0.15f), new Vector3(-s.Lean, 0f, 0f));
             float reach = s.Has(KitFeature.LongNeck) ? d * 0.9f : d * 0.1f;
+            if (s.Has(KitFeature.LongNeck))
+                Part("NeckMesh", neck, MeshKind.Sphere, new Vector3(0f, d * 0.15f, reach * 0.45f), new Vector3(d * 0.55f, d * 0.55f, reach + d * 0.4f), s.BodyTone);
             DressedHead(neck, new Vector3(0f, d * 0.35f, reach), s);
             _rig.Swing(neck, Vector3.UnitX, 5f, 0.3f, 2f);
         }
