@@ -4,8 +4,8 @@ namespace Vorlask.Bench;
 
 /// <summary>
 /// Headless frame benchmark. Prints one JSON object per line; compare ratios between runs, not absolute times.
-/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene foundation|firing] [--frames N] [--warmup N]
-/// Without --scene both scenes run.
+/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene foundation|firing|crowd] [--frames N] [--warmup N]
+/// Without --scene every scene runs.
 /// </summary>
 public static class Program
 {
@@ -35,6 +35,10 @@ public static class Program
             case "all":
                 RunFoundation(output, warmup, frames);
                 RunFiring(output, warmup, frames);
+                RunCrowd(output, warmup, frames);
+                return 0;
+            case CrowdScene.Name:
+                RunCrowd(output, warmup, frames);
                 return 0;
             case FoundationScene.Name:
                 RunFoundation(output, warmup, frames);
@@ -43,7 +47,7 @@ public static class Program
                 RunFiring(output, warmup, frames);
                 return 0;
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: foundation, firing)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: foundation, firing, crowd)");
                 return 2;
         }
     }
@@ -59,14 +63,18 @@ public static class Program
         new FiringScene().Run(output, warmup > 0 ? warmup : FiringScene.DefaultWarmup,
             frames > 0 ? frames : FiringScene.DefaultFrames);
 
+    private static void RunCrowd(JsonLines output, int warmup, int frames) =>
+        new CrowdScene().Run(output, warmup > 0 ? warmup : 300, frames > 0 ? frames : 1200);
+
     private static bool TryCount(string s, out int value) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;
 
     private static void PrintHelp(TextWriter w)
     {
         w.WriteLine("Vorlask.Bench [--scene NAME] [--frames N] [--warmup N]");
-        w.WriteLine("  scenes (default: both, one after the other):");
+        w.WriteLine("  scenes (default: all, one after the other):");
         w.WriteLine("    foundation  update list, tweens, moving trigger boxes; trigger scaling");
         w.WriteLine("    firing      the game in the hall, every gun graded up three times, 60 s of firing");
+        w.WriteLine("    crowd       70 enemy models moving in the hall, then 280; template build time");
     }
 }
