@@ -33,13 +33,13 @@ public static class EnemyModels
     public static readonly Prefab goPenguinSmall = Make(new KitShape("goPenguinSmall", KitPlan.Biped, KitGait.Waddle)
     {
         Scale = 1.2f, Body = new(1.4f, 1.7f, 1.3f), LegLength = 0.35f, LegWidth = 0.4f, Head = 1.0f, SnoutLength = 0.45f,
-        BodyTone = KitTone.Dark, Features = KitFeature.Belly | KitFeature.Beak | KitFeature.Flippers, Tail = KitTail.Stub, TailLength = 0.6f, Stride = 0.5f,
+        Features = KitFeature.Belly | KitFeature.Beak | KitFeature.Flippers, Tail = KitTail.Stub, TailLength = 0.6f, Stride = 0.5f,
     });
 
     public static readonly Prefab goPenguinBig = Make(new KitShape("goPenguinBig", KitPlan.Biped, KitGait.Waddle)
     {
         Scale = 2.8f, Body = new(1.5f, 1.8f, 1.4f), LegLength = 0.35f, LegWidth = 0.42f, Head = 1.05f, SnoutLength = 0.5f,
-        BodyTone = KitTone.Dark, Features = KitFeature.Belly | KitFeature.Beak | KitFeature.Flippers, Tail = KitTail.Stub, TailLength = 0.6f, Stride = 0.7f,
+        Features = KitFeature.Belly | KitFeature.Beak | KitFeature.Flippers, Tail = KitTail.Stub, TailLength = 0.6f, Stride = 0.7f,
     });
 
     public static readonly Prefab goCarWagon = Make(new KitShape("goCarWagon", KitPlan.Car, KitGait.Drive)
@@ -60,7 +60,7 @@ public static class EnemyModels
 
     public static readonly Prefab goFlogSmall = Make(new KitShape("goFlogSmall", KitPlan.Frog, KitGait.Hop)
     {
-        Body = new(1.8f, 1.0f, 1.8f), Stride = 0.27f,
+        Scale = 1.2f, Body = new(1.8f, 1.0f, 1.8f), Stride = 0.27f,
     });
 
     public static readonly Prefab goFlogBig = Make(new KitShape("goFlogBig", KitPlan.Frog, KitGait.Hop)
