@@ -8,15 +8,12 @@ namespace Vorlask.Desktop;
 /// </summary>
 public sealed class DesktopHost
 {
-    /// <summary>The viewport stands for a phone screen this many inches tall.</summary>
-    public const float ScreenInches = 4.6f;
     private const int WorkAreaMargin = 64; // title bar and panels
 
     private readonly DesktopOptions _options;
     private readonly ILog _log = new ConsoleLog();
     private readonly FrameClock _clock = new();
     private GameApp? _app;
-    private bool _lineupShown;
     private SceneRenderer? _scene;
     private CanvasRenderer? _canvas;
     private FontBank? _fonts;
@@ -87,6 +84,9 @@ public sealed class DesktopHost
 
         var screen = new ScreenInfo();
         UpdateView(screen);
+        // The game's screen, taken once; later sizes of the window are mapped onto it.
+        if (_view.Width > 0 && _view.Height > 0) ViewMapping.TakeScreen(screen, _view, _options.Dpi);
+        else if (_options.Dpi != null) screen.Dpi = _options.Dpi.Value;
         var seams = new EngineSeams
         {
             Screen = screen,
@@ -102,7 +102,8 @@ public sealed class DesktopHost
         var engine = _app.Engine;
         engine.Canvas.TextMeasurer = _canvas;
         _slide = new SlideDriver(engine.VirtualPointer);
-        if (_options.Autoplay) _pilot = new AutoPilot(_options.Seed ?? 1);
+        if (_options.Autoplay && _options.Lineup == null) _pilot = new AutoPilot(_options.Seed ?? 1);
+        bool lineupShown = false;
 
         int frames = 0;
         _clock.Resync();
@@ -115,13 +116,14 @@ public sealed class DesktopHost
                 DrawFrame(engine); // keep the last picture on screen while away
                 continue;
             }
-            ReadInput(engine, screen);
-            _app.Frame(_clock.Next());
-            if (_options.LineupPage is int page && !_lineupShown && _app.Hub.IsLoaded)
+            long ticks = _clock.Next();
+            ReadInput(engine, screen, RealTime.ToSeconds(ticks));
+            if (_options.Lineup != null && !lineupShown && _app.Hub.IsLoaded)
             {
-                _lineupShown = true;
-                PlayerLineup.Show(_app.Hub, page);
+                ModelLineup.Show(_options.Lineup);
+                lineupShown = true;
             }
+            _app.Frame(ticks);
             _audio?.Update();
             DrawFrame(engine);
             frames++;
@@ -151,9 +153,7 @@ public sealed class DesktopHost
     {
         _view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (_view.Width <= 0 || _view.Height <= 0) return; // minimised: keep what the game last saw
-        screen.Width = _view.Width;
-        screen.Height = _view.Height;
-        screen.Dpi = _options.Dpi ?? _view.Height / ScreenInches;
+        ViewMapping.Follow(screen, _view);
         // A tall-screen request renders fewer pixels and scales them up.
         int rw = screen.RenderWidth > 0 ? Math.Min(screen.RenderWidth, _view.Width) : _view.Width;
         int rh = screen.RenderHeight > 0 ? Math.Min(screen.RenderHeight, _view.Height) : _view.Height;
@@ -188,7 +188,7 @@ public sealed class DesktopHost
         return _background;
     }
 
-    private void ReadInput(Engine engine, ScreenInfo screen)
+    private void ReadInput(Engine engine, ScreenInfo screen, double frameSeconds)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _app!.RequestPause();
 
@@ -221,7 +221,8 @@ public sealed class DesktopHost
             dir = _pilot.Next();
             speed = _pilot.Speed;
         }
-        _slide!.Step(dir, SlideDriver.PixelsPerFrame(screen.Dpi, speed), screen.Width, screen.Height);
+        float pixels = ViewMapping.SlidePixels(screen, _app!.Hub.Input.Dpi, frameSeconds, speed);
+        _slide!.Step(dir, pixels, _view.Width, _view.Height);
     }
 
     private void DrawFrame(Engine engine)

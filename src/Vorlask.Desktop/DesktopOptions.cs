@@ -18,7 +18,7 @@ public sealed class DesktopOptions
         "  --autoplay          let an autopilot slide the finger\n" +
         "  --no-tutorial       skip the tutorial (the default for now)\n" +
         "  --msaa N            samples per pixel for smooth edges: 0 (off), 2, 4 or 8 (default: 4)\n" +
-        "  --lineup players[:N] instead of play, show the character models side by side (page N of 12, or all)\n" +
+        "  --lineup SET        show models side by side: enemies, players, or those whose name contains SET\n" +
         "  --help              show this help";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
@@ -40,8 +40,8 @@ public sealed class DesktopOptions
     public int Msaa { get; private set; } = DefaultMsaa;
     public const int DefaultMsaa = 4;
     public bool Help { get; private set; }
-    /// <summary>--lineup players: the page of character models to show (0 all), or null to play.</summary>
-    public int? LineupPage { get; private set; }
+    /// <summary>The model set --lineup shows instead of the game, or null.</summary>
+    public string? Lineup { get; private set; }
 
     /// <summary>Parses the arguments; on failure returns null and one line saying what is wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -79,6 +79,15 @@ public sealed class DesktopOptions
                     if (!TakeValue(args, ref i, a, out var shot, out error)) return null;
                     o.ScreenshotPath = shot;
                     break;
+                case "--lineup":
+                    if (!TakeValue(args, ref i, a, out var set, out error)) return null;
+                    if (!ModelLineup.IsKnownSet(set!))
+                    {
+                        error = $"--lineup needs enemies, players or part of a model's name, not '{set}'";
+                        return null;
+                    }
+                    o.Lineup = set;
+                    break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
                     o.DataDir = dir;
@@ -103,15 +112,6 @@ public sealed class DesktopOptions
                     }
                     o.Dpi = dpi;
                     break;
-                case "--lineup":
-                    if (!TakeValue(args, ref i, a, out var lineup, out error)) return null;
-                    if (!TryParseLineup(lineup!, out int page))
-                    {
-                        error = $"--lineup needs 'players' or 'players:N' with N from 1, not '{lineup}'";
-                        return null;
-                    }
-                    o.LineupPage = page;
-                    break;
                 case "--window":
                     if (!TakeValue(args, ref i, a, out var size, out error)) return null;
                     if (!TryParseSize(size!, out int w, out int h))
@@ -128,15 +128,6 @@ public sealed class DesktopOptions
             }
         }
         return o;
-    }
-
-    private static bool TryParseLineup(string text, out int page)
-    {
-        page = 0;
-        if (text == "players") return true;
-        const string prefix = "players:";
-        return text.StartsWith(prefix, StringComparison.Ordinal)
-            && int.TryParse(text.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out page) && page >= 1;
     }
 
     /// <summary>A language by its name ("Japanese") or code ("ja", "zh-Hant"); NONE when unknown.</summary>

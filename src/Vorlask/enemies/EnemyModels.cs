@@ -13,26 +13,26 @@ public static class EnemyModels
 
     public static readonly Prefab goDogWalk = Make(new KitShape("goDogWalk", KitPlan.Quadruped, KitGait.Walk)
     {
-        Body = new(1.45f, 1.15f, 2.0f), LegLength = 0.7f, LegWidth = 0.4f, Head = 1.2f, SnoutLength = 0.4f,
-        Ears = KitEar.Floppy, EarSize = 0.5f, Tail = KitTail.Thin, TailLength = 0.9f, Stride = 0.7f, Features = KitFeature.Belly,
+        Scale = 1.25f, Body = new(1.45f, 1.15f, 2.0f), LegLength = 0.7f, LegWidth = 0.4f, Head = 1.25f, SnoutLength = 0.45f,
+        Ears = KitEar.Floppy, EarSize = 0.75f, Tail = KitTail.Thin, TailLength = 0.9f, Stride = 0.7f, Features = KitFeature.Belly,
     });
 
     public static readonly Prefab goDogRun = Make(new KitShape("goDogRun", KitPlan.Quadruped, KitGait.Run)
     {
-        Body = new(0.95f, 0.9f, 3.1f), LegLength = 1.0f, LegWidth = 0.28f, Head = 0.9f, SnoutLength = 0.9f,
-        Ears = KitEar.Pointy, EarSize = 0.45f, Tail = KitTail.Thin, TailLength = 1.1f, Stride = 0.42f,
+        Scale = 1.25f, Body = new(0.95f, 0.9f, 3.1f), LegLength = 1.0f, LegWidth = 0.28f, Head = 1.0f, SnoutLength = 0.9f,
+        Ears = KitEar.Pointy, EarSize = 0.6f, Tail = KitTail.Thin, TailLength = 1.1f, Stride = 0.42f,
     });
 
     public static readonly Prefab goLapter = Make(new KitShape("goLapter", KitPlan.Biped, KitGait.Run)
     {
-        Body = new(1.1f, 2.1f, 1.2f), Lean = 68f, LegLength = 1.3f, LegWidth = 0.4f, Head = 0.95f, SnoutLength = 0.9f,
+        Scale = 1.3f, Body = new(1.6f, 2.2f, 1.4f), Lean = 68f, LegLength = 1.3f, LegWidth = 0.45f, Head = 1.1f, SnoutLength = 0.9f,
         Features = KitFeature.Jaws | KitFeature.Arms | KitFeature.LongNeck | KitFeature.Stripes, Tail = KitTail.Thick,
         TailLength = 2.6f, Stride = 0.45f,
     });
 
     public static readonly Prefab goPenguinSmall = Make(new KitShape("goPenguinSmall", KitPlan.Biped, KitGait.Waddle)
     {
-        Body = new(1.4f, 1.7f, 1.3f), LegLength = 0.35f, LegWidth = 0.4f, Head = 1.0f, SnoutLength = 0.45f,
+        Scale = 1.2f, Body = new(1.4f, 1.7f, 1.3f), LegLength = 0.35f, LegWidth = 0.4f, Head = 1.0f, SnoutLength = 0.45f,
         Features = KitFeature.Belly | KitFeature.Beak | KitFeature.Flippers, Tail = KitTail.Stub, TailLength = 0.6f, Stride = 0.5f,
     });
 
@@ -60,7 +60,7 @@ public static class EnemyModels
 
     public static readonly Prefab goFlogSmall = Make(new KitShape("goFlogSmall", KitPlan.Frog, KitGait.Hop)
     {
-        Body = new(1.8f, 1.0f, 1.8f), Stride = 0.27f,
+        Scale = 1.2f, Body = new(1.8f, 1.0f, 1.8f), Stride = 0.27f,
     });
 
     public static readonly Prefab goFlogBig = Make(new KitShape("goFlogBig", KitPlan.Frog, KitGait.Hop)
@@ -70,7 +70,7 @@ public static class EnemyModels
 
     public static readonly Prefab goSnake = Make(new KitShape("goSnake", KitPlan.Snake, KitGait.Slither)
     {
-        Body = new(0.75f, 0.6f, 6.5f), Count = 9, Stride = 0.8f,
+        Body = new(1.0f, 0.8f, 8f), Count = 10, Stride = 0.8f,
     });
 
     public static readonly Prefab goHumvieSide = Make(new KitShape("goHumvieSide", KitPlan.Car, KitGait.Drive)
@@ -81,7 +81,8 @@ public static class EnemyModels
 
     public static readonly Prefab goHumvieRotate = Make(new KitShape("goHumvieRotate", KitPlan.Tracked, KitGait.Drive)
     {
-        Body = new(4.2f, 1.1f, 4.6f), LegLength = 1.0f, Gun = KitGun.Spin, Armed = true, GunLength = 3.4f, Stride = 0.4f,
+        Body = new(4.2f, 1.1f, 4.6f), LegLength = 1.0f, Gun = KitGun.Spin, Armed = true, GunLength = 3.4f, GunWidth = 0.36f,
+        Stride = 0.4f,
     });
 
     public static readonly Prefab goHumvieFront = Make(new KitShape("goHumvieFront", KitPlan.Car, KitGait.Drive)
@@ -92,7 +93,7 @@ public static class EnemyModels
 
     public static readonly Prefab goAnomalo = Make(new KitShape("goAnomalo", KitPlan.Anomalo, KitGait.Hover)
     {
-        Body = new(2.0f, 0.7f, 4.2f), Count = 6, Lift = 0.6f, Stride = 0.8f,
+        Scale = 1.3f, Body = new(2.0f, 0.7f, 4.2f), Count = 6, Lift = 0.6f, Stride = 0.8f,
     });
 
     public static readonly Prefab goAnomaloBig = Make(new KitShape("goAnomaloBig", KitPlan.Anomalo, KitGait.Hover)
@@ -102,13 +103,13 @@ public static class EnemyModels
 
     public static readonly Prefab goLion = Make(new KitShape("goLion", KitPlan.Quadruped, KitGait.Run)
     {
-        Body = new(1.6f, 1.4f, 3.3f), LegLength = 1.0f, LegWidth = 0.45f, Head = 1.2f, SnoutLength = 0.45f,
+        Body = new(2.0f, 1.6f, 3.8f), LegLength = 1.1f, LegWidth = 0.5f, Head = 1.4f, SnoutLength = 0.45f,
         Ears = KitEar.Round, EarSize = 0.35f, Tail = KitTail.Tuft, TailLength = 1.6f, Features = KitFeature.Mane, Stride = 0.5f,
     });
 
     public static readonly Prefab goBear = Make(new KitShape("goBear", KitPlan.Quadruped, KitGait.Walk)
     {
-        Body = new(2.4f, 1.9f, 3.8f), LegLength = 0.85f, LegWidth = 0.7f, Head = 1.5f, SnoutLength = 0.5f,
+        Body = new(2.7f, 2.0f, 3.4f), LegLength = 0.85f, LegWidth = 0.75f, Head = 1.6f, SnoutLength = 0.5f,
         Ears = KitEar.Round, EarSize = 0.55f, Tail = KitTail.Stub, TailLength = 0.7f, Features = KitFeature.Hump, Stride = 0.8f,
     });
 
@@ -144,31 +145,32 @@ public static class EnemyModels
 
     public static readonly Prefab goTrex = Make(new KitShape("goTrex", KitPlan.Biped, KitGait.Walk)
     {
-        Scale = 2.6f, Body = new(1.5f, 2.6f, 1.7f), Lean = 62f, LegLength = 1.5f, LegWidth = 0.65f, Head = 1.5f,
-        SnoutLength = 1.0f, Features = KitFeature.Jaws | KitFeature.Arms | KitFeature.Plates, Tail = KitTail.Thick,
+        Scale = 2.6f, Body = new(1.7f, 3.0f, 1.8f), Lean = 66f, LegLength = 1.5f, LegWidth = 0.7f, Head = 1.6f,
+        SnoutLength = 1.2f, Features = KitFeature.Jaws | KitFeature.Arms | KitFeature.Plates, Tail = KitTail.Thick,
         TailLength = 3.2f, Stride = 1.1f,
     });
 
     public static readonly Prefab goTrooperWalk = Make(new KitShape("goTrooperWalk", KitPlan.Biped, KitGait.Walk)
     {
-        Body = new(1.1f, 1.25f, 0.8f), LegLength = 0.9f, LegWidth = 0.34f, Head = 0.75f, Features = KitFeature.Helmet | KitFeature.Arms,
-        Gun = KitGun.Front, Armed = true, GunLength = 1.3f, Stride = 0.8f,
+        Scale = 1.3f, Body = new(1.1f, 1.25f, 0.8f), LegLength = 0.9f, LegWidth = 0.34f, Head = 0.75f, Features = KitFeature.Helmet | KitFeature.Arms,
+        Gun = KitGun.Rifle, Armed = true, GunLength = 1.3f, GunWidth = 0.16f, Stride = 0.8f,
     });
 
     public static readonly Prefab goTrooperRun = Make(new KitShape("goTrooperRun", KitPlan.Biped, KitGait.Run)
     {
-        Body = new(1.1f, 1.25f, 0.8f), Lean = 18f, LegLength = 0.9f, LegWidth = 0.34f, Head = 0.75f,
-        Features = KitFeature.Helmet | KitFeature.Arms, Gun = KitGun.Front, Armed = true, GunLength = 1.3f, Stride = 0.5f,
+        Scale = 1.3f, Body = new(1.1f, 1.25f, 0.8f), Lean = 18f, LegLength = 0.9f, LegWidth = 0.34f, Head = 0.75f,
+        Features = KitFeature.Helmet | KitFeature.Arms, Gun = KitGun.Rifle, Armed = true, GunLength = 1.3f, GunWidth = 0.16f,
+        Stride = 0.5f,
     });
 
     public static readonly Prefab goCanon = Make(new KitShape("goCanon", KitPlan.Cannon, KitGait.Hover)
     {
-        Body = new(2.6f, 2.2f, 2.6f), Gun = KitGun.Front, Armed = true, GunLength = 3.0f, Sign = true, Stride = 1.5f,
+        Body = new(3.2f, 2.4f, 3.2f), Gun = KitGun.Front, Armed = true, GunLength = 3.6f, GunWidth = 0.75f, Sign = true, Stride = 1.5f,
     });
 
     public static readonly Prefab goCanonBarrier = Make(new KitShape("goCanonBarrier", KitPlan.Barrier, KitGait.Hover)
     {
-        Body = new(10f, 2.4f, 1.4f), Gun = KitGun.Front, Armed = true, GunLength = 1.8f, Sign = true, Stride = 0.8f,
+        Body = new(10f, 2.4f, 1.4f), Gun = KitGun.Front, Armed = true, GunLength = 2.4f, GunWidth = 0.45f, Sign = true, Stride = 0.8f,
     });
 
     public static readonly Prefab goSpider = Make(new KitShape("goSpider", KitPlan.Spider, KitGait.Walk)
@@ -178,8 +180,8 @@ public static class EnemyModels
 
     public static readonly Prefab goNemesis = Make(new KitShape("goNemesis", KitPlan.Biped, KitGait.Walk)
     {
-        Scale = 2.2f, Body = new(2.0f, 2.2f, 1.3f), Lean = 8f, LegLength = 1.4f, LegWidth = 0.6f, Head = 1.0f,
-        Ears = KitEar.Horns, EarSize = 0.5f, Features = KitFeature.Arms | KitFeature.Coat | KitFeature.GlowEyes, Stride = 1.0f,
+        Scale = 2.4f, Body = new(2.6f, 2.3f, 1.5f), Lean = 22f, LegLength = 1.4f, LegWidth = 0.7f, Head = 1.0f,
+        Ears = KitEar.Horns, EarSize = 0.6f, Features = KitFeature.Arms | KitFeature.Plates | KitFeature.GlowEyes, Stride = 1.0f,
     });
 
     public static readonly Prefab goDrone = Make(new KitShape("goDrone", KitPlan.Drone, KitGait.Hover)
@@ -189,12 +191,12 @@ public static class EnemyModels
 
     public static readonly Prefab goKabuto = Make(new KitShape("goKabuto", KitPlan.Beetle, KitGait.Walk)
     {
-        Body = new(2.2f, 1.2f, 2.8f), LegLength = 0.5f, LegWidth = 0.2f, Stride = 0.35f,
+        Scale = 1.3f, Body = new(2.2f, 1.2f, 2.8f), LegLength = 0.5f, LegWidth = 0.2f, Stride = 0.35f,
     });
 
     public static readonly Prefab goRhino = Make(new KitShape("goRhino", KitPlan.Quadruped, KitGait.Run)
     {
-        Body = new(2.1f, 1.8f, 5.0f), LegLength = 0.9f, LegWidth = 0.7f, Head = 1.3f, SnoutLength = 0.9f,
+        Body = new(2.5f, 2.0f, 5.0f), LegLength = 0.9f, LegWidth = 0.75f, Head = 1.4f, SnoutLength = 0.9f,
         Ears = KitEar.Pointy, EarSize = 0.35f, Tail = KitTail.Thin, TailLength = 0.6f, Features = KitFeature.Horn | KitFeature.Plates,
         Stride = 0.6f,
     });

@@ -29,6 +29,16 @@ public static class PlayerModels
 
     private static readonly Dictionary<string, Prefab> s_models = new(StringComparer.Ordinal);
 
+    /// <summary>The character models the model line-up shows side by side: the default bear, then the table's.</summary>
+    public static readonly IReadOnlyList<Prefab> Lineup = BuildLineup();
+
+    private static List<Prefab> BuildLineup()
+    {
+        var list = new List<Prefab>(PlayerLooks.All.Length + 1) { Bear0 };
+        for (int i = 0; i < PlayerLooks.All.Length; i++) list.Add(Get(PlayerLooks.All[i].Name));
+        return list;
+    }
+
     /// <summary>
     /// The model template of that name, from the character model table; nothing is built until a character is
     /// made from it, so start-up pays only for the characters the hall shows.

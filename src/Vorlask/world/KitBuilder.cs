@@ -75,12 +75,15 @@ public sealed class KitBuilder
         Part("Beak", head, MeshKind.Cone, new Vector3(0f, -d * 0.05f, d * 0.45f + length * 0.5f),
             new Vector3(d * 0.42f, length, d * 0.3f), KitTone.Pale, AlongZ);
 
+    /// <summary>A long upper jaw over a darker lower one, a row of teeth showing along each side.</summary>
     public void Jaws(Transform head, float d, float length)
     {
-        Part("Jaw", head, MeshKind.Box, new Vector3(0f, -d * 0.2f, d * 0.35f + length * 0.5f),
-            new Vector3(d * 0.75f, d * 0.35f, length + d * 0.3f), KitTone.Main);
-        Part("Teeth", head, MeshKind.Box, new Vector3(0f, -d * 0.02f, d * 0.42f + length * 0.5f),
-            new Vector3(d * 0.66f, d * 0.1f, length + d * 0.1f), KitTone.White);
+        float z = d * 0.35f + length * 0.5f;
+        Part("Jaw", head, MeshKind.Sphere, new Vector3(0f, -d * 0.05f, z), new Vector3(d * 0.72f, d * 0.4f, length + d * 0.6f), KitTone.Main);
+        Part("JawLow", head, MeshKind.Box, new Vector3(0f, -d * 0.3f, z - d * 0.05f), new Vector3(d * 0.6f, d * 0.2f, length + d * 0.2f), KitTone.Deep);
+        for (int side = -1; side <= 1; side += 2)
+            Part("Teeth", head, MeshKind.Box, new Vector3(side * d * 0.3f, -d * 0.2f, z + d * 0.05f),
+                new Vector3(d * 0.08f, d * 0.1f, length + d * 0.1f), KitTone.White);
     }
 
     public void Ears(Transform head, float d, KitEar kind, float size)
@@ -136,7 +139,7 @@ public sealed class KitBuilder
     /// <summary>A tail reaching back (and a little up) from its root; returns the pivot.</summary>
     public Transform Tail(Transform parent, Vector3 root, KitTail kind, float length, float width)
     {
-        var pivot = Node("Tail", parent, root, new Vector3(-25f, 0f, 0f));
+        var pivot = Node("Tail", parent, root, new Vector3(25f, 0f, 0f)); // raised a little
         switch (kind)
         {
             case KitTail.Stub:
@@ -240,16 +243,26 @@ public sealed class KitBuilder
     public static GameObject Build(KitShape s, KitPaints paints, Action<KitBuilder, Transform>? extra,
         out (Vector3 Min, Vector3 Max) bounds)
     {
-        var b = new KitBuilder(paints);
         var root = new GameObject(s.Name);
-        var model = Node("Model", root.Transform);
-        if (s.Scale != 1f) model.LocalScale = new Vector3(s.Scale);
-        b._gunMount = Node("GunMount", model);
-        b.Assemble(model, s);
-        extra?.Invoke(b, model);
+        var b = BuildParts(root.Transform, s, paints);
+        if (extra != null) extra(b, root.Transform.Find("Model")!);
         b.Finish(root, s);
         bounds = b.Bounds;
         return root;
+    }
+
+    /// <summary>
+    /// Only the row's parts and joints, under a node "Model" of <paramref name="parent"/>, for models that set
+    /// up their own root (characters keep theirs under "underBody"). The returned builder's rig makes the clip.
+    /// </summary>
+    public static KitBuilder BuildParts(Transform parent, KitShape s, KitPaints paints)
+    {
+        var b = new KitBuilder(paints);
+        var model = Node("Model", parent);
+        if (s.Scale != 1f) model.LocalScale = new Vector3(s.Scale);
+        b._gunMount = Node("GunMount", model);
+        b.Assemble(model, s);
+        return b;
     }
 
     private void Assemble(Transform m, KitShape s)
@@ -280,7 +293,7 @@ public sealed class KitBuilder
         float d = s.Head;
         if (s.Has(KitFeature.Mane))
             Part("Mane", parent, MeshKind.Sphere, pos + new Vector3(0f, 0f, -d * 0.15f), new Vector3(d * 1.75f, d * 1.6f, d * 1.2f), KitTone.Pale);
-        var head = Head(parent, pos, d);
+        var head = Head(parent, pos, d, s.BodyTone == KitTone.Main ? KitTone.Light : s.BodyTone);
         Eyes(head, d, s.Has(KitFeature.GlowEyes));
         if (s.Has(KitFeature.Beak)) Beak(head, d, s.SnoutLength);
         else if (s.Has(KitFeature.Jaws)) Jaws(head, d, s.SnoutLength);
@@ -318,7 +331,14 @@ public sealed class KitBuilder
         float legLen = s.LegLength;
         float y = legLen + body.Y * 0.4f;
         var torso = Node("Torso", m);
-        Part("Mesh", torso, MeshKind.Sphere, new Vector3(0f, y, 0f), body, KitTone.Main);
+        Part("Mesh", torso, s.BodyMesh, new Vector3(0f, y, 0f), body, s.BodyTone);
+        if (s.Has(KitFeature.Shell))
+        {
+            Part("Shell", torso, MeshKind.Sphere, new Vector3(0f, y + body.Y * 0.2f, 0f), new Vector3(body.X * 1.2f, body.Y * 0.9f, body.Z * 1.05f), KitTone.Dark);
+            Part("ShellRim", torso, MeshKind.Cylinder, new Vector3(0f, y, 0f), new Vector3(body.X * 1.25f, body.Y * 0.12f, body.Z * 1.1f), KitTone.Deep);
+            Part("ShellTop", torso, MeshKind.Sphere, new Vector3(0f, y + body.Y * 0.6f, 0f), new Vector3(body.X * 0.5f, body.Y * 0.1f, body.Z * 0.45f), KitTone.Light);
+        }
+        if (s.Has(KitFeature.Wings)) BackWings(torso, new Vector3(0f, y + body.Y * 0.4f, body.Z * 0.1f), s.Span, body.Z * 0.6f);
         if (s.Has(KitFeature.Belly))
             Part("Belly", torso, MeshKind.Sphere, new Vector3(0f, y - body.Y * 0.18f, body.Z * 0.05f),
                 new Vector3(body.X * 0.75f, body.Y * 0.7f, body.Z * 0.8f), KitTone.Pale);
@@ -332,7 +352,16 @@ public sealed class KitBuilder
         if (d > 0f)
         {
             var neck = Node("Neck", torso, new Vector3(0f, y + body.Y * 0.2f, body.Z * 0.42f));
-            DressedHead(neck, new Vector3(0f, d * 0.15f, d * 0.4f), s);
+            var headPos = new Vector3(0f, d * 0.15f, d * 0.4f);
+            if (s.Has(KitFeature.LongNeck))
+            {
+                // Up and forward, the head at the end (long-necked grazers).
+                float len = body.Z * 0.6f;
+                Part("NeckMesh", neck, MeshKind.Cylinder, new Vector3(0f, len * 0.35f, len * 0.35f), new Vector3(d * 0.55f, len, d * 0.55f),
+                    s.BodyTone, new Vector3(45f, 0f, 0f));
+                headPos = new Vector3(0f, len * 0.7f, len * 0.7f);
+            }
+            DressedHead(neck, headPos, s);
             _rig.Swing(neck, Vector3.UnitX, s.Gait == KitGait.Run ? 6f : 4f, 0.5f, 2f);
         }
         if (s.Tail != KitTail.None)
@@ -341,7 +370,8 @@ public sealed class KitBuilder
             _rig.Swing(tail, Vector3.UnitY, 20f, 0f);
         }
 
-        float lx = body.X * 0.32f, lz = body.Z * 0.3f;
+        // Legs stand a little outside the body so the camera above still sees them move.
+        float lx = body.X * 0.42f, lz = body.Z * 0.3f;
         bool run = s.Gait == KitGait.Run;
         float amp = run ? 42f : 28f;
         var fl = Leg(m, "LegFL", new Vector3(-lx, legLen, lz), legLen, s.LegWidth);
@@ -366,7 +396,8 @@ public sealed class KitBuilder
         float hipY = legLen;
         var under = Node("Torso", m, new Vector3(0f, hipY, 0f));
         var torso = Node("Lean", under, Vector3.Zero, new Vector3(s.Lean, 0f, 0f));
-        Part("Mesh", torso, MeshKind.Sphere, new Vector3(0f, body.Y * 0.45f, 0f), body, KitTone.Main);
+        Part("Mesh", torso, s.BodyMesh, new Vector3(0f, body.Y * 0.45f, 0f), body, s.BodyTone);
+        if (s.Has(KitFeature.Wings)) BackWings(torso, new Vector3(0f, body.Y * 0.7f, -body.Z * 0.4f), s.Span, body.Y * 0.5f);
         if (s.Has(KitFeature.Belly))
             Part("Belly", torso, MeshKind.Sphere, new Vector3(0f, body.Y * 0.4f, body.Z * 0.22f),
                 new Vector3(body.X * 0.7f, body.Y * 0.75f, body.Z * 0.6f), KitTone.Pale);
@@ -382,6 +413,8 @@ public sealed class KitBuilder
             // Upright bodies carry the head on top; leaning ones reach it forward on the neck, level.
             var neck = Node("Neck", torso, new Vector3(0f, body.Y * 0.88f, body.Z * 0.15f), new Vector3(-s.Lean, 0f, 0f));
             float reach = s.Has(KitFeature.LongNeck) ? d * 0.9f : d * 0.1f;
+            if (s.Has(KitFeature.LongNeck))
+                Part("NeckMesh", neck, MeshKind.Sphere, new Vector3(0f, d * 0.15f, reach * 0.45f), new Vector3(d * 0.55f, d * 0.55f, reach + d * 0.4f), s.BodyTone);
             DressedHead(neck, new Vector3(0f, d * 0.35f, reach), s);
             _rig.Swing(neck, Vector3.UnitX, 5f, 0.3f, 2f);
         }
@@ -389,14 +422,16 @@ public sealed class KitBuilder
         {
             // The tail carries on from the body's lower end, back along the lean.
             var tail = Tail(torso, new Vector3(0f, body.Y * 0.05f, -body.Z * 0.3f), s.Tail, s.TailLength, body.X * 0.45f);
-            tail.LocalEulerAngles = new Vector3(-s.Lean + 70f, 0f, 0f);
+            tail.LocalEulerAngles = new Vector3(6f - s.Lean, 0f, 0f);
             _rig.Swing(tail, Vector3.UnitY, 14f, 0f);
         }
         if (s.Has(KitFeature.Arms))
         {
             float ax = body.X * 0.5f;
+            // Arms hang down (a little forward) however far the body leans.
             var al = Arm(torso, "ArmL", new Vector3(-ax, body.Y * 0.72f, body.Z * 0.15f), -1f, body.Y * 0.55f, body.X * 0.28f);
             var ar = Arm(torso, "ArmR", new Vector3(ax, body.Y * 0.72f, body.Z * 0.15f), 1f, body.Y * 0.55f, body.X * 0.28f);
+            al.LocalEulerAngles = ar.LocalEulerAngles = new Vector3(-s.Lean - 25f, 0f, 0f);
             _rig.Swing(al, Vector3.UnitX, 24f, MathF.PI);
             _rig.Swing(ar, Vector3.UnitX, 24f, 0f);
         }
@@ -437,10 +472,17 @@ public sealed class KitBuilder
         Part("Belly", fly, MeshKind.Sphere, new Vector3(0f, -body.Y * 0.2f, body.Z * 0.05f), body * 0.75f, KitTone.Pale);
         DressedHead(fly, new Vector3(0f, body.Y * 0.25f, body.Z * 0.5f), s);
         if (s.Tail != KitTail.None) Tail(fly, new Vector3(0f, 0f, -body.Z * 0.45f), s.Tail, s.TailLength, body.X * 0.3f);
-        var wl = Wing(fly, -1f, new Vector3(-body.X * 0.4f, body.Y * 0.15f, 0f), s.Span * 0.5f, body.Z * 0.6f);
-        var wr = Wing(fly, 1f, new Vector3(body.X * 0.4f, body.Y * 0.15f, 0f), s.Span * 0.5f, body.Z * 0.6f);
-        _rig.Swing(wl, Vector3.UnitZ, -40f, 0f);
-        _rig.Swing(wr, Vector3.UnitZ, 40f, 0f);
+        // One pair of wings, or more one behind the other (dragonflies), each beating a little after the last.
+        int pairs = Math.Max(1, s.Count);
+        for (int i = 0; i < pairs; i++)
+        {
+            float z = pairs == 1 ? 0f : body.Z * (0.2f - 0.4f * i / (pairs - 1));
+            float chord = body.Z * (pairs == 1 ? 0.6f : 0.35f);
+            var wl = Wing(fly, -1f, new Vector3(-body.X * 0.4f, body.Y * 0.15f, z), s.Span * 0.5f, chord);
+            var wr = Wing(fly, 1f, new Vector3(body.X * 0.4f, body.Y * 0.15f, z), s.Span * 0.5f, chord);
+            _rig.Swing(wl, Vector3.UnitZ, -40f, i * 0.8f);
+            _rig.Swing(wr, Vector3.UnitZ, 40f, i * 0.8f);
+        }
         _rig.Slide(fly, Vector3.UnitY, 0.25f, MathF.PI * 0.5f, 1f, false);
     }
 
@@ -600,7 +642,7 @@ public sealed class KitBuilder
         Part("Mesh", torso, MeshKind.Sphere, Vector3.Zero, body, KitTone.Main);
         Part("Belly", torso, MeshKind.Sphere, new Vector3(0f, -body.Y * 0.2f, body.Z * 0.05f), body * 0.8f, KitTone.Pale);
         if (s.Has(KitFeature.Fin))
-            Part("Fin", torso, MeshKind.Cone, new Vector3(0f, body.Y * 0.6f, -body.Z * 0.05f), new Vector3(body.X * 0.15f, body.Y * 0.9f, body.Z * 0.3f),
+            Part("Fin", torso, MeshKind.Cone, new Vector3(0f, body.Y * 0.6f, -body.Z * 0.3f), new Vector3(body.X * 0.15f, body.Y * 0.9f, body.Z * 0.3f),
                 KitTone.Dark, new Vector3(-20f, 0f, 0f));
         if (s.Has(KitFeature.Plates)) Plates(torso, new Vector3(0f, body.Y * 0.45f, 0f), body.Z * 0.6f, body.X * 0.18f);
         float d = s.Head;
@@ -751,11 +793,12 @@ public sealed class KitBuilder
     {
         var body = s.Body;
         Part("Base", m, MeshKind.Cylinder, new Vector3(0f, body.Y * 0.2f, 0f), new Vector3(body.X * 1.3f, body.Y * 0.4f, body.Z * 1.3f), KitTone.Deep);
-        for (int i = 0; i < 6; i++)
+        // A ring of sandbags round the emplacement.
+        for (int i = 0; i < 8; i++)
         {
-            float a = i * 60f * Rot.Deg2Rad;
-            Part("Sandbag", m, MeshKind.Sphere, new Vector3(MathF.Sin(a) * body.X * 0.72f, body.Y * 0.35f, MathF.Cos(a) * body.Z * 0.72f),
-                new Vector3(body.X * 0.45f, body.Y * 0.3f, body.X * 0.3f), KitTone.Pale, new Vector3(0f, i * 60f + 90f, 0f));
+            float a = i * 45f * Rot.Deg2Rad;
+            Part("Sandbag", m, MeshKind.Sphere, new Vector3(MathF.Sin(a) * body.X * 0.7f, body.Y * 0.3f, MathF.Cos(a) * body.Z * 0.7f),
+                new Vector3(body.X * 0.5f, body.Y * 0.3f, body.X * 0.3f), KitTone.Dark, new Vector3(0f, i * 45f + 90f, 0f));
         }
         var housing = Node("Torso", m);
         Part("Mesh", housing, MeshKind.Sphere, new Vector3(0f, body.Y * 0.6f, 0f), new Vector3(body.X, body.Y * 0.8f, body.Z), KitTone.Main);
@@ -793,7 +836,11 @@ public sealed class KitBuilder
         {
             case KitGun.Front:
                 Part("GunRing", _gunMount, MeshKind.Cylinder, new Vector3(0f, top + 0.1f, body.Z * 0.1f), new Vector3(0.7f, 0.25f, 0.7f), KitTone.Deep);
-                Gun(_gunMount, new Vector3(0f, top + 0.3f, body.Z * 0.1f), s.GunLength, 0.26f, s.Armed);
+                Gun(_gunMount, new Vector3(0f, top + 0.3f, body.Z * 0.1f), s.GunLength, s.GunWidth, s.Armed);
+                break;
+            case KitGun.Rifle:
+                Part("Stock", _gunMount, MeshKind.Box, new Vector3(body.X * 0.55f, top, 0f), new Vector3(s.GunWidth * 1.4f, s.GunWidth * 2f, body.Z * 0.9f), KitTone.Ink);
+                Gun(_gunMount, new Vector3(body.X * 0.55f, top, body.Z * 0.4f), s.GunLength, s.GunWidth, s.Armed);
                 break;
             case KitGun.Spin:
             {
@@ -803,7 +850,7 @@ public sealed class KitBuilder
                 spin.speed = 90f;
                 Part("TurretMesh", turret, MeshKind.Cylinder, new Vector3(0f, 0.25f, 0f), new Vector3(body.X * 0.55f, 0.5f, body.X * 0.55f), KitTone.Light);
                 Part("Hatch", turret, MeshKind.Cylinder, new Vector3(-body.X * 0.1f, 0.55f, -body.X * 0.08f), new Vector3(body.X * 0.2f, 0.12f, body.X * 0.2f), KitTone.Deep);
-                Gun(turret, new Vector3(0f, 0.3f, body.X * 0.22f), s.GunLength, 0.3f, s.Armed);
+                Gun(turret, new Vector3(0f, 0.3f, body.X * 0.22f), s.GunLength, s.GunWidth, s.Armed);
                 break;
             }
             case KitGun.Side:
@@ -824,6 +871,18 @@ public sealed class KitBuilder
                 Gun(_gunMount, new Vector3(0f, top + 0.3f, 0.3f), 0.2f, 0.2f, s.Armed);
                 break;
         }
+    }
+
+    /// <summary>Two wings folded out from the back, beating slowly.</summary>
+    private void BackWings(Transform parent, Vector3 root, float span, float chord)
+    {
+        if (span <= 0f) return;
+        var wl = Wing(parent, -1f, root + new Vector3(-0.2f, 0f, 0f), span * 0.5f, chord);
+        var wr = Wing(parent, 1f, root + new Vector3(0.2f, 0f, 0f), span * 0.5f, chord);
+        wl.LocalEulerAngles = new Vector3(0f, 0f, -20f);
+        wr.LocalEulerAngles = new Vector3(0f, 0f, 20f);
+        _rig.Swing(wl, Vector3.UnitZ, -25f, 0f);
+        _rig.Swing(wr, Vector3.UnitZ, 25f, 0f);
     }
 
     private void Plates(Transform parent, Vector3 spine, float length, float size, bool alongY = false)
@@ -856,12 +915,14 @@ public sealed class KitBuilder
         for (int side = -1; side <= 1; side += 2)
         {
             var text = Node(side < 0 ? "TextL" : "TextR", sign, new Vector3(side * 4.2f, 0f, 0f)).GameObject.AddComponent<TextMesh3D>();
-            text.CharacterSize = 1.6f;
+            text.CharacterSize = 1.3f;
             text.Text = side < 0 ? "ATTACK" : "ESCAPE";
-            var icon = Node(side < 0 ? "SpriteIconL" : "SpriteIconR", sign, new Vector3(side * 1.3f, 0f, 0f), new Vector3(0f, 0f, side * 90f));
-            icon.LocalScale = new Vector3(1.6f, 1.6f, 1f);
+            // Arrows lie flat, pointing out to their side: the camera looks down on them.
+            var icon = Node(side < 0 ? "SpriteIconL" : "SpriteIconR", sign, new Vector3(side * 1.4f, 0f, 0f), new Vector3(0f, side * 90f, 0f));
+            icon.LocalScale = new Vector3(2.2f, 2.2f, 2.2f);
             var sprite = icon.GameObject.AddComponent<SpriteRenderer>();
             sprite.Sprite = "arrow";
+            sprite.LieFlat = true;
         }
         sign.GameObject.AddComponent<CanonTextController>();
     }

@@ -6,6 +6,8 @@ public enum KitGun
     None,
     /// <summary>A barrel pointing ahead (fires along the heading).</summary>
     Front,
+    /// <summary>A rifle held at the right side (soldiers).</summary>
+    Rifle,
     /// <summary>A barrel on a turret that spins round and sprays.</summary>
     Spin,
     /// <summary>A barrel on a turret that turns toward the character.</summary>

@@ -52,6 +52,13 @@ public sealed class KitShape
     /// <summary>The gun has a muzzle: the model's kinds fire.</summary>
     public bool Armed { get; init; }
     public float GunLength { get; init; } = 1.6f;
+    public float GunWidth { get; init; } = 0.26f;
+
+    /// <summary>The body's shape: round for animals, a box for machines and robots.</summary>
+    public MeshKind BodyMesh { get; init; } = MeshKind.Sphere;
+
+    /// <summary>The shade of the body and head (a penguin's dark back).</summary>
+    public KitTone BodyTone { get; init; } = KitTone.Main;
 
     /// <summary>The cannon's sign with the attack and escape words.</summary>
     public bool Sign { get; init; }

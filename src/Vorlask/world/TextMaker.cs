@@ -27,6 +27,7 @@ public class TextMaker : Component
 
     public void Init()
     {
+        MainController.NoteInit(this);
         _main = MainController.InstanceOrNull;
         _hideAll = HideAllOnTimer;
         var rect = GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
