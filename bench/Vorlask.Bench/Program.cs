@@ -4,7 +4,7 @@ namespace Vorlask.Bench;
 
 /// <summary>
 /// Headless frame benchmark. Prints one JSON object per line; compare ratios between runs, not absolute times.
-/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene foundation|firing|crowd] [--frames N] [--warmup N]
+/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene foundation|firing|city|crowd] [--frames N] [--warmup N]
 /// Without --scene every scene runs.
 /// </summary>
 public static class Program
@@ -35,7 +35,11 @@ public static class Program
             case "all":
                 RunFoundation(output, warmup, frames);
                 RunFiring(output, warmup, frames);
+                RunCity(output, warmup, frames);
                 RunCrowd(output, warmup, frames);
+                return 0;
+            case CityScene.Name:
+                RunCity(output, warmup, frames);
                 return 0;
             case CrowdScene.Name:
                 RunCrowd(output, warmup, frames);
@@ -47,7 +51,7 @@ public static class Program
                 RunFiring(output, warmup, frames);
                 return 0;
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: foundation, firing, crowd)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: foundation, firing, city, crowd)");
                 return 2;
         }
     }
@@ -63,6 +67,9 @@ public static class Program
         new FiringScene().Run(output, warmup > 0 ? warmup : FiringScene.DefaultWarmup,
             frames > 0 ? frames : FiringScene.DefaultFrames);
 
+    private static void RunCity(JsonLines output, int warmup, int frames) =>
+        new CityScene().Run(output, warmup > 0 ? warmup : CityScene.DefaultWarmup, frames > 0 ? frames : CityScene.DefaultFrames);
+
     private static void RunCrowd(JsonLines output, int warmup, int frames) =>
         new CrowdScene().Run(output, warmup > 0 ? warmup : 300, frames > 0 ? frames : 1200);
 
@@ -75,6 +82,7 @@ public static class Program
         w.WriteLine("  scenes (default: all, one after the other):");
         w.WriteLine("    foundation  update list, tweens, moving trigger boxes; trigger scaling");
         w.WriteLine("    firing      the game in the hall, every gun graded up three times, 60 s of firing");
+        w.WriteLine("    city        a run with the city growing, shot and recycled around a character carried forward");
         w.WriteLine("    crowd       70 enemy models moving in the hall, then 280; template build time");
     }
 }
