@@ -15,6 +15,7 @@ public sealed class StartupScene
     public void Run(JsonLines output, int launches)
     {
         output.Figure(Name, "first_launch_ms", Launch(null, out _), "ms");
+        output.Figure(Name, "sound_synthesis_ms", SynthesisMs(), "ms");
 
         var owned = OwnedRecord(20);
         foreach (var (label, record) in new[] { ("specials_only", (string?)null), ("twenty_owned", owned) })
@@ -26,6 +27,14 @@ public sealed class StartupScene
             output.Figure(Name, label + "_median_ms", times[times.Count / 2], "ms");
             output.Figure(Name, label + "_characters", characters, "count");
         }
+    }
+
+    /// <summary>Making every effect and ambient loop once more, as a launch does when the game's first sound is loaded.</summary>
+    private static double SynthesisMs()
+    {
+        var sw = Stopwatch.StartNew();
+        _ = new Vorlask.Platform.SoundLibrary();
+        return sw.Elapsed.TotalMilliseconds;
     }
 
     private static double Launch(string? record, out int characters)

@@ -19,6 +19,7 @@ public sealed class DesktopOptions
         "  --no-tutorial       skip the tutorial (the default for now)\n" +
         "  --msaa N            samples per pixel for smooth edges: 0 (off), 2, 4 or 8 (default: 4)\n" +
         "  --lineup SET        show models side by side: enemies, players, or those whose name contains SET\n" +
+        "  --export-sounds DIR write every sound effect and ambient loop as a WAV file under DIR, then quit\n" +
         "  --help              show this help";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
@@ -40,6 +41,8 @@ public sealed class DesktopOptions
     public int Msaa { get; private set; } = DefaultMsaa;
     public const int DefaultMsaa = 4;
     public bool Help { get; private set; }
+    /// <summary>The folder --export-sounds writes the sounds to, or null.</summary>
+    public string? ExportSounds { get; private set; }
     /// <summary>The model set --lineup shows instead of the game, or null.</summary>
     public string? Lineup { get; private set; }
 
@@ -87,6 +90,10 @@ public sealed class DesktopOptions
                         return null;
                     }
                     o.Lineup = set;
+                    break;
+                case "--export-sounds":
+                    if (!TakeValue(args, ref i, a, out var exportDir, out error)) return null;
+                    o.ExportSounds = exportDir;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;

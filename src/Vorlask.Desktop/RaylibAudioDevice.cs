@@ -48,7 +48,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         set { _master = Math.Clamp(value, 0f, 1f); Raylib.SetMasterVolume(_master); }
     }
 
-    public void Load(AudioClip clip) => Get(clip);
+    // Clips are sent to the device on their first play: a clip still rendering must not hold up start-up.
+    public void Load(AudioClip clip) { }
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
