@@ -124,7 +124,6 @@ public sealed class DesktopHost
                 lineupShown = true;
             }
             _app.Frame(ticks);
-            _audio?.Update();
             DrawFrame(engine);
             frames++;
             if (_options.Frames > 0 && frames >= _options.Frames) break;
