@@ -1,12 +1,55 @@
 namespace Vorlask;
 
-/// <summary>The enemy kinds, one field each, in table order.</summary>
+/// <summary>
+/// The enemy kinds: one <see cref="EnemyData"/> per named field, filled once at start-up by
+/// <see cref="SetEnemyData"/>. The level tables build their groups from these fields; the pool takes
+/// everything kind-dependent from them at every spawn.
+/// </summary>
 public sealed class EnemyDataManager : Component
 {
+    private MainController? _main;
     private readonly List<EnemyData> _allDataList = new(61);
 
+    /// <summary>The kinds in table order; the pool pre-fills itself from it.</summary>
     public List<EnemyData> AllDataList => _allDataList;
 
+    // The models. No kind rides the side-mounted humvee.
+    public Prefab goDogWalk = EnemyStandInModels.Make("goDogWalk", 2f, false);
+    public Prefab goDogRun = EnemyStandInModels.Make("goDogRun", 2f, false);
+    public Prefab goLapter = EnemyStandInModels.Make("goLapter", 2f, false);
+    public Prefab goPenguinSmall = EnemyStandInModels.Make("goPenguinSmall", 2f, false);
+    public Prefab goPenguinBig = EnemyStandInModels.Make("goPenguinBig", 4f, false);
+    public Prefab goCarWagon = EnemyStandInModels.Make("goCarWagon", 4f, false);
+    public Prefab goCarSedan = EnemyStandInModels.Make("goCarSedan", 4f, false);
+    public Prefab goBird = EnemyStandInModels.Make("goBird", 2f, false);
+    public Prefab goFlogSmall = EnemyStandInModels.Make("goFlogSmall", 2f, false);
+    public Prefab goFlogBig = EnemyStandInModels.Make("goFlogBig", 3f, false);
+    public Prefab goSnake = EnemyStandInModels.Make("goSnake", 2f, false);
+    public Prefab goHumvieSide = EnemyStandInModels.Make("goHumvieSide", 4f, false);
+    public Prefab goHumvieRotate = EnemyStandInModels.Make("goHumvieRotate", 4f, true);
+    public Prefab goHumvieFront = EnemyStandInModels.Make("goHumvieFront", 4f, true);
+    public Prefab goAnomalo = EnemyStandInModels.Make("goAnomalo", 2f, false);
+    public Prefab goAnomaloBig = EnemyStandInModels.Make("goAnomaloBig", 8f, false);
+    public Prefab goLion = EnemyStandInModels.Make("goLion", 3f, false);
+    public Prefab goBear = EnemyStandInModels.Make("goBear", 3f, false);
+    public Prefab goBearMissile = EnemyStandInModels.Make("goBearMissile", 6f, true);
+    public Prefab goApache = EnemyStandInModels.Make("goApache", 5f, true);
+    public Prefab goTlack = EnemyStandInModels.Make("goTlack", 5f, false);
+    public Prefab goManmothBig = EnemyStandInModels.Make("goManmothBig", 7f, false);
+    public Prefab goManmothSmall = EnemyStandInModels.Make("goManmothSmall", 2f, false);
+    public Prefab goTrex = EnemyStandInModels.Make("goTrex", 8f, false);
+    public Prefab goTrooperWalk = EnemyStandInModels.Make("goTrooperWalk", 2f, true);
+    public Prefab goTrooperRun = EnemyStandInModels.Make("goTrooperRun", 2f, true);
+    public Prefab goCanon = EnemyStandInModels.Make("goCanon", 4f, true);
+    public Prefab goCanonBarrier = EnemyStandInModels.Make("goCanonBarrier", 4f, true);
+    public Prefab goSpider = EnemyStandInModels.Make("goSpider", 7f, false);
+    public Prefab goNemesis = EnemyStandInModels.Make("goNemesis", 6f, false);
+    public Prefab goDrone = EnemyStandInModels.Make("goDrone", 2f, true);
+    public Prefab goKabuto = EnemyStandInModels.Make("goKabuto", 3f, false);
+    public Prefab goRhino = EnemyStandInModels.Make("goRhino", 4f, false);
+    public Prefab goNessieBig = EnemyStandInModels.Make("goNessieBig", 9f, true);
+    public Prefab goSharkBig = EnemyStandInModels.Make("goSharkBig", 9f, true);
+    // The kinds, in table order.
     public readonly EnemyData dogA = new();
     public readonly EnemyData dogB = new();
     public readonly EnemyData dogC = new();
@@ -69,68 +112,285 @@ public sealed class EnemyDataManager : Component
     public readonly EnemyData manmothF = new();
     public readonly EnemyData kabutoA = new();
 
+    /// <summary>Builds the table. Once only: a second call would list every kind twice.</summary>
     public void SetEnemyData()
     {
-        _allDataList.Add(dogA);
-        _allDataList.Add(dogB);
-        _allDataList.Add(dogC);
-        _allDataList.Add(dogT);
-        _allDataList.Add(lapterA);
-        _allDataList.Add(lapterB);
-        _allDataList.Add(lapterC);
-        _allDataList.Add(lapterD);
-        _allDataList.Add(penguinT);
-        _allDataList.Add(penguinA);
-        _allDataList.Add(penguinB);
-        _allDataList.Add(penguinC);
-        _allDataList.Add(carA);
-        _allDataList.Add(carB);
-        _allDataList.Add(carC);
-        _allDataList.Add(birdA);
-        _allDataList.Add(birdB);
-        _allDataList.Add(flogA);
-        _allDataList.Add(flogB);
-        _allDataList.Add(flogC);
-        _allDataList.Add(flogD);
-        _allDataList.Add(snakeA);
-        _allDataList.Add(snakeB);
-        _allDataList.Add(humvieA);
-        _allDataList.Add(humvieB);
-        _allDataList.Add(humvieC);
-        _allDataList.Add(anomaloA);
-        _allDataList.Add(anomaloB);
-        _allDataList.Add(lionT);
-        _allDataList.Add(lionA);
-        _allDataList.Add(lionB);
-        _allDataList.Add(bearA);
-        _allDataList.Add(bearB);
-        _allDataList.Add(bearC);
-        _allDataList.Add(apacheA);
-        _allDataList.Add(apacheB);
-        _allDataList.Add(tlackA);
-        _allDataList.Add(tlackB);
-        _allDataList.Add(manmothA);
-        _allDataList.Add(manmothB);
-        _allDataList.Add(manmothC);
-        _allDataList.Add(trexA);
-        _allDataList.Add(trooperA);
-        _allDataList.Add(trooperB);
-        _allDataList.Add(trooperC);
-        _allDataList.Add(trooperD);
-        _allDataList.Add(canonA);
-        _allDataList.Add(canonB);
-        _allDataList.Add(spiderA);
-        _allDataList.Add(nemesisA);
-        _allDataList.Add(bearD);
-        _allDataList.Add(droneA);
-        _allDataList.Add(droneB);
-        _allDataList.Add(rhinoA);
-        _allDataList.Add(rhinoB);
-        _allDataList.Add(NessieA);
-        _allDataList.Add(sharkA);
-        _allDataList.Add(manmothD);
-        _allDataList.Add(manmothE);
-        _allDataList.Add(manmothF);
-        _allDataList.Add(kabutoA);
+        _main = MainController.Instance;
+        var mat = _main.MaterialManager;
+        var fx = _main.Particle;
+        var e1 = mat.enemy1;
+        var e2 = mat.enemy2;
+        var e3 = mat.enemy3;
+        var b1 = fx.dataEnemyBreak1;
+        var b2 = fx.dataEnemyBreak2;
+        var b3 = fx.dataEnemyBreak3;
+        var b4 = fx.dataEnemyBreak4;
+
+        //   kind       model            mat blast  hp  score anim  speed chase limit
+        Kind(dogA, goDogWalk, e1, b1, 1, 1, 1.4f, 13, 0, 50);
+        Kind(dogB, goDogRun, e1, b1, 1, 1, 1, 27, 0, 50);
+        Kind(dogC, goDogRun, e3, b1, 1, 3, 1, 20, 1.5f, 5);
+        Kind(dogT, goDogRun, e1, b1, 1, 1, 0.9f, 22, 0, 50);
+        Kind(lapterA, goLapter, e1, b2, 2, 3, 0.6f, 10, 0, 50);
+        Kind(lapterB, goLapter, e1, b2, 2, 3, 1, 20, 0, 50);
+        Kind(lapterC, goLapter, e1, b2, 2, 3, 1.5f, 27, 0, 50);
+        Kind(lapterD, goLapter, e3, b2, 2, 6, 1.5f, 22, 0.6f, 3);
+        Kind(penguinT, goPenguinSmall, e1, b1, 1, 1, 1, 15, 0, 50);
+        Kind(penguinA, goPenguinSmall, e1, b1, 1, 1, 2.3f, 22, 0, 50);
+        Kind(penguinB, goPenguinSmall, e2, b1, 1, 2, 3.4f, 24, 0, 50);
+        Kind(penguinC, goPenguinBig, e3, b3, 10, 40, 1.5f, 18, 2, 2);
+        Kind(carA, goCarWagon, e1, b2, 3, 5, 1, 15, 0, 50);
+        Kind(carB, goCarSedan, e1, b2, 4, 8, 1, 25, 0, 50);
+        Kind(carC, goCarWagon, e2, b2, 4, 15, 1, 22, 0, 50);
+        Kind(birdA, goBird, e1, b1, 1, 1, 1, 16, 0, 50);
+        Kind(birdB, goBird, e3, b1, 1, 2, 1, 16, 0.5f, 40);
+        Kind(flogA, goFlogSmall, e1, b1, 1, 1, 1, 20, 0, 50);
+        Kind(flogB, goFlogSmall, e2, b1, 1, 2, 1, 20, 0, 50);
+        Kind(flogC, goFlogBig, e1, b3, 8, 10, 1, 25, 0, 50);
+        Kind(flogD, goFlogBig, e3, b3, 8, 30, 0.9f, 20, 3, 2);
+        Kind(snakeA, goSnake, e1, b2, 3, 3, 1, 13, 0, 20);
+        Kind(snakeB, goSnake, e2, b2, 3, 5, 3, 27, 0, 20);
+        Kind(humvieA, goHumvieFront, e1, b3, 15, 25, 1, 10, 0, 6);
+        Kind(humvieB, goHumvieRotate, e1, b3, 15, 25, 1, 10, 0, 3);
+        Kind(humvieC, goHumvieFront, e3, b3, 15, 25, 1, 15, 0.8f, 5);
+        Kind(anomaloA, goAnomalo, e1, b2, 4, 8, 1.2f, 10, 0, 50);
+        Kind(anomaloB, goAnomaloBig, e3, b4, 80, 500, 2.5f, 28, 0.2f, 5);
+        Kind(lionT, goLion, e1, b3, 8, 25, 1, 33, 0, 50);
+        Kind(lionA, goLion, e1, b3, 8, 25, 1, 27, 0, 50);
+        Kind(lionB, goLion, e3, b3, 8, 30, 1, 22, 0.6f, 3);
+        Kind(bearA, goBear, e1, b3, 8, 20, 1, 18, 0, 50);
+        Kind(bearB, goBear, e2, b3, 8, 30, 3, 25, 0, 50);
+        Kind(bearC, goBearMissile, e3, b4, 35, 300, 1.5f, 23, 1.3f, 5);
+        Kind(apacheA, goApache, e1, b4, 10, 100, 1, 18, 0, 50);
+        Kind(apacheB, goApache, e3, b4, 10, 150, 1, 18, 0.5f, 2);
+        Kind(tlackA, goTlack, e1, b4, 30, 100, 1, 32, 0, 50);
+        Kind(tlackB, goTlack, e2, b4, 28, 150, 1, 32, 0, 50);
+        Kind(manmothA, goManmothBig, e1, b4, 30, 50, 1, 2.5f, 0, 50);
+        Kind(manmothB, goManmothSmall, e1, b1, 4, 5, 4, 2.5f, 0, 50);
+        Kind(manmothC, goManmothBig, e3, b4, 50, 300, 10, 18, 2, 5);
+        Kind(trexA, goTrex, e3, b4, 75, 300, 0.8f, 25, 0.8f, 5);
+        Kind(trooperA, goTrooperWalk, e1, b2, 1, 3, 1, 3, 0, 50);
+        Kind(trooperB, goTrooperWalk, e1, b2, 1, 3, 1, 3, 0, 50);
+        Kind(trooperC, goTrooperRun, e1, b2, 1, 3, 1.2f, 15, 0, 50);
+        Kind(trooperD, goTrooperRun, e1, b2, 1, 3, 1.2f, 15, 0, 50);
+        Kind(canonA, goCanon, e1, b3, 20, 40, 1, 0, 0, 3);
+        Kind(canonB, goCanonBarrier, e1, b3, 4, 10, 1, 0, 0, 2);
+        Kind(spiderA, goSpider, e3, b4, 45, 200, 1.5f, 26, 3, 5);
+        Kind(nemesisA, goNemesis, e3, b4, 45, 200, 0.8f, 28, 1, 5);
+        Kind(bearD, goBear, e3, b3, 16, 50, 1.2f, 18, 2, 2);
+        Kind(droneA, goDrone, e1, b2, 6, 20, 1, 8, 0, 3);
+        Kind(droneB, goDrone, e1, b3, 6, 20, 1.6f, 15, 0, 3);
+        Kind(rhinoA, goRhino, e1, b3, 15, 40, 0.8f, 25, 0, 50);
+        Kind(rhinoB, goRhino, e3, b3, 15, 50, 0.8f, 22, 0.4f, 50);
+        Kind(NessieA, goNessieBig, e3, b4, 90, 500, 1, 25, 0.6f, 5);
+        Kind(sharkA, goSharkBig, e3, b4, 70, 500, 1, 20, 0.6f, 5);
+        Kind(manmothD, goManmothBig, e1, b4, 30, 100, 10, 22, 0, 5);
+        Kind(manmothE, goManmothBig, e2, b4, 30, 130, 10, 22, 0, 5);
+        Kind(manmothF, goManmothSmall, e1, b1, 4, 5, 30, 20, 0, 50);
+        Kind(kabutoA, goKabuto, e1, b2, -1, 1, 3, 16, 0, 50);
+
+        // Bosses.
+        Boss(anomaloB, 400, 400);
+        Boss(bearC, 300, 300);
+        Boss(manmothC, 300, 300);
+        Boss(trexA, 300, 300);
+        Boss(spiderA, 300, 300);
+        Boss(nemesisA, 300, 300);
+        Boss(NessieA, 300, 300);
+        Boss(sharkA, 300, 300);
+        bearC.hpHard = 70; bearC.scoreHard = 500;
+        trexA.hpHard = 130; trexA.scoreHard = 500;
+        nemesisA.hpHard = 90; nemesisA.scoreHard = 500;
+
+        // The wanderers: each life draws its own pace and steering.
+        Ranges(penguinC, 6, 1);
+        Ranges(flogD, 5, 1);
+        Ranges(bearD, 6, 1);
+        Exte(penguinC, 100, 100);
+        Exte(flogD, 100, 100);
+        Exte(lionB, 100, 100);
+
+        // Low fliers and heavy vehicles come in from farther out.
+        apacheA.zMargin = 40;
+        apacheB.zMargin = 40;
+        tlackA.zMargin = 20;
+        tlackB.zMargin = 20;
+        manmothA.zMargin = 10;
+        trexA.zMargin = 20;
+
+        // The cannons stand where they spawn, so only on the ground.
+        canonA.isStageOutDie = true;
+        canonB.isStageOutDie = true;
+        Exte(canonA, 50, 0);
+        Exte(canonB, 15, 20);
+
+        SetJumps();
+        SetZigzags();
+        SetGuns();
+    }
+
+    private void SetJumps()
+    {
+        // The small and the big plain frog hop to one shared rhythm.
+        var frog = Jump(0.27f, 0.2f);
+        flogA.jumpData = frog;
+        flogC.jumpData = frog;
+        flogB.jumpData = Jump(0.27f, 0f);
+        flogD.jumpData = Jump(0.3f, 0.1f);
+        spiderA.jumpData = Jump(0.8f, 0.4f);
+        anomaloB.jumpData = Jump(2f, 0.5f);
+        anomaloB.jumpData.intervalChaseSpeed = 4f;
+    }
+
+    private void SetZigzags()
+    {
+        //                            angles                 duration ease             interval delay
+        penguinB.zigzagData = Zigzag(new[] { 50f, -50f }, 0.3f, Ease.Linear, 0.3f, -1f);
+        carC.zigzagData = Zigzag(new[] { 30f, -30f }, 0.35f, Ease.InOutSine, 0.35f, -1f);
+        // Turns come with the hops.
+        flogB.zigzagData = Zigzag(new[] { 0f, 90f, 0f, -90f }, 0.1f, Ease.OutCubic, -1f, -1f);
+        bearB.zigzagData = Zigzag(new[] { 45f, -45f }, 0.5f, Ease.Linear, 0.5f, -1f);
+        tlackB.zigzagData = Zigzag(new[] { 15f, -15f }, 0.8f, Ease.InOutSine, 0.8f, 0.1f);
+        manmothE.zigzagData = Zigzag(new[] { 45f, -45f }, 0.8f, Ease.Linear, 0.8f, 0.1f);
+    }
+
+    private void SetGuns()
+    {
+        var bullets = _main!.MuzzleManager;
+        var fx = _main.Particle;
+        var se = _main.SoundMaker;
+
+        //            bullet model            damage speed burst apart rest  blinks trail
+        var humvieFront = Gun(bullets.goEnemyBullet, 3, 17, 3, 0.5f, 1, true, true);
+        humvieA.muzzleData = humvieFront;
+        humvieC.muzzleData = humvieFront;
+        humvieB.muzzleData = Gun(bullets.goEnemyBullet, 3, 17, 5, 0.2f, 1, true, true);
+
+        var apache = Gun(bullets.goEnemyBullet, 2, 90, 1, 0f, 0.1f, false, false);
+        apacheA.muzzleData = apache;
+        apacheB.muzzleData = apache;
+
+        var trooperSingle = Gun(bullets.goEnemyBullet, 2, 17, 1, 0f, 3, true, true);
+        trooperA.muzzleData = trooperSingle;
+        trooperC.muzzleData = trooperSingle;
+        var trooperDouble = Gun(bullets.goEnemyBullet, 2, 17, 2, 0.4f, 3, true, true);
+        trooperB.muzzleData = trooperDouble;
+        trooperD.muzzleData = trooperDouble;
+
+        canonA.muzzleData = Gun(bullets.goEnemyBullet, 3, 17, 2, 0.3f, 3, true, true);
+        canonA.muzzleData.bulletData!.limitDistance = 40;
+
+        canonB.muzzleData = Gun(bullets.goEnemyBulletLong, 3, 120, 1, 0f, 0.1f, false, false);
+        var beam = canonB.muzzleData.bulletData!;
+        beam.isBreak = false;
+        beam.rotateSpeed = 0;
+        beam.limitDistance = 80;
+
+        bearC.muzzleData = Gun(bullets.goEnemyBullet, 1, 30, 3, 0.1f, 1, true, true);
+
+        sharkA.muzzleData = Gun(bullets.goEnemyBulletRocket, 5, 27, 1, 0f, 3, true, false);
+        var rocket = sharkA.muzzleData.bulletData!;
+        rocket.particle = fx.dataRocketBreak;
+        rocket.rotateSpeed = 1000;
+        rocket.limitSecond = 4;
+        rocket.enemyMissileData = new EnemyMissileData { rotateSpeed = 0.3f };
+        rocket.hitSound = new BulletSoundData
+        {
+            seData = se.seHitRocket, volume = 0.35f, pitch = 0.9f, timePitch = true, timePitchRate = 0.2f, killOld = true,
+        };
+
+        NessieA.muzzleData = Gun(bullets.goEnemyBulletMineBig, 5, 10, 1, 0f, 1.5f, true, false);
+        // Each mine goes its own way.
+        NessieA.muzzleData.angleW = 0;
+        NessieA.muzzleData.angleWAddRandom = 360;
+        var mine = NessieA.muzzleData.bulletData!;
+        mine.particle = fx.dataEnemyBreak1;
+        mine.rotateSpeed = 1000;
+        mine.rotateDimention = DimensionType.Y;
+        mine.limitSecond = 4;
+        mine.enemyMissileData = new EnemyMissileData { rotateSpeed = 0.3f };
+        mine.hitSound = new BulletSoundData
+        {
+            seData = se.seHitMine, volume = 0.25f, pitch = 1.4f, timePitch = true, timePitchRate = 0.2f, killOld = false,
+        };
+
+        var drone = Gun(bullets.goEnemyBullet, 2, 17, 1, 0f, 1.3f, true, true);
+        drone.startInterval = 1.3f;
+        // The gun turns with the model's rotating muzzle.
+        drone.syncAngle = true;
+        drone.bulletData!.limitSecond = 4;
+        droneA.muzzleData = drone;
+        droneB.muzzleData = drone;
+    }
+
+    private void Kind(EnemyData d, Prefab model, Material material, ParticleData blast, int hp, int score,
+        float animScale, float speed, float chaseSpeed, int displayCountLimit)
+    {
+        _allDataList.Add(d);
+        d.prefab = model;
+        d.material = material;
+        d.particle = blast;
+        d.hp = hp;
+        d.score = score;
+        d.animScale = animScale;
+        d.speed = speed;
+        d.chaseSpeed = chaseSpeed;
+        d.displayCountLimit = displayCountLimit;
+    }
+
+    private static void Boss(EnemyData d, float exteW, float exteH)
+    {
+        d.isBoss = true;
+        Exte(d, exteW, exteH);
+    }
+
+    private static void Exte(EnemyData d, float w, float h)
+    {
+        d.limitDistanceExteW = w;
+        d.limitDistanceExteH = h;
+    }
+
+    private static void Ranges(EnemyData d, float speedRange, float chaseSpeedRange)
+    {
+        d.speedRange = speedRange;
+        d.chaseSpeedRange = chaseSpeedRange;
+    }
+
+    private static EnemyJumpData Jump(float duration, float interval) =>
+        new() { duration = duration, interval = interval };
+
+    private static EnemyZigzagData Zigzag(float[] angles, float duration, Ease ease, float interval, float delay) =>
+        new() { angles = angles, duration = duration, ease = ease, interval = interval, delay = delay };
+
+    /// <summary>An enemy gun: a burst of <paramref name="burst"/> shots <paramref name="apart"/> apart, then a rest.</summary>
+    private MuzzleData Gun(Prefab bulletModel, int damage, float speed, int burst, float apart, float rest,
+        bool blinks, bool trail)
+    {
+        var fx = _main!.Particle;
+        var bullet = new BulletData
+        {
+            prefab = bulletModel,
+            material = _main.MaterialManager.orangeSuper,
+            particle = fx.dataBigBulletBreak,
+            rotateSpeed = 2000,
+            changeParticleColor = true,
+            isBreak = true,
+            isFlush = blinks,
+            damage = damage,
+            speed = speed,
+        };
+        if (trail)
+        {
+            bullet.trailParticle = fx.dataTrailBullet;
+            bullet.trailPos = new Vector3(0f, 0f, -1f);
+        }
+        var gun = new MuzzleData
+        {
+            rapidCount = burst,
+            restInterval = rest,
+            bulletData = bullet,
+        };
+        if (burst > 1) gun.rapidInterval = apart;
+        return gun;
     }
 }

@@ -9,7 +9,10 @@ public class EnemyMaker : Component
     public int CurLevel { get; protected set; }
     public int CurWaveCount { get; protected set; }
 
-    public void Init() { }
+    public void Init()
+    {
+        GetComponent<EnemyDataManager>()!.SetEnemyData();
+    }
 
     public void Reset() { }
 
