@@ -8,4 +8,12 @@ public class LangManager : Component
     public string GetStrLangPause() => "PAUSE";
 
     public string GetStrLangStart() => "START";
+
+    public string GetStrLangWave() => "WAVE";
+
+    public string GetStrLangBoss() => "BOSS IS COMING !";
+
+    public string GetStrAttack() => "ATTACK";
+
+    public string GetStrEscape() => "ESCAPE";
 }

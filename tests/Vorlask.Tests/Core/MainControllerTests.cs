@@ -108,7 +108,8 @@ public class MainControllerTests
         host.Step(); // 0.6 s more: the boards take over
         Assert.Single(Events(), e => e == "GameOver");
         var gameOver = OxlenTrackingManager.Instance!.Sent.Single(e => e.Key == "GameOver");
-        Assert.Equal("0", gameOver.Value!["enemywave"]);
+        // The first wave was announced on the first frame of the run.
+        Assert.Equal("1", gameOver.Value!["enemywave"]);
 
         host.RunFrames(120);
         Assert.Single(Events(), e => e == "GameOver");
