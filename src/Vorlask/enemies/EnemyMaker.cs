@@ -48,6 +48,7 @@ public sealed class EnemyMaker : Component
 
     public void Init()
     {
+        MainController.NoteInit(this);
         _main = MainController.Instance;
         _positionManager = GetComponent<EnemyPositionManager>()!;
         _positionManager.Init(_main);

@@ -42,6 +42,7 @@ public class SoundMaker : Component
 
     public void Init(MainSaveData loadData)
     {
+        MainController.NoteInit(this);
         if (_lateStep == null)
         {
             _lateStep = ClearRequests;
