@@ -45,10 +45,11 @@ public static class GameScene
         // The pool's siblings: kind table, spawn positions, wave selection and level tables.
         var enemies = Child<EnemyMaker>(hub).GameObject;
         enemies.AddComponent<EnemyDataManager>();
+        enemies.AddComponent<EnemyPositionManager>();
         enemies.AddComponent<EnemySelectManager>();
         enemies.AddComponent<EnemyLevelDataManager>();
-        enemies.AddComponent<EnemyHardLevelDataManager>();
         enemies.AddComponent<EnemyTrainingLevelDataManager>();
+        enemies.AddComponent<EnemyHardLevelDataManager>();
         enemies.AddComponent<BossLevelDataManager>();
         enemies.AddComponent<BossHardLevelDataManager>();
         Child<PursuerController>(hub);

@@ -12,4 +12,8 @@ public class LangManager : Component
     public string GetStrLangWave() => "WAVE";
 
     public string GetStrLangBoss() => "BOSS IS COMING !";
+
+    public string GetStrAttack() => "ATTACK";
+
+    public string GetStrEscape() => "ESCAPE";
 }

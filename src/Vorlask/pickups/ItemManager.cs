@@ -7,7 +7,7 @@ public class ItemManager : Component
 
     public List<ItemType> HasItemList => _hasItemList;
 
-    public void Init() { }
+    public void Init() => MainController.NoteInit(this);
 
     public void Reset() { }
 

@@ -3,7 +3,7 @@ namespace Vorlask;
 /// <summary>Coins and item capsules. Placeholder.</summary>
 public class PowerObjectMaker : Component
 {
-    public void Init() { }
+    public void Init() => MainController.NoteInit(this);
 
     public void BeginGame() { }
 

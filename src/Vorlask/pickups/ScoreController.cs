@@ -3,7 +3,7 @@ namespace Vorlask;
 /// <summary>Score and coins. Placeholder.</summary>
 public class ScoreController : Component
 {
-    public void Init(MainSaveData loadData) { }
+    public void Init(MainSaveData loadData) => MainController.NoteInit(this);
 
     public void BeginGame() { }
 

@@ -3,7 +3,7 @@ namespace Vorlask;
 /// <summary>The breakable city. Placeholder.</summary>
 public class CityMaker : Component
 {
-    public void Init() { }
+    public void Init() => MainController.NoteInit(this);
 
     public void Reset() { }
 }

@@ -16,7 +16,7 @@ public class ParticleMaker : Component
     public readonly ParticleData dataTrailStasis = new();
     public readonly ParticleData dataBlastRocket = new();
 
-    public void Init() { }
+    public void Init() => MainController.NoteInit(this);
 
     public void Reset() { }
 

@@ -16,6 +16,7 @@ public class TextMaker : Component
 
     public void Init()
     {
+        MainController.NoteInit(this);
         _hideAction = () => HideAll(true);
         if (_textWord != null) return;
         _textWord = UIKit.Label("TextWord", Transform, UIKit.TopCenter, DISPLAY_POS, new Vector2(600f, 80f),
