@@ -42,8 +42,11 @@ public static class Program
             case FiringScene.Name:
                 RunFiring(output, warmup, frames);
                 return 0;
+            case LevelSurvival.Name:
+                LevelSurvival.Run(output, frames > 0 ? frames : 5);
+                return 0;
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: foundation, firing)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: foundation, firing, levels)");
                 return 2;
         }
     }
@@ -68,5 +71,6 @@ public static class Program
         w.WriteLine("  scenes (default: both, one after the other):");
         w.WriteLine("    foundation  update list, tweens, moving trigger boxes; trigger scaling");
         w.WriteLine("    firing      the game in the hall, every gun graded up three times, 60 s of firing");
+        w.WriteLine("    levels      not timed: the autopilot's survival per level and mode (--frames: seeds, 5)");
     }
 }
