@@ -60,7 +60,7 @@ public static class LevelSurvival
         double gameSeconds = 0;
         while (hub.IsPlay && gameSeconds < MaxGameSeconds)
         {
-            var dir = pilot.Next();
+            var dir = pilot.Next(hub);
             slide.Step(dir, SlideDriver.Pixels(hub.Input.Dpi, 1.0 / HeadlessHost.FramesPerSecond, pilot.Speed),
                 screen.Width, screen.Height);
             host.Step();
