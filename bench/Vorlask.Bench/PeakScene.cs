@@ -19,7 +19,8 @@ public sealed class PeakScene
 {
     public const string Name = "peak";
     public const int DefaultFrames = 3600;
-    public const int DefaultWarmup = 1800;
+    // Long enough for every pool, ring and list to have met its peak.
+    public const int DefaultWarmup = 7200;
     public const int Enemies = EnemyMaker.DISPLAY_COUNT_MAX;
     public const int Bullets = 600;
     public const int Buildings = 300;

@@ -11,8 +11,8 @@ public sealed class AutoPilot
     /// <summary>How close a threat may come on the planned path before the thumb swerves.</summary>
     public const float SafeDistance = 7f;
     /// <summary>Game seconds ahead that a path is looked along.</summary>
-    private const float Horizon = 0.6f;
-    private const int HorizonSteps = 6;
+    private const float Horizon = 0.8f;
+    private const int HorizonSteps = 8;
     /// <summary>Frames a swerve is held, so the thumb does not dither between two ways.</summary>
     private const int SwerveFrames = 12;
     /// <summary>Closer than this behind, the pursuer allows no rest.</summary>
@@ -41,14 +41,14 @@ public sealed class AutoPilot
         _framesLeft--;
         if (hub == null || !hub.IsBegin || !hub.IsPlay || hub.CurPlayer == null) return _direction;
 
-        if (_swerveLeft > 0)
-        {
-            _swerveLeft--;
-            return _swerve;
-        }
         // The pursuer keeps coming in real time: with it close, no rests and no going back.
         bool pressed = hub.PlayerPos.Z - hub.Pursuer.Transform.Position.Z < PursuerGap;
         var planned = pressed && _direction.Y <= 0f ? Vector2.UnitY : _direction;
+        if (_swerveLeft > 0)
+        {
+            _swerveLeft--;
+            planned = _swerve;
+        }
         // A rest stops time for the enemies as well, so only a slide needs a clear path.
         if (planned == Vector2.Zero || Clearance(hub, planned) >= SafeDistance) return planned;
 
@@ -84,7 +84,10 @@ public sealed class AutoPilot
         {
             var e = enemies[i];
             var v = e.Transform.Forward * e.EnemyData.speed;
-            nearest = MathF.Min(nearest, Nearest(p, move, e.Transform.Position, v));
+            // Big kinds reach further than their centre.
+            var box = e.GetComponent<BoxCollider>();
+            float reach = box != null ? MathF.Max(box.Bounds.Extents.X, box.Bounds.Extents.Z) : 1f;
+            nearest = MathF.Min(nearest, Nearest(p, move, e.WorldColliderPos, v) - reach);
         }
         var bullets = hub.LiveEnemyBullets;
         for (int i = 0; i < bullets.Count; i++)
