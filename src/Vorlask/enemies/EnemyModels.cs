@@ -127,7 +127,8 @@ public static class EnemyModels
 
     public static readonly Prefab goTlack = Make(new KitShape("goTlack", KitPlan.Car, KitGait.Drive)
     {
-        Body = new(3.4f, 1.8f, 8.6f), LegLength = 0.8f, Head = 1.6f, Count = 3, Features = KitFeature.Bed, Stride = 0.4f,
+        Body = new(3.4f, 1.8f, 8.6f), LegLength = 0.8f, Head = 1.6f, Count = 3, Features = KitFeature.Bed | KitFeature.Cargo,
+        Stride = 0.4f,
     });
 
     public static readonly Prefab goManmothBig = Make(new KitShape("goManmothBig", KitPlan.Quadruped, KitGait.Walk)

@@ -292,7 +292,8 @@ public sealed class KitBuilder
     {
         float d = s.Head;
         if (s.Has(KitFeature.Mane))
-            Part("Mane", parent, MeshKind.Sphere, pos + new Vector3(0f, 0f, -d * 0.15f), new Vector3(d * 1.75f, d * 1.6f, d * 1.2f), KitTone.Pale);
+            // A dark ruff behind the face: the face stays in front of it for the camera above.
+            Part("Mane", parent, MeshKind.Sphere, pos + new Vector3(0f, -d * 0.05f, -d * 0.38f), new Vector3(d * 1.85f, d * 1.45f, d * 0.85f), KitTone.Deep);
         var head = Head(parent, pos, d, s.BodyTone == KitTone.Main ? KitTone.Light : s.BodyTone);
         Eyes(head, d, s.Has(KitFeature.GlowEyes));
         if (s.Has(KitFeature.Beak)) Beak(head, d, s.SnoutLength);
@@ -705,6 +706,10 @@ public sealed class KitBuilder
             Part("Bed", chassis, MeshKind.Box, new Vector3(0f, y + body.Y * 0.5f, -body.Z * 0.25f), new Vector3(body.X * 0.9f, 0.1f, body.Z * 0.45f), KitTone.Deep);
             for (int side = -1; side <= 1; side += 2)
                 Part("Rail", chassis, MeshKind.Box, new Vector3(side * body.X * 0.45f, y + body.Y * 0.6f, -body.Z * 0.25f), new Vector3(0.12f, body.Y * 0.3f, body.Z * 0.45f), KitTone.Dark);
+            if (s.Has(KitFeature.Cargo))
+                for (int i = 0; i < 2; i++)
+                    Part("Crate", chassis, MeshKind.Box, new Vector3(0f, y + body.Y * 0.5f + body.X * 0.3f, -body.Z * (0.13f + 0.24f * i)),
+                        new Vector3(body.X * 0.78f, body.X * 0.55f, body.Z * 0.2f), i == 0 ? KitTone.Pale : KitTone.Light);
         }
         Part("Bumper", chassis, MeshKind.Box, new Vector3(0f, y - body.Y * 0.2f, body.Z * 0.5f), new Vector3(body.X * 1.02f, body.Y * 0.25f, 0.2f), KitTone.Metal);
         for (int side = -1; side <= 1; side += 2)

@@ -45,4 +45,6 @@ public enum KitFeature
     Shell = 1 << 18,
     /// <summary>A pair of wings on the back (dragons); span from the row.</summary>
     Wings = 1 << 19,
+    /// <summary>A load lashed on the cargo bed (trucks).</summary>
+    Cargo = 1 << 20,
 }
