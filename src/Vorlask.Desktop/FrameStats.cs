@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Vorlask.Desktop;
+
+/// <summary>What one drawn frame cost and showed, as the renderer counts it.</summary>
+public struct DrawCounts
+{
+    public int Shapes;
+    public int Culled;
+    public int Batches;
+    public int Pictures;
+    public int Particles;
+}
+
+/// <summary>
+/// The --stats line: frames per second, draw and game time and what was on screen, summed over one second
+/// of real time. The line is only formatted once a second.
+/// </summary>
+public sealed class FrameStats
+{
+    private double _elapsed, _draw, _drawMax, _game;
+    private int _frames;
+
+    /// <summary>Adds one frame; returns the line when a second is complete, else null.</summary>
+    public string? Add(double frameSeconds, double drawMs, double gameMs, in DrawCounts counts)
+    {
+        _elapsed += frameSeconds;
+        _frames++;
+        _draw += drawMs;
+        _game += gameMs;
+        if (drawMs > _drawMax) _drawMax = drawMs;
+        if (_elapsed < 1.0) return null;
+        var c = CultureInfo.InvariantCulture;
+        string line = string.Format(c,
+            "stats: {0:0.0} fps | draw {1:0.00} ms (max {2:0.00}) | game {3:0.000} ms | shapes {4} drawn, {5} culled, {6} batches | pictures {7} | particles {8}",
+            _frames / _elapsed, _draw / _frames, _drawMax, _game / _frames,
+            counts.Shapes, counts.Culled, counts.Batches, counts.Pictures, counts.Particles);
+        _elapsed = _draw = _drawMax = _game = 0;
+        _frames = 0;
+        return line;
+    }
+}
