@@ -143,6 +143,31 @@ public class DrawListTests
         Assert.Equal(0.5f, new Vector3(m.M11, m.M12, m.M13).Length(), 3);
     }
 
+    [Fact]
+    public void A_break_blast_in_the_game_reaches_the_picture_in_the_colour_of_what_broke()
+    {
+        var host = new HeadlessHost();
+        Assert.True(host.RunUntilLoaded());
+        var hub = host.Hub;
+        var red = new Material("enemyRed", new Color(1f, 0.2f, 0.2f));
+        var at = hub.PlayerPos + new Vector3(0f, 1f, 6f);
+        Assert.NotNull(hub.Particle.Play(hub.Particle.dataEnemyBreak4, at, red, true, 0f));
+        host.RunFrames(3);
+
+        var list = new DrawList();
+        list.Begin(GameView());
+        var systems = new List<ParticleSystem>();
+        foreach (var root in host.Engine.Scene.Roots) root.GetComponentsInChildren(systems);
+        foreach (var ps in systems)
+            if (ps.IsActiveAndEnabled) list.AddParticles(ps);
+        list.End(0);
+
+        Assert.True(list.Counts.Particles > 10, "particles drawn: " + list.Counts.Particles);
+        var reds = list.Batches.Where(b => b.Count > 0).SelectMany(b => b.Transforms.Take(b.Count)).Select(Surface)
+            .Count(x => x.R > 0.9f && x.G < 0.3f && x.B < 0.3f);
+        Assert.True(reds > 10, "red bits: " + reds);
+    }
+
     [Theory]
     [InlineData(0f, 1f)]
     [InlineData(0.5f, 0.25f)]
