@@ -26,7 +26,7 @@ public sealed class DesktopHost
     private GlExtras? _gl;
     private FrameStats? _stats;
     private CrowdScene? _crowd;
-    private double _drawMs;
+    private double _drawMs, _collectMs;
     private int _targetW, _targetH;
     private Letterbox _view;
     private bool _hadFocus;
@@ -139,7 +139,7 @@ public sealed class DesktopHost
             DrawFrame(engine);
             if (_stats != null)
             {
-                var line = _stats.Add(RealTime.ToSeconds(ticks), _drawMs, gameMs, _scene!.Counts);
+                var line = _stats.Add(RealTime.ToSeconds(ticks), _drawMs, _collectMs, gameMs, _scene!.Counts);
                 if (line != null) Console.WriteLine(line);
             }
             frames++;
@@ -262,6 +262,7 @@ public sealed class DesktopHost
         long start = _stats != null ? Stopwatch.GetTimestamp() : 0;
         _scene!.Collect(engine, _targetW / (float)Math.Max(1, _targetH));
         _canvas!.Collect(engine.Canvas);
+        if (_stats != null) _collectMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
         _target!.Begin();
         _scene.Draw(engine);

@@ -111,6 +111,17 @@ public sealed class DrawList
     /// <summary>Ends the frame's gathering; the counts are final.</summary>
     public void End(int pictures)
     {
+        // Flat shapes (the ground, its tiles, marks on it) lie under everything else: drawn after it, most of
+        // their pixels are already hidden and cost nothing.
+        for (int i = 0, flat = _batches.Count; i < flat; i++)
+        {
+            if (_batches[i].Key.Mesh != MeshKind.Plane) continue;
+            var b = _batches[i];
+            _batches.RemoveAt(i);
+            _batches.Add(b);
+            i--;
+            flat--;
+        }
         for (int i = 0; i < _batches.Count; i++)
         {
             if (_batches[i].Count == 0) continue;
@@ -132,7 +143,7 @@ public sealed class DrawList
         }
         var mat = r.SharedMaterial;
         var color = r.EffectiveColor;
-        Put(r.Mesh, mat, m, color, r.EffectiveEmission, m.GetDeterminant() < 0f);
+        Put(r.Mesh, mat, m, UnitRadius * scale, color, r.EffectiveEmission, m.GetDeterminant() < 0f);
         _counts.Shapes++;
     }
 
@@ -162,12 +173,12 @@ public sealed class DrawList
             var color = new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
             var m = Matrix4x4.CreateScale(s);
             m.Translation = p;
-            Put(MeshKind.Box, mat, m, color, emission, false);
+            Put(MeshKind.Box, mat, m, UnitRadius * s, color, emission, false);
             _counts.Particles++;
         }
     }
 
-    private void Put(MeshKind mesh, Material? mat, in Matrix4x4 m, Color color, Color emission, bool mirrored)
+    private void Put(MeshKind mesh, Material? mat, in Matrix4x4 m, float radius, Color color, Color emission, bool mirrored)
     {
         bool transparent = (mat?.Transparent ?? false) || color.A < 0.999f;
         var key = new Key(mesh, transparent, mirrored, mat != null && mat.RenderQueue >= OverlayQueue);
@@ -183,8 +194,9 @@ public sealed class DrawList
         x.M42 = Pack(color.B, color.A);
         x.M43 = Pack(emission.R, emission.G);
         x.M44 = Pack(emission.B, mat != null && mat.Unlit ? 1f : 0f);
+        // Solid: nearest first, and a big part (a ground plane) after the small ones in front of it.
         float depth = _view.Depth(m.Translation);
-        batch.Add(x, transparent ? -depth : depth);
+        batch.Add(x, transparent ? -depth : depth + radius);
     }
 
     /// <summary>Two channels in one float, as the shader reads them back.</summary>

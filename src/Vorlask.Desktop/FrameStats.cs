@@ -18,24 +18,27 @@ public struct DrawCounts
 /// </summary>
 public sealed class FrameStats
 {
-    private double _elapsed, _draw, _drawMax, _game;
+    private double _elapsed, _draw, _drawMax, _collect, _game;
     private int _frames;
 
     /// <summary>Adds one frame; returns the line when a second is complete, else null.</summary>
-    public string? Add(double frameSeconds, double drawMs, double gameMs, in DrawCounts counts)
+    /// <param name="drawMs">the whole picture, gathering included</param>
+    /// <param name="collectMs">the gathering alone: walking the scene, culling, grouping</param>
+    public string? Add(double frameSeconds, double drawMs, double collectMs, double gameMs, in DrawCounts counts)
     {
         _elapsed += frameSeconds;
         _frames++;
         _draw += drawMs;
         _game += gameMs;
+        _collect += collectMs;
         if (drawMs > _drawMax) _drawMax = drawMs;
         if (_elapsed < 1.0) return null;
         var c = CultureInfo.InvariantCulture;
         string line = string.Format(c,
-            "stats: {0:0.0} fps | draw {1:0.00} ms (max {2:0.00}) | game {3:0.000} ms | shapes {4} drawn, {5} culled, {6} batches | pictures {7} | particles {8}",
+            "stats: {0:0.0} fps | draw {1:0.00} ms (max {2:0.00}, gathering {9:0.00}) | game {3:0.000} ms | shapes {4} drawn, {5} culled, {6} batches | pictures {7} | particles {8}",
             _frames / _elapsed, _draw / _frames, _drawMax, _game / _frames,
-            counts.Shapes, counts.Culled, counts.Batches, counts.Pictures, counts.Particles);
-        _elapsed = _draw = _drawMax = _game = 0;
+            counts.Shapes, counts.Culled, counts.Batches, counts.Pictures, counts.Particles, _collect / _frames);
+        _elapsed = _draw = _drawMax = _collect = _game = 0;
         _frames = 0;
         return line;
     }

@@ -109,6 +109,23 @@ public class DrawListTests
     }
 
     [Fact]
+    public void The_ground_is_drawn_after_what_stands_on_it()
+    {
+        var list = new DrawList();
+        list.Begin(GameView());
+        var ground = Box(new Vector3(0f, 0f, 10f));
+        ground.Mesh = MeshKind.Plane;
+        ground.Transform.LocalScale = new Vector3(120f, 1f, 160f);
+        list.AddMesh(ground);
+        list.AddMesh(Box(new Vector3(0f, 1f, 30f)));
+        var ball = Box(new Vector3(0f, 1f, 5f));
+        ball.Mesh = MeshKind.Sphere;
+        list.AddMesh(ball);
+        list.End(0);
+        Assert.Equal(new[] { MeshKind.Box, MeshKind.Sphere, MeshKind.Plane }, list.Batches.Select(b => b.Key.Mesh));
+    }
+
+    [Fact]
     public void Particles_are_drawn_as_small_shapes_tinted_by_their_material_and_culled_like_the_rest()
     {
         var go = new GameObject("blast");
