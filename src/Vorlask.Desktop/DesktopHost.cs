@@ -139,7 +139,7 @@ public sealed class DesktopHost
             DrawFrame(engine);
             if (_stats != null)
             {
-                var line = _stats.Add(RealTime.ToSeconds(ticks), _drawMs, _collectMs, gameMs, _scene!.Counts);
+                var line = _stats.Add(RealTime.ToSeconds(ticks), _drawMs, _collectMs, gameMs, _app.Hub.TimeScale, _scene!.Counts);
                 if (line != null) Console.WriteLine(line);
             }
             frames++;
