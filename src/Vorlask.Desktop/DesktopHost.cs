@@ -115,8 +115,9 @@ public sealed class DesktopHost
         var engine = _app.Engine;
         engine.Canvas.TextMeasurer = _canvas;
         _slide = new SlideDriver(engine.VirtualPointer);
-        if (_options.Autoplay) _pilot = new AutoPilot(_options.Seed ?? 1);
+        if (_options.Autoplay && _options.Lineup == null) _pilot = new AutoPilot(_options.Seed ?? 1);
         if (_options.Crowd > 0) _crowd = new CrowdScene(_options.Crowd);
+        bool lineupShown = false;
 
         int frames = 0;
         _clock.Resync();
@@ -131,6 +132,11 @@ public sealed class DesktopHost
             }
             long ticks = _clock.Next();
             ReadInput(engine, screen, RealTime.ToSeconds(ticks));
+            if (_options.Lineup != null && !lineupShown && _app.Hub.IsLoaded)
+            {
+                ModelLineup.Show(_options.Lineup);
+                lineupShown = true;
+            }
             long gameStart = Stopwatch.GetTimestamp();
             _app.Frame(ticks);
             double gameMs = Stopwatch.GetElapsedTime(gameStart).TotalMilliseconds;
@@ -145,6 +151,7 @@ public sealed class DesktopHost
             frames++;
             if (_options.Frames > 0 && frames >= _options.Frames) break;
         }
+        _app.OnQuit();
 
         if (_options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) return 1;
         return 0;

@@ -16,11 +16,12 @@ public sealed class DesktopOptions
         "  --mute              no sound for this launch\n" +
         "  --lang NAME         language for this launch (English, Japanese, Russian, ...)\n" +
         "  --autoplay          let an autopilot slide the finger\n" +
-        "  --no-tutorial       skip the tutorial\n" +
+        "  --no-tutorial       skip the tutorial (the default for now)\n" +
         "  --msaa N            samples per pixel for smooth edges: 0 (off), 2, 4 or 8\n" +
         "                      (default: 4 on a graphics card, 0 on a software renderer)\n" +
         "  --stats             print frames per second, draw time and object counts once a second\n" +
         "  --crowd N           add N flashing boxes and a particle fountain (to measure drawing)\n" +
+        "  --lineup SET        show models side by side: enemies, players, or those whose name contains SET\n" +
         "  --help              show this help";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
@@ -36,7 +37,8 @@ public sealed class DesktopOptions
     /// <summary>The language --lang names.</summary>
     public LangType Language { get; private set; } = LangType.NONE;
     public bool Autoplay { get; private set; }
-    public bool NoTutorial { get; private set; }
+    /// <summary>On until the tutorial exists (see <see cref="GameOptions.NoTutorial"/>).</summary>
+    public bool NoTutorial { get; private set; } = true;
     /// <summary>Samples per pixel of the offscreen picture; 0 draws plain edges. Null: as the device suits.</summary>
     public int? Msaa { get; private set; }
     /// <summary>Samples on a graphics card when none were asked for; a software renderer gets none.</summary>
@@ -45,6 +47,8 @@ public sealed class DesktopOptions
     /// <summary>Extra boxes of the measuring picture; 0: none.</summary>
     public int Crowd { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>The model set --lineup shows instead of the game, or null.</summary>
+    public string? Lineup { get; private set; }
 
     /// <summary>Parses the arguments; on failure returns null and one line saying what is wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -86,6 +90,15 @@ public sealed class DesktopOptions
                 case "--screenshot":
                     if (!TakeValue(args, ref i, a, out var shot, out error)) return null;
                     o.ScreenshotPath = shot;
+                    break;
+                case "--lineup":
+                    if (!TakeValue(args, ref i, a, out var set, out error)) return null;
+                    if (!ModelLineup.IsKnownSet(set!))
+                    {
+                        error = $"--lineup needs enemies, players or part of a model's name, not '{set}'";
+                        return null;
+                    }
+                    o.Lineup = set;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
