@@ -1,8 +1,8 @@
 namespace Vorlask;
 
-/// <summary>One level: how many waves it plays and the waves it picks from.</summary>
+/// <summary>One level of a mode: how many waves it plays before the next level, and the waves it draws from.</summary>
 public sealed class EnemyLevelData
 {
     public int launchWaveCount;
-    public List<EnemyWaveData> waveList = new();
+    public readonly List<EnemyWaveData> waveList = new();
 }

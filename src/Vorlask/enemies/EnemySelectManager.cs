@@ -1,12 +1,12 @@
 namespace Vorlask;
 
 /// <summary>
-/// Turns the level tables into a run: the current level, wave and boss level, wave changes on the wave's
-/// timer, the climb to the next level, the wave announcement, and the next group for the enemy pool.
+/// Walks the level tables during a run: the current level, wave and boss level, the wave countdown in game
+/// time, the climb to the next level, the "WAVE n" word, and the groups the enemy pool asks for.
 /// </summary>
 public sealed class EnemySelectManager : Component
 {
-    private MainController? _main;
+    private MainController _main = null!;
     private List<BossLevelData> _bossLevelDataList = new();
     private List<BossLevelData> _bossHardLevelDataList = new();
     private List<EnemyLevelData> _traininglevelDataList = new();
@@ -21,15 +21,26 @@ public sealed class EnemySelectManager : Component
     private int _curLebelCount = -1;
     private int _launchWaveCount;
     private float _waveTime;
-    private Action? _step;
-    private readonly List<EnemyWaveData> _choices = new(16);
+    private bool _hooked;
+    private readonly string[] _waveWords = new string[WAVE_WORD_CACHE];
+    private string? _waveWordBase;
+
+    private const int WAVE_WORD_CACHE = 256;
 
     public BossLevelData? CurBossLevelData => _curBossLevel;
     public int CurWaveCount => _waveCount;
     public int CurLevel => _curLebelCount;
-    public float LaunchInterval => _curWave != null ? _curWave.launchInterval : 0f;
+    /// <summary>Before the first wave of all there is no pace yet; the pool then asks again shortly.</summary>
+    public float LaunchInterval => _curWave != null ? _curWave.launchInterval : 0.1f;
+    /// <summary>A fresh draw at every read.</summary>
     public float LaunchBossInterval =>
-        _curBossLevel != null ? Engine.Current.Random.Range(_curBossLevel.intervalMin, _curBossLevel.intervalMax) : 0f;
+        _curBossLevel != null ? Engine.Current.Random.Range(_curBossLevel.intervalMin, _curBossLevel.intervalMax) : 100f;
+
+    public EnemyLevelData? CurLevelData => _curLevel;
+    public EnemyWaveData? CurWave => _curWave;
+    /// <summary>Game seconds left in the current wave.</summary>
+    public float WaveTime => _waveTime;
+    public int LaunchWaveCount => _launchWaveCount;
 
     public void Init(List<EnemyLevelData> trainingLevelDataList, List<EnemyLevelData> levelDataList,
         List<EnemyLevelData> hardLevelDataList, List<BossLevelData> bossLevelDataList, List<BossLevelData> bossHardLevelDataList)
@@ -40,22 +51,22 @@ public sealed class EnemySelectManager : Component
         _hardLevelDataList = hardLevelDataList;
         _bossLevelDataList = bossLevelDataList;
         _bossHardLevelDataList = bossHardLevelDataList;
-        if (_step == null)
+        if (!_hooked)
         {
-            _step = Step;
-            Engine.Current.Hooks.Register(FrameOrder.WaveSelection, _step, GameObject);
+            _hooked = true;
+            Engine.Current.Hooks.Register(FrameOrder.WaveSelection, Step, GameObject);
         }
     }
 
     public void SwitchLevelList()
     {
-        var main = _main!;
-        if (main.IsTraining)
+        if (_main.IsTraining)
         {
+            // The tutorial spawns no bosses; the normal list only keeps the boss level defined.
             _targetLevelDataList = _traininglevelDataList;
             _targetBossLevelDataList = _bossLevelDataList;
         }
-        else if (main.CurMode == ModeType.HARD)
+        else if (_main.CurMode == ModeType.HARD)
         {
             _targetLevelDataList = _hardLevelDataList;
             _targetBossLevelDataList = _bossHardLevelDataList;
@@ -79,9 +90,9 @@ public sealed class EnemySelectManager : Component
 
     private void Step()
     {
-        var main = _main;
-        if (main == null || !main.IsBegin) return;
-        _waveTime -= Engine.Current.DeltaTime * main.TimeScale;
+        // Not IsPlay: the countdown crawls on at the slow game-over time scale.
+        if (!_main.IsBegin) return;
+        _waveTime -= Engine.Current.DeltaTime * _main.TimeScale;
         if (_waveTime <= 0f) ChangeWave();
     }
 
@@ -89,13 +100,27 @@ public sealed class EnemySelectManager : Component
     {
         if (_launchWaveCount == 0) ChangeLevel();
         _launchWaveCount -= 1;
-        _curWave = ChooseWave();
-        _waveTime = _curWave != null ? _curWave.waveDuration : 0f;
-        var main = _main!;
-        if (main.IsTraining) return;
+        var wave = ChooseWave();
+        if (wave == null) return;
+        _curWave = wave;
+        _waveTime = wave.waveDuration;
+        if (_main.IsTraining) return;
+
         _waveCount += 1;
-        main.UITextMaker.DisplayWord(main.LangManager.GetStrLangWave() + " " + GameMath.Invariant(_waveCount),
-            true, false, main.UIColor.BLACK, false);
+        _main.UITextMaker.DisplayWord(WaveWord(_waveCount), true, false, _main.UIColor.BLACK, false);
+    }
+
+    /// <summary>"WAVE 3" in the player's language; the first numbers are made once per language, so a
+    /// wave change mid-run makes no garbage.</summary>
+    private string WaveWord(int count)
+    {
+        string word = _main.LangManager.GetStrLangWave();
+        if (!ReferenceEquals(word, _waveWordBase))
+        {
+            _waveWordBase = word;
+            for (int i = 0; i < _waveWords.Length; i++) _waveWords[i] = word + " " + GameMath.Invariant(i);
+        }
+        return count >= 0 && count < _waveWords.Length ? _waveWords[count] : word + " " + GameMath.Invariant(count);
     }
 
     public void ChangeLevel()
@@ -103,21 +128,38 @@ public sealed class EnemySelectManager : Component
         _curLebelCount += 1;
         if (_targetLevelDataList.Count > 0)
             _curLevel = _targetLevelDataList[Math.Min(_curLebelCount, _targetLevelDataList.Count - 1)];
+        // The boss list may run on past the last level: bosses keep getting more frequent.
         if (_targetBossLevelDataList.Count > 0)
             _curBossLevel = _targetBossLevelDataList[Math.Min(_curLebelCount, _targetBossLevelDataList.Count - 1)];
         _launchWaveCount = _curLevel != null ? _curLevel.launchWaveCount : 0;
     }
 
-    /// <summary>A random wave of the level, never one with the current wave's id while another id is there.</summary>
+    /// <summary>
+    /// A random wave of the current level whose id differs from the current wave's; any wave when the level
+    /// has none with another id (redrawing until the id changes would never end there).
+    /// </summary>
     public EnemyWaveData? ChooseWave()
     {
-        var waves = _curLevel?.waveList;
-        if (waves == null || waves.Count == 0) return _curWave;
-        _choices.Clear();
-        for (int i = 0; i < waves.Count; i++)
-            if (_curWave == null || waves[i].id != _curWave.id) _choices.Add(waves[i]);
-        var from = _choices.Count > 0 ? _choices : waves;
-        return from[Engine.Current.Random.Range(0, from.Count)];
+        if (_curLevel == null) return null;
+        var list = _curLevel.waveList;
+        if (list.Count == 0) return null;
+        var random = Engine.Current.Random;
+        if (_curWave == null || list.Count == 1) return list[random.Range(0, list.Count)];
+
+        int curId = _curWave.id;
+        int others = 0;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].id != curId) others++;
+        if (others == 0) return list[random.Range(0, list.Count)];
+
+        int pick = random.Range(0, others);
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].id == curId) continue;
+            if (pick == 0) return list[i];
+            pick--;
+        }
+        return list[list.Count - 1];
     }
 
     public EnemyGroupData? ChooseGroup(bool isBoss)
