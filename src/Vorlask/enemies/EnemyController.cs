@@ -236,10 +236,12 @@ public class EnemyController : ChaseTarget
         _maker.DieEnemy(this);
     }
 
+    /// <summary>Back to the pool without a kill; a live core dies first so no stasis tint outlives this life.</summary>
     public void Reset()
     {
         _isQuietDeath = true;
-        Die();
+        if (_breakObject != null && _breakObject.IsLive) _breakObject.Die();
+        else Die();
         _isQuietDeath = false;
     }
 }

@@ -8,4 +8,7 @@ public class PowerObjectMaker : Component
     public void BeginGame() { }
 
     public void Reset() { }
+
+    /// <summary>Coins or capsules spat out at <paramref name="pos"/>. Placeholder: none yet.</summary>
+    public void CreateObjects(ObjectType objType, ItemType itemType, Vector3 pos, int count, Vector3? endPos, bool isQuick, int coinRate) { }
 }

@@ -1,6 +1,6 @@
 namespace Vorlask;
 
-/// <summary>The distances around the character where the city and the enemies appear and are removed.</summary>
+/// <summary>The distances from the character that the city and the enemy spawner lay things out in.</summary>
 public class BreakObjPositionManager : Component
 {
     public const float INIT_UP_DIS = 40f;
