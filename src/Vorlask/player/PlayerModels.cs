@@ -26,6 +26,9 @@ public static class PlayerModels
     public static readonly Prefab Bear0 = new("goBear0", BuildBear0);
     public static readonly Prefab LifeCounter = new("PlayerLifeCounter", BuildLifeCounter);
 
+    /// <summary>The character models the model line-up shows side by side.</summary>
+    public static readonly IReadOnlyList<Prefab> Lineup = new[] { Bear0 };
+
     /// <summary>
     /// The default character: a chunky toy bear with a turret on its head. The turret ring is round and
     /// sits on the turning axis, so it can stay put (facing up the screen, where the guns fire) while the
