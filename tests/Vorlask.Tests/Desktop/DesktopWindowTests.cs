@@ -35,8 +35,7 @@ public class DesktopWindowTests
     [Fact]
     public void Autoplay_run_shows_bullets_in_flight_ahead_of_the_character()
     {
-        // Early in the run: the autopilot does not dodge, and an enemy that reaches the character ends it.
-        WithShot(new[] { "--autoplay", "--frames", "300", "--no-tutorial", "--seed", "3", "--mute" }, png =>
+        WithShot(new[] { "--autoplay", "--frames", "600", "--no-tutorial", "--seed", "3", "--mute" }, png =>
         {
             var (found, _, bearY) = FindCharacter(png);
             Assert.True(found, "no character on screen");
