@@ -33,13 +33,13 @@ public static class EnemyModels
     public static readonly Prefab goPenguinSmall = Make(new KitShape("goPenguinSmall", KitPlan.Biped, KitGait.Waddle)
     {
         Scale = 1.2f, Body = new(1.4f, 1.7f, 1.3f), LegLength = 0.35f, LegWidth = 0.4f, Head = 1.0f, SnoutLength = 0.45f,
-        BodyTone = KitTone.Dark, Features = KitFeature.Belly | KitFeature.Beak | KitFeature.Flippers, Tail = KitTail.Stub, TailLength = 0.6f, Stride = 0.5f,
+        Features = KitFeature.Belly | KitFeature.Beak | KitFeature.Flippers, Tail = KitTail.Stub, TailLength = 0.6f, Stride = 0.5f,
     });
 
     public static readonly Prefab goPenguinBig = Make(new KitShape("goPenguinBig", KitPlan.Biped, KitGait.Waddle)
     {
         Scale = 2.8f, Body = new(1.5f, 1.8f, 1.4f), LegLength = 0.35f, LegWidth = 0.42f, Head = 1.05f, SnoutLength = 0.5f,
-        BodyTone = KitTone.Dark, Features = KitFeature.Belly | KitFeature.Beak | KitFeature.Flippers, Tail = KitTail.Stub, TailLength = 0.6f, Stride = 0.7f,
+        Features = KitFeature.Belly | KitFeature.Beak | KitFeature.Flippers, Tail = KitTail.Stub, TailLength = 0.6f, Stride = 0.7f,
     });
 
     public static readonly Prefab goCarWagon = Make(new KitShape("goCarWagon", KitPlan.Car, KitGait.Drive)
@@ -60,7 +60,7 @@ public static class EnemyModels
 
     public static readonly Prefab goFlogSmall = Make(new KitShape("goFlogSmall", KitPlan.Frog, KitGait.Hop)
     {
-        Body = new(1.8f, 1.0f, 1.8f), Stride = 0.27f,
+        Scale = 1.2f, Body = new(1.8f, 1.0f, 1.8f), Stride = 0.27f,
     });
 
     public static readonly Prefab goFlogBig = Make(new KitShape("goFlogBig", KitPlan.Frog, KitGait.Hop)
@@ -127,7 +127,8 @@ public static class EnemyModels
 
     public static readonly Prefab goTlack = Make(new KitShape("goTlack", KitPlan.Car, KitGait.Drive)
     {
-        Body = new(3.4f, 1.8f, 8.6f), LegLength = 0.8f, Head = 1.6f, Count = 3, Features = KitFeature.Bed, Stride = 0.4f,
+        Body = new(3.4f, 1.8f, 8.6f), LegLength = 0.8f, Head = 1.6f, Count = 3, Features = KitFeature.Bed | KitFeature.Cargo,
+        Stride = 0.4f,
     });
 
     public static readonly Prefab goManmothBig = Make(new KitShape("goManmothBig", KitPlan.Quadruped, KitGait.Walk)
@@ -170,7 +171,7 @@ public static class EnemyModels
 
     public static readonly Prefab goCanonBarrier = Make(new KitShape("goCanonBarrier", KitPlan.Barrier, KitGait.Hover)
     {
-        Body = new(10f, 2.4f, 1.4f), Gun = KitGun.Front, Armed = true, GunLength = 1.8f, Sign = true, Stride = 0.8f,
+        Body = new(10f, 2.4f, 1.4f), Gun = KitGun.Front, Armed = true, GunLength = 2.4f, GunWidth = 0.45f, Sign = true, Stride = 0.8f,
     });
 
     public static readonly Prefab goSpider = Make(new KitShape("goSpider", KitPlan.Spider, KitGait.Walk)
@@ -181,8 +182,7 @@ public static class EnemyModels
     public static readonly Prefab goNemesis = Make(new KitShape("goNemesis", KitPlan.Biped, KitGait.Walk)
     {
         Scale = 2.4f, Body = new(2.6f, 2.3f, 1.5f), Lean = 22f, LegLength = 1.4f, LegWidth = 0.7f, Head = 1.0f,
-        Ears = KitEar.Horns, EarSize = 0.6f, Features = KitFeature.Arms | KitFeature.Plates | KitFeature.GlowEyes,
-        Tail = KitTail.Thick, TailLength = 1.6f, Stride = 1.0f,
+        Ears = KitEar.Horns, EarSize = 0.6f, Features = KitFeature.Arms | KitFeature.Plates | KitFeature.GlowEyes, Stride = 1.0f,
     });
 
     public static readonly Prefab goDrone = Make(new KitShape("goDrone", KitPlan.Drone, KitGait.Hover)

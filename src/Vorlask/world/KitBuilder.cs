@@ -234,11 +234,20 @@ public sealed class KitBuilder
     // ---------------------------------------------------------------- plans
 
     /// <summary>Builds the row's model under a fresh root named after it: parts, joints, clip, collider and shadow.</summary>
-    public static GameObject Build(KitShape s, KitPaints paints)
+    public static GameObject Build(KitShape s, KitPaints paints) => Build(s, paints, null, out _);
+
+    /// <summary>
+    /// As <see cref="Build(KitShape, KitPaints)"/>, with <paramref name="extra"/> adding parts of its own to the
+    /// model node (in the row's units, before the clip and collider are sized), and the parts' extent returned.
+    /// </summary>
+    public static GameObject Build(KitShape s, KitPaints paints, Action<KitBuilder, Transform>? extra,
+        out (Vector3 Min, Vector3 Max) bounds)
     {
         var root = new GameObject(s.Name);
         var b = BuildParts(root.Transform, s, paints);
+        if (extra != null) extra(b, root.Transform.Find("Model")!);
         b.Finish(root, s);
+        bounds = b.Bounds;
         return root;
     }
 
@@ -283,7 +292,8 @@ public sealed class KitBuilder
     {
         float d = s.Head;
         if (s.Has(KitFeature.Mane))
-            Part("Mane", parent, MeshKind.Sphere, pos + new Vector3(0f, 0f, -d * 0.15f), new Vector3(d * 1.75f, d * 1.6f, d * 1.2f), KitTone.Pale);
+            // A dark ruff behind the face: the face stays in front of it for the camera above.
+            Part("Mane", parent, MeshKind.Sphere, pos + new Vector3(0f, -d * 0.05f, -d * 0.38f), new Vector3(d * 1.85f, d * 1.45f, d * 0.85f), KitTone.Deep);
         var head = Head(parent, pos, d, s.BodyTone == KitTone.Main ? KitTone.Light : s.BodyTone);
         Eyes(head, d, s.Has(KitFeature.GlowEyes));
         if (s.Has(KitFeature.Beak)) Beak(head, d, s.SnoutLength);
@@ -322,7 +332,14 @@ public sealed class KitBuilder
         float legLen = s.LegLength;
         float y = legLen + body.Y * 0.4f;
         var torso = Node("Torso", m);
-        Part("Mesh", torso, MeshKind.Sphere, new Vector3(0f, y, 0f), body, s.BodyTone);
+        Part("Mesh", torso, s.BodyMesh, new Vector3(0f, y, 0f), body, s.BodyTone);
+        if (s.Has(KitFeature.Shell))
+        {
+            Part("Shell", torso, MeshKind.Sphere, new Vector3(0f, y + body.Y * 0.2f, 0f), new Vector3(body.X * 1.2f, body.Y * 0.9f, body.Z * 1.05f), KitTone.Dark);
+            Part("ShellRim", torso, MeshKind.Cylinder, new Vector3(0f, y, 0f), new Vector3(body.X * 1.25f, body.Y * 0.12f, body.Z * 1.1f), KitTone.Deep);
+            Part("ShellTop", torso, MeshKind.Sphere, new Vector3(0f, y + body.Y * 0.6f, 0f), new Vector3(body.X * 0.5f, body.Y * 0.1f, body.Z * 0.45f), KitTone.Light);
+        }
+        if (s.Has(KitFeature.Wings)) BackWings(torso, new Vector3(0f, y + body.Y * 0.4f, body.Z * 0.1f), s.Span, body.Z * 0.6f);
         if (s.Has(KitFeature.Belly))
             Part("Belly", torso, MeshKind.Sphere, new Vector3(0f, y - body.Y * 0.18f, body.Z * 0.05f),
                 new Vector3(body.X * 0.75f, body.Y * 0.7f, body.Z * 0.8f), KitTone.Pale);
@@ -336,7 +353,16 @@ public sealed class KitBuilder
         if (d > 0f)
         {
             var neck = Node("Neck", torso, new Vector3(0f, y + body.Y * 0.2f, body.Z * 0.42f));
-            DressedHead(neck, new Vector3(0f, d * 0.15f, d * 0.4f), s);
+            var headPos = new Vector3(0f, d * 0.15f, d * 0.4f);
+            if (s.Has(KitFeature.LongNeck))
+            {
+                // Up and forward, the head at the end (long-necked grazers).
+                float len = body.Z * 0.6f;
+                Part("NeckMesh", neck, MeshKind.Cylinder, new Vector3(0f, len * 0.35f, len * 0.35f), new Vector3(d * 0.55f, len, d * 0.55f),
+                    s.BodyTone, new Vector3(45f, 0f, 0f));
+                headPos = new Vector3(0f, len * 0.7f, len * 0.7f);
+            }
+            DressedHead(neck, headPos, s);
             _rig.Swing(neck, Vector3.UnitX, s.Gait == KitGait.Run ? 6f : 4f, 0.5f, 2f);
         }
         if (s.Tail != KitTail.None)
@@ -371,7 +397,8 @@ public sealed class KitBuilder
         float hipY = legLen;
         var under = Node("Torso", m, new Vector3(0f, hipY, 0f));
         var torso = Node("Lean", under, Vector3.Zero, new Vector3(s.Lean, 0f, 0f));
-        Part("Mesh", torso, MeshKind.Sphere, new Vector3(0f, body.Y * 0.45f, 0f), body, s.BodyTone);
+        Part("Mesh", torso, s.BodyMesh, new Vector3(0f, body.Y * 0.45f, 0f), body, s.BodyTone);
+        if (s.Has(KitFeature.Wings)) BackWings(torso, new Vector3(0f, body.Y * 0.7f, -body.Z * 0.4f), s.Span, body.Y * 0.5f);
         if (s.Has(KitFeature.Belly))
             Part("Belly", torso, MeshKind.Sphere, new Vector3(0f, body.Y * 0.4f, body.Z * 0.22f),
                 new Vector3(body.X * 0.7f, body.Y * 0.75f, body.Z * 0.6f), KitTone.Pale);
@@ -387,6 +414,8 @@ public sealed class KitBuilder
             // Upright bodies carry the head on top; leaning ones reach it forward on the neck, level.
             var neck = Node("Neck", torso, new Vector3(0f, body.Y * 0.88f, body.Z * 0.15f), new Vector3(-s.Lean, 0f, 0f));
             float reach = s.Has(KitFeature.LongNeck) ? d * 0.9f : d * 0.1f;
+            if (s.Has(KitFeature.LongNeck))
+                Part("NeckMesh", neck, MeshKind.Sphere, new Vector3(0f, d * 0.15f, reach * 0.45f), new Vector3(d * 0.55f, d * 0.55f, reach + d * 0.4f), s.BodyTone);
             DressedHead(neck, new Vector3(0f, d * 0.35f, reach), s);
             _rig.Swing(neck, Vector3.UnitX, 5f, 0.3f, 2f);
         }
@@ -444,10 +473,17 @@ public sealed class KitBuilder
         Part("Belly", fly, MeshKind.Sphere, new Vector3(0f, -body.Y * 0.2f, body.Z * 0.05f), body * 0.75f, KitTone.Pale);
         DressedHead(fly, new Vector3(0f, body.Y * 0.25f, body.Z * 0.5f), s);
         if (s.Tail != KitTail.None) Tail(fly, new Vector3(0f, 0f, -body.Z * 0.45f), s.Tail, s.TailLength, body.X * 0.3f);
-        var wl = Wing(fly, -1f, new Vector3(-body.X * 0.4f, body.Y * 0.15f, 0f), s.Span * 0.5f, body.Z * 0.6f);
-        var wr = Wing(fly, 1f, new Vector3(body.X * 0.4f, body.Y * 0.15f, 0f), s.Span * 0.5f, body.Z * 0.6f);
-        _rig.Swing(wl, Vector3.UnitZ, -40f, 0f);
-        _rig.Swing(wr, Vector3.UnitZ, 40f, 0f);
+        // One pair of wings, or more one behind the other (dragonflies), each beating a little after the last.
+        int pairs = Math.Max(1, s.Count);
+        for (int i = 0; i < pairs; i++)
+        {
+            float z = pairs == 1 ? 0f : body.Z * (0.2f - 0.4f * i / (pairs - 1));
+            float chord = body.Z * (pairs == 1 ? 0.6f : 0.35f);
+            var wl = Wing(fly, -1f, new Vector3(-body.X * 0.4f, body.Y * 0.15f, z), s.Span * 0.5f, chord);
+            var wr = Wing(fly, 1f, new Vector3(body.X * 0.4f, body.Y * 0.15f, z), s.Span * 0.5f, chord);
+            _rig.Swing(wl, Vector3.UnitZ, -40f, i * 0.8f);
+            _rig.Swing(wr, Vector3.UnitZ, 40f, i * 0.8f);
+        }
         _rig.Slide(fly, Vector3.UnitY, 0.25f, MathF.PI * 0.5f, 1f, false);
     }
 
@@ -670,6 +706,10 @@ public sealed class KitBuilder
             Part("Bed", chassis, MeshKind.Box, new Vector3(0f, y + body.Y * 0.5f, -body.Z * 0.25f), new Vector3(body.X * 0.9f, 0.1f, body.Z * 0.45f), KitTone.Deep);
             for (int side = -1; side <= 1; side += 2)
                 Part("Rail", chassis, MeshKind.Box, new Vector3(side * body.X * 0.45f, y + body.Y * 0.6f, -body.Z * 0.25f), new Vector3(0.12f, body.Y * 0.3f, body.Z * 0.45f), KitTone.Dark);
+            if (s.Has(KitFeature.Cargo))
+                for (int i = 0; i < 2; i++)
+                    Part("Crate", chassis, MeshKind.Box, new Vector3(0f, y + body.Y * 0.5f + body.X * 0.3f, -body.Z * (0.13f + 0.24f * i)),
+                        new Vector3(body.X * 0.78f, body.X * 0.55f, body.Z * 0.2f), i == 0 ? KitTone.Pale : KitTone.Light);
         }
         Part("Bumper", chassis, MeshKind.Box, new Vector3(0f, y - body.Y * 0.2f, body.Z * 0.5f), new Vector3(body.X * 1.02f, body.Y * 0.25f, 0.2f), KitTone.Metal);
         for (int side = -1; side <= 1; side += 2)
@@ -758,11 +798,12 @@ public sealed class KitBuilder
     {
         var body = s.Body;
         Part("Base", m, MeshKind.Cylinder, new Vector3(0f, body.Y * 0.2f, 0f), new Vector3(body.X * 1.3f, body.Y * 0.4f, body.Z * 1.3f), KitTone.Deep);
-        for (int i = 0; i < 6; i++)
+        // A ring of sandbags round the emplacement.
+        for (int i = 0; i < 8; i++)
         {
-            float a = i * 60f * Rot.Deg2Rad;
-            Part("Sandbag", m, MeshKind.Sphere, new Vector3(MathF.Sin(a) * body.X * 0.72f, body.Y * 0.35f, MathF.Cos(a) * body.Z * 0.72f),
-                new Vector3(body.X * 0.45f, body.Y * 0.3f, body.X * 0.3f), KitTone.Pale, new Vector3(0f, i * 60f + 90f, 0f));
+            float a = i * 45f * Rot.Deg2Rad;
+            Part("Sandbag", m, MeshKind.Sphere, new Vector3(MathF.Sin(a) * body.X * 0.7f, body.Y * 0.3f, MathF.Cos(a) * body.Z * 0.7f),
+                new Vector3(body.X * 0.5f, body.Y * 0.3f, body.X * 0.3f), KitTone.Dark, new Vector3(0f, i * 45f + 90f, 0f));
         }
         var housing = Node("Torso", m);
         Part("Mesh", housing, MeshKind.Sphere, new Vector3(0f, body.Y * 0.6f, 0f), new Vector3(body.X, body.Y * 0.8f, body.Z), KitTone.Main);
@@ -837,6 +878,18 @@ public sealed class KitBuilder
         }
     }
 
+    /// <summary>Two wings folded out from the back, beating slowly.</summary>
+    private void BackWings(Transform parent, Vector3 root, float span, float chord)
+    {
+        if (span <= 0f) return;
+        var wl = Wing(parent, -1f, root + new Vector3(-0.2f, 0f, 0f), span * 0.5f, chord);
+        var wr = Wing(parent, 1f, root + new Vector3(0.2f, 0f, 0f), span * 0.5f, chord);
+        wl.LocalEulerAngles = new Vector3(0f, 0f, -20f);
+        wr.LocalEulerAngles = new Vector3(0f, 0f, 20f);
+        _rig.Swing(wl, Vector3.UnitZ, -25f, 0f);
+        _rig.Swing(wr, Vector3.UnitZ, 25f, 0f);
+    }
+
     private void Plates(Transform parent, Vector3 spine, float length, float size, bool alongY = false)
     {
         int n = Math.Max(3, (int)(length / (size * 1.4f)));
@@ -867,12 +920,14 @@ public sealed class KitBuilder
         for (int side = -1; side <= 1; side += 2)
         {
             var text = Node(side < 0 ? "TextL" : "TextR", sign, new Vector3(side * 4.2f, 0f, 0f)).GameObject.AddComponent<TextMesh3D>();
-            text.CharacterSize = 1.6f;
+            text.CharacterSize = 1.3f;
             text.Text = side < 0 ? "ATTACK" : "ESCAPE";
-            var icon = Node(side < 0 ? "SpriteIconL" : "SpriteIconR", sign, new Vector3(side * 1.3f, 0f, 0f), new Vector3(0f, 0f, side * 90f));
-            icon.LocalScale = new Vector3(1.6f, 1.6f, 1f);
+            // Arrows lie flat, pointing out to their side: the camera looks down on them.
+            var icon = Node(side < 0 ? "SpriteIconL" : "SpriteIconR", sign, new Vector3(side * 1.4f, 0f, 0f), new Vector3(0f, side * 90f, 0f));
+            icon.LocalScale = new Vector3(2.2f, 2.2f, 2.2f);
             var sprite = icon.GameObject.AddComponent<SpriteRenderer>();
             sprite.Sprite = "arrow";
+            sprite.LieFlat = true;
         }
         sign.GameObject.AddComponent<CanonTextController>();
     }

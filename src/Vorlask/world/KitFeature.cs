@@ -41,4 +41,10 @@ public enum KitFeature
     Stripes = 1 << 16,
     /// <summary>A long neck carrying the head high.</summary>
     LongNeck = 1 << 17,
+    /// <summary>A domed shell over the back (turtles).</summary>
+    Shell = 1 << 18,
+    /// <summary>A pair of wings on the back (dragons); span from the row.</summary>
+    Wings = 1 << 19,
+    /// <summary>A load lashed on the cargo bed (trucks).</summary>
+    Cargo = 1 << 20,
 }

@@ -54,6 +54,9 @@ public sealed class KitShape
     public float GunLength { get; init; } = 1.6f;
     public float GunWidth { get; init; } = 0.26f;
 
+    /// <summary>The body's shape: round for animals, a box for machines and robots.</summary>
+    public MeshKind BodyMesh { get; init; } = MeshKind.Sphere;
+
     /// <summary>The shade of the body and head (a penguin's dark back).</summary>
     public KitTone BodyTone { get; init; } = KitTone.Main;
 

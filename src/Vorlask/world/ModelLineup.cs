@@ -4,7 +4,8 @@ namespace Vorlask;
 /// A judging stand for models: every model of a set in rows, far from the hall, under a camera that looks
 /// down at the game's own 73°, pulled back until the whole set fits. Models play their clips and spin their
 /// parts in real time; each stands over its name. Enemies wear the material of the kinds that use them,
-/// and a last row shows one model in each of the three enemy materials side by side.
+/// and a last row shows one model in each of the three enemy materials side by side, then the pursuer's figures
+/// and the enemy shots.
 /// </summary>
 public sealed class ModelLineup : Component
 {
@@ -120,6 +121,8 @@ public sealed class ModelLineup : Component
                 foreach (var prefab in new[] { EnemyModels.goDogRun, EnemyModels.goBear, EnemyModels.goCarWagon })
                     for (int k = 0; k < three.Length; k++)
                         Add(prefab.Instantiate(Transform), three[k].Name, three[k]);
+                var figure = WorldModels.PursuerFigure(mm);
+                for (int k = 0; k < 3; k++) Add(figure.Instantiate(Transform), "pursuer", null);
                 var bullets = MainController.InstanceOrNull?.MuzzleManager;
                 if (bullets != null)
                     foreach (var b in new[] { bullets.goEnemyBullet, bullets.goEnemyBulletLong, bullets.goEnemyBulletMineBig, bullets.goEnemyBulletRocket })

@@ -133,7 +133,7 @@ public static class WorldModels
     private static void PursuerEye(string name, Transform parent, Vector3 pos, Material glow)
     {
         var eye = ModelKit.Node(name, parent, pos);
-        eye.Transform.LocalScale = new Vector3(0.26f, 0.18f, 1f);
+        eye.Transform.LocalScale = new Vector3(0.34f, 0.24f, 1f);
         var sprite = eye.AddComponent<SpriteRenderer>();
         sprite.Sprite = "circle";
         sprite.Billboard = true;

@@ -45,6 +45,26 @@ public class SlideSpeedTests
         Assert.InRange(GameSecondsOfASteadySlide(fps), atSixty * 0.97, atSixty * 1.03);
     }
 
+    // What the desktop does when frames drop or run fast: the held key slides by real time, not per frame.
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void A_held_key_runs_time_at_about_one_at_any_frame_rate(int fps)
+    {
+        var host = new HeadlessHost(new HeadlessOptions { FramesPerSecond = fps });
+        Assert.True(host.RunUntilLoaded());
+        var slide = new SlideDriver(host.Pointer);
+        float pixels = ViewMapping.SlidePixels(host.Engine.Screen, host.Hub.Input.Dpi, 1.0 / fps, 1f);
+        for (int i = 0; i < fps / 2; i++)
+        {
+            slide.Step(Vector2.UnitY, pixels, 540, 960);
+            host.Step();
+        }
+        Assert.Equal(SlideDriver.InchesPerSecond / 60f * 31.04f, host.Hub.TimeManager.TimeScaleTarget, 3);
+        Assert.Equal(SlideDriver.InchesPerSecond / 60f * 31.04f, host.Hub.TimeScale, 2);
+    }
+
     // The window opened at 540x960 and was then resized: the density stays the one taken at start-up, and the
     // pointer reaches the game in that first viewport's pixels.
     [Theory]

@@ -159,11 +159,29 @@ public class BreakObjectTests
         Assert.True(buil.BreakObj.ColorObj!.IsStaying);
 
         city.Reset();
+        Assert.False(buil.BreakObj.IsLive);
+        Assert.False(buil.BreakObj.ColorObj.IsStaying);
         var again = host.Standing(new Vector3(3f, 3f, 3f));
         Assert.Same(buil, again);
         var colour = again.BreakObj.ColorObj!;
         Assert.False(colour.IsStaying);
         Assert.All(colour.Renderers, r => Assert.False(r.HasPropertyBlock));
+    }
+
+    [Fact]
+    public void AnEnemyResetUnderStasisComesBackUntinted()
+    {
+        var host = CityRig.InRun(timeScale: 1f);
+        var kind = CityRig.Kind(hp: 10);
+        var b = host.Enemy(kind);
+        b.Stay(Stasis, host.Hub.MaterialManager.stasis, 0f);
+        var enemy = b.OwnerEnemy!;
+        enemy.Reset();
+        enemy.GameObject.SetActive(true);
+        enemy.StartRun(kind, new BreakObjInitSetting { limitUp = 100f, limitDown = -100f, limitLeft = -100f, limitRight = 100f });
+        Assert.False(b.ColorObj!.IsStaying);
+        Assert.All(b.ColorObj.Renderers, r => Assert.False(r.HasPropertyBlock));
+        Assert.Equal(10, b.Hp);
     }
 
     [Theory]

@@ -80,23 +80,22 @@ public class EnemyModelTests
     }
 
     [Fact]
-    public void Parts_keep_their_shades_when_the_kind_material_replaces_the_model_material()
+    public void Parts_keep_their_shades_when_the_breakable_core_swaps_the_material()
     {
         var host = WorldHost.Loaded();
         var mm = host.Hub.MaterialManager;
         var dog = EnemyModels.goDogWalk.Instantiate();
-        var renderers = dog.GetComponentsInChildren<MeshRenderer>();
-        foreach (var r in renderers) r.SharedMaterial = mm.enemy2;
+        var colors = dog.AddComponent<ColorObject>();
+        colors.Init(true);
+        colors.StartRun(null, null, ObjectType.COIN); // a dog carrying coins is drawn in the coin material
         var body = dog.Transform.FindDeep("Mesh")!.GameObject.GetComponent<MeshRenderer>()!;
         var eye = dog.Transform.FindDeep("EyeL")!.GameObject.GetComponent<MeshRenderer>()!;
-        Assert.Equal(mm.enemy2.Color, body.EffectiveColor);
+        Assert.Same(mm.coin, eye.SharedMaterial);
+        Assert.Equal(mm.coin.Color, body.EffectiveColor);
         Assert.True(Brightness(eye.EffectiveColor) < Brightness(body.EffectiveColor) * 0.3f, "eyes do not stand out");
 
-        // A flash whitens every part, shaded ones included.
-        var block = new MaterialPropertyBlock();
-        block.SetColor(MaterialPropertyBlock.ColorProperty, Color.White);
-        eye.SetPropertyBlock(block);
-        body.SetPropertyBlock(block);
+        // A flash whitens the body; the shaded parts stay shaded.
+        colors.Flush();
         Assert.Equal(Color.White, body.EffectiveColor);
         Assert.True(Brightness(eye.EffectiveColor) < 1f);
     }
