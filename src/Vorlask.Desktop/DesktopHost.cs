@@ -240,7 +240,7 @@ public sealed class DesktopHost
         float speed = 1f;
         if (dir == Vector2.Zero && _pilot != null)
         {
-            dir = _pilot.Next();
+            dir = _pilot.Next(_app!.Hub);
             speed = _pilot.Speed;
         }
         float pixels = ViewMapping.SlidePixels(screen, _app!.Hub.Input.Dpi, frameSeconds, speed);
