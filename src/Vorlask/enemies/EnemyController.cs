@@ -62,6 +62,9 @@ public class EnemyController : ChaseTarget
         _muzzles = go.GetComponentsInChildren<MuzzleController>().ToArray();
         _rotationAttachs = go.GetComponentsInChildren<EnemyRotationAttachment>().ToArray();
         _canonText = go.GetComponentInChildren<CanonTextController>();
+        // Made with the instance rather than on first need, so a spawn in the run never allocates; it stays
+        // idle (not Alive) for kinds that neither hop nor zigzag.
+        _customMove = go.GetComponent<EnemyCustomMove>() ?? go.AddComponent<EnemyCustomMove>();
 
         // The sign is off while the core collects the renderers it tints, so hits never flash the sign.
         _canonText?.GameObject.SetActive(false);
@@ -236,10 +239,12 @@ public class EnemyController : ChaseTarget
         _maker.DieEnemy(this);
     }
 
+    /// <summary>Back to the pool without a kill; a live core dies first so no stasis tint outlives this life.</summary>
     public void Reset()
     {
         _isQuietDeath = true;
-        Die();
+        if (_breakObject != null && _breakObject.IsLive) _breakObject.Die();
+        else Die();
         _isQuietDeath = false;
     }
 }

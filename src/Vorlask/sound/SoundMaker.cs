@@ -39,10 +39,16 @@ public class SoundMaker : Component
 
     private readonly List<SeAudioData> _requestSeList = new(40);
     private Action? _lateStep;
+    private bool _isMute;
+
+    public bool IsMute => _isMute;
+
+    public void SwitchMute(bool isMute) => _isMute = isMute;
 
     public void Init(MainSaveData loadData)
     {
         MainController.NoteInit(this);
+        SwitchMute(loadData.isMute);
         if (_lateStep == null)
         {
             _lateStep = ClearRequests;
@@ -53,7 +59,7 @@ public class SoundMaker : Component
     /// <summary>Still silent; only the once-a-frame bookkeeping is kept.</summary>
     public void PlaySE(SeAudioData? audioData, float volume, float pitch, bool timePitch, float timePitchRate, bool killOld)
     {
-        if (audioData == null || audioData.isRequest) return;
+        if (_isMute || audioData == null || audioData.isRequest) return;
         audioData.isRequest = true;
         _requestSeList.Add(audioData);
     }

@@ -1,14 +1,14 @@
 namespace Vorlask;
 
 /// <summary>
-/// The sign a cannon carries: it slides sideways to stay level with the character and tells which way to go
-/// around the cannon, "ATTACK" on the cannon's side in magenta and "ESCAPE" on the open side in sky blue.
+/// The sign over a cannon: "ATTACK" on the side facing the character and "ESCAPE" on the far one, so the
+/// player knows which way to go round it. It slides along with the character, out of view when close.
 /// </summary>
 public sealed class CanonTextController : Component
 {
-    // Closer than this sideways the sign would sit on the cannon itself.
-    private const float HIDE_NEAR = 8f;
-    private const float HIDE_AWAY = 200f;
+    /// <summary>Closer than this sideways, the sign is parked out of view.</summary>
+    public const float NEAR_X = 8f;
+    public const float HIDE_X = 200f;
 
     private MainController? _main;
     private TextMesh3D? _textL;
@@ -22,25 +22,33 @@ public sealed class CanonTextController : Component
     public void Init()
     {
         _main = MainController.InstanceOrNull;
-        _textL = Transform.FindDeep("TextL")?.GameObject.GetComponent<TextMesh3D>();
-        _textR = Transform.FindDeep("TextR")?.GameObject.GetComponent<TextMesh3D>();
-        _spriteL = Transform.FindDeep("SpriteIconL")?.GameObject.GetComponent<SpriteRenderer>();
-        _spriteR = Transform.FindDeep("SpriteIconR")?.GameObject.GetComponent<SpriteRenderer>();
+        var t = Transform;
+        _textL = t.Find("TextL")?.GameObject.GetComponent<TextMesh3D>();
+        _textR = t.Find("TextR")?.GameObject.GetComponent<TextMesh3D>();
+        _spriteL = t.Find("SpriteIconL")?.GameObject.GetComponent<SpriteRenderer>();
+        _spriteR = t.Find("SpriteIconR")?.GameObject.GetComponent<SpriteRenderer>();
     }
 
     public void ChangeTexts()
     {
-        var main = _main ??= MainController.InstanceOrNull;
+        var main = _main;
         if (main == null) return;
         _isR = Transform.LocalPosition.X > 0f;
         string attack = main.LangManager.GetStrAttack();
         string escape = main.LangManager.GetStrEscape();
-        var sky = main.UIColor.SKY;
-        var magenta = main.UIColor.MAZENTA;
-        if (_textR != null) _textR.Text = _isR ? escape : attack;
-        if (_textL != null) _textL.Text = _isR ? attack : escape;
-        if (_spriteR != null) _spriteR.Tint = _isR ? sky : magenta;
-        if (_spriteL != null) _spriteL.Tint = _isR ? magenta : sky;
+        var colors = main.UIColor;
+        Set(_textL, _spriteL, _isR ? attack : escape, _isR ? colors.MAZENTA : colors.SKY);
+        Set(_textR, _spriteR, _isR ? escape : attack, _isR ? colors.SKY : colors.MAZENTA);
+    }
+
+    private static void Set(TextMesh3D? text, SpriteRenderer? sprite, string word, Color color)
+    {
+        if (text != null)
+        {
+            text.Text = word;
+            text.TextColor = color;
+        }
+        if (sprite != null) sprite.Tint = color;
     }
 
     public void OrgUpdate()
@@ -49,14 +57,13 @@ public sealed class CanonTextController : Component
         if (main == null) return;
         var t = Transform;
         var p = t.Position;
-        float px = main.PlayerPos.X;
-        t.Position = new Vector3(px, p.Y, p.Z);
-        float localX = t.LocalPosition.X;
-        if (!main.IsPlay || (localX > -HIDE_NEAR && localX < HIDE_NEAR))
+        t.Position = new Vector3(main.PlayerPos.X, p.Y, p.Z);
+        float x = t.LocalPosition.X;
+        if (!main.IsPlay || (x > -NEAR_X && x < NEAR_X))
         {
-            t.Position = new Vector3(px + HIDE_AWAY, p.Y, p.Z);
+            t.Position = new Vector3(main.PlayerPos.X + HIDE_X, p.Y, p.Z);
             return;
         }
-        if ((localX > 0f) != _isR) ChangeTexts();
+        if ((x > 0f) != _isR) ChangeTexts();
     }
 }

@@ -6,9 +6,9 @@ namespace Vorlask.Tests.Enemies;
 public class AutoPilotTests
 {
     [Theory]
-    [InlineData(0f, 10f, 180f)] // a dog coming straight down the path
-    [InlineData(0f, 6f, 0f)]    // one just ahead, walking away slower than the character
-    public void The_thumb_swerves_from_an_enemy_on_its_path_and_never_backs_away(float x, float z, float heading)
+    [InlineData(-3f, 10f, 180f, 1f)]  // coming down the field just left of the character: step right
+    [InlineData(3f, 10f, 180f, -1f)]  // just right of it: step left
+    public void The_thumb_steps_out_of_the_path_of_an_enemy_coming_down_the_field(float x, float z, float heading, float side)
     {
         var run = new WaveRun();
         run.Hub.EnemyMaker.Reset();
@@ -16,18 +16,10 @@ public class AutoPilotTests
         var plan = new AutoPilot(4);
         var pilot = new AutoPilot(4);
 
-        // Same seed, same plan: find a frame where the plan slides forward.
-        Vector2 planned;
-        do
-        {
-            planned = plan.Next();
-            Assert.Equal(planned, pilot.Next(run.Hub));
-        } while (planned != Vector2.UnitY);
+        // Same seed, same plan while nothing is near.
+        for (int i = 0; i < 30; i++) Assert.Equal(plan.Next(), pilot.Next(run.Hub));
 
         Assert.NotNull(run.Host.Spawn(run.Host.Kinds().dogA, new Vector3(x, 0f, z), heading));
-        Assert.Equal(Vector2.UnitY, plan.Next()); // still forward by plan
-        var chosen = pilot.Next(run.Hub);
-        Assert.NotEqual(Vector2.UnitY, chosen);
-        Assert.Equal(0f, chosen.Y); // aside, not back
+        Assert.Equal(new Vector2(side, 0f), pilot.Next(run.Hub));
     }
 }
