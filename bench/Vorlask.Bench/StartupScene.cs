@@ -15,7 +15,7 @@ public sealed class StartupScene
     public void Run(JsonLines output, int launches)
     {
         output.Figure(Name, "first_launch_ms", Launch(null, out _), "ms");
-        output.Figure(Name, "sound_synthesis_ms", SynthesisMs(), "ms");
+        SoundFigures(output);
 
         var owned = OwnedRecord(20);
         foreach (var (label, record) in new[] { ("specials_only", (string?)null), ("twenty_owned", owned) })
@@ -29,12 +29,18 @@ public sealed class StartupScene
         }
     }
 
-    /// <summary>Making every effect and ambient loop once more, as a launch does when the game's first sound is loaded.</summary>
-    private static double SynthesisMs()
+    /// <summary>
+    /// What sound costs a launch: making the library (recipes only, on the launching thread) and rendering
+    /// every clip, which runs in the background while the window opens.
+    /// </summary>
+    private static void SoundFigures(JsonLines output)
     {
         var sw = Stopwatch.StartNew();
-        _ = new Vorlask.Platform.SoundLibrary();
-        return sw.Elapsed.TotalMilliseconds;
+        var library = new Vorlask.Platform.SoundLibrary();
+        output.Figure(Name, "sound_library_ms", sw.Elapsed.TotalMilliseconds, "ms");
+        sw.Restart();
+        library.RenderInBackground().Wait();
+        output.Figure(Name, "sound_render_background_ms", sw.Elapsed.TotalMilliseconds, "ms");
     }
 
     private static double Launch(string? record, out int characters)
