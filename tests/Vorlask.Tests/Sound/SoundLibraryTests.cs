@@ -25,6 +25,12 @@ public sealed class SoundLibraryTests
                 float peak = Synth.Peak(samples);
                 Assert.True(peak < 0.9f, w.ToString());            // headroom: at most −1 dBFS
                 Assert.True(peak > 0.05f, w + " is near silent");
+                if (!w.Path.StartsWith(SoundLibrary.NoisePrefix))
+                {
+                    // one loudness for every effect, unless its peak had to be held under the ceiling
+                    float db = 20f * MathF.Log10(Synth.LoudestRms(samples, rate) / Synth.EffectLoudness);
+                    Assert.True(MathF.Abs(db) < 1f || peak > Synth.PeakCeiling - 0.01f, $"{w}: {db:0.0} dB off the effects' loudness");
+                }
                 Assert.True(seen.Add(Fingerprint(samples)), w + " sounds the same as another");
             }
         }
@@ -35,13 +41,21 @@ public sealed class SoundLibraryTests
     }
 
     [Fact]
-    public void A_loud_recipe_is_turned_down_whole_rather_than_clipped()
+    public void Recipes_are_brought_to_one_loudness_and_a_spike_is_held_under_the_ceiling_by_one_gain()
     {
-        var clip = Synth.Render("loud", [SynthLayer.Tone(SynthWave.Sine, 440, 0, 0.2f, 3f, 0f), SynthLayer.Tone(SynthWave.Sine, 440, 0.1f, 0.1f, 0.5f, 0f)]);
-        Assert.Equal(Synth.PeakCeiling, Synth.Peak(clip.Samples), 4);
-        // the quiet half keeps its share of the loud one: one gain, no flattened tops
-        float firstHalf = Synth.Peak(clip.Samples.AsSpan(0, clip.SampleCount / 2 - 50));
-        Assert.InRange(firstHalf / Synth.PeakCeiling, 3f / 3.5f - 0.02f, 3f / 3.5f + 0.02f);
+        var soft = Synth.Render("soft", [SynthLayer.Tone(SynthWave.Sine, 440, 0, 0.3f, 0.01f, 0f)]);
+        var loud = Synth.Render("loud", [SynthLayer.Tone(SynthWave.Sine, 440, 0, 0.3f, 2f, 0f)]);
+        Assert.Equal(Synth.EffectLoudness, Synth.LoudestRms(soft.Samples, soft.SampleRate), 3);
+        Assert.Equal(Synth.EffectLoudness, Synth.LoudestRms(loud.Samples, loud.SampleRate), 3);
+
+        // a quiet tone and a short loud spike: made loud enough, the spike would pass full scale
+        SynthLayer[] Spiky(float k) => [SynthLayer.Tone(SynthWave.Sine, 440, 0, 0.5f, 0.02f * k, 0f),
+            new SynthLayer(SynthWave.Sine, 3000, 3000, 0.3f, 0.004f, 2f * k, Attack: 0f, Decay: 0f)];
+        var spiky = Synth.Render("spiky", Spiky(1f));
+        Assert.Equal(Synth.PeakCeiling, Synth.Peak(spiky.Samples), 4);
+        Assert.Equal(spiky.Samples, Synth.Render("spiky", Spiky(0.3f)).Samples, new FloatNear(1e-5f)); // the mix keeps its shape
+        // turned down, the spike still has one top; clipped, it would sit at the ceiling for a while
+        Assert.True(spiky.Samples.Count(v => MathF.Abs(v) > Synth.PeakCeiling * 0.99f) <= 3, "the spike is flattened");
         Assert.Equal(32767 * 0.89f, WavFile.ToPcm(Synth.PeakCeiling), 0);
         Assert.Equal(short.MinValue + 1, WavFile.ToPcm(-2f));
     }
@@ -82,6 +96,12 @@ public sealed class SoundLibraryTests
             Assert.True(background.Get(p).IsRendered);
             Assert.Equal(background.Get(p).Samples, lazy.Get(p).Samples);
         }
+    }
+
+    private sealed class FloatNear(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
+        public int GetHashCode(float v) => 0;
     }
 
     private static string Fingerprint(float[] s)

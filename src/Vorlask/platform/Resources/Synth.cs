@@ -6,6 +6,15 @@ public static class Synth
     public const int SampleRate = 22050;
     /// <summary>Highest sample level a clip may reach (−1 dBFS), so nothing clips on the way to the speaker.</summary>
     public const float PeakCeiling = 0.89f;
+    /// <summary>
+    /// Loudness of every effect: the RMS of its loudest 50 ms (about −11 dBFS). The callers' volumes were set
+    /// against clips of one loudness, so each recipe is brought to it and only the callers balance them.
+    /// </summary>
+    public const float EffectLoudness = 0.28f;
+    /// <summary>Loudness of the ambient loops, RMS over the whole loop (about −17 dBFS): a bed under the effects.</summary>
+    public const float AmbientLoudness = 0.14f;
+    /// <summary>The window the loudness of an effect is measured over.</summary>
+    public const float LoudnessWindow = 0.05f;
 
     /// <summary>Mixes the layers into one clip, turned down as a whole where its peak would pass the ceiling.</summary>
     public static AudioClip Render(string name, ReadOnlySpan<SynthLayer> layers, int sampleRate = SampleRate) =>
@@ -41,6 +50,7 @@ public static class Synth
         var samples = new float[SampleCount(layers, sampleRate)];
         uint seed = 0x9E3779B9u ^ (uint)name.Length * 2654435761u;
         foreach (var l in layers) AddLayer(samples, l, sampleRate, ref seed);
+        Scale(samples, EffectLoudness / MathF.Max(LoudestRms(samples, sampleRate), 1e-6f));
         LimitPeak(samples);
         return samples;
     }
@@ -62,7 +72,9 @@ public static class Synth
             float t = i / (float)f; // the head fades in while the tail past the end fades out over it
             samples[i] = samples[i] * t + work[n + i] * (1f - t);
         }
-        LimitPeak(samples); // one gain for the whole loop keeps the seam whole
+        // one gain for the whole loop keeps the seam whole
+        Scale(samples, AmbientLoudness / MathF.Max(Rms(samples), 1e-6f));
+        LimitPeak(samples);
         return samples;
     }
 
@@ -133,12 +145,37 @@ public static class Synth
         return peak;
     }
 
+    public static float Rms(ReadOnlySpan<float> samples)
+    {
+        double sum = 0;
+        foreach (float s in samples) sum += s * s;
+        return samples.Length > 0 ? (float)Math.Sqrt(sum / samples.Length) : 0f;
+    }
+
+    /// <summary>The RMS of the loudest <see cref="LoudnessWindow"/> of a clip (the whole clip if shorter).</summary>
+    public static float LoudestRms(ReadOnlySpan<float> samples, int sampleRate)
+    {
+        int w = Math.Max(1, (int)(LoudnessWindow * sampleRate));
+        if (samples.Length <= w) return Rms(samples);
+        double sum = 0, best = 0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            sum += samples[i] * samples[i];
+            if (i >= w) sum -= samples[i - w] * samples[i - w];
+            if (i >= w - 1) best = Math.Max(best, sum);
+        }
+        return (float)Math.Sqrt(Math.Max(best, 0) / w);
+    }
+
     // A gain for the whole clip rather than a clipper: turning down keeps the sound as it was made.
     private static void LimitPeak(float[] samples)
     {
         float peak = Peak(samples);
-        if (peak <= PeakCeiling) return;
-        float gain = PeakCeiling / peak;
+        if (peak > PeakCeiling) Scale(samples, PeakCeiling / peak);
+    }
+
+    private static void Scale(float[] samples, float gain)
+    {
         for (int i = 0; i < samples.Length; i++) samples[i] *= gain;
     }
 }
