@@ -94,9 +94,23 @@ public sealed class SoftwareMixerTests
 
         for (int i = 0; i < SoftwareMixer.MaxVoices + 5; i++) mixer.Play(clip, 0.001f, 1f, true); // more than there are voices
         Assert.Equal(SoftwareMixer.MaxVoices, mixer.ActiveVoices);
-        var buf = new float[64];
+    }
+
+    [Theory]
+    [InlineData(1, 0.5f, 0.5f)]   // one sound under the knee passes untouched
+    [InlineData(2, 0.35f, 0.7f)]
+    [InlineData(3, 0.5f, 0.978f)] // 1.5 rounded off under full scale
+    [InlineData(20, 0.9f, 0.98f)] // 18: held at the ceiling
+    public void Many_loud_sounds_at_once_are_rounded_off_under_full_scale(int voices, float level, float expected)
+    {
+        var mixer = new SoftwareMixer(22050);
+        for (int i = 0; i < voices; i++) mixer.Play(Dc(level, 0.1f), 1f, 1f, false);
+        var buf = new float[256];
         mixer.Mix(buf);
-        Assert.All(buf, s => Assert.InRange(s, -1f, 1f));
+        Assert.Equal(expected, buf[100], 3);
+        Assert.True(buf[100] <= SoftwareMixer.LimitCeiling);
+        float below = SoftwareMixer.SoftLimit(1.2f - 0.001f), above = SoftwareMixer.SoftLimit(1.2f + 0.001f);
+        Assert.True(above > below); // still rising: louder stays louder
     }
 
     [Fact]

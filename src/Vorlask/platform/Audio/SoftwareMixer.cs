@@ -138,7 +138,12 @@ public sealed class SoftwareMixer : IAudioDevice
         lock (_gate) return Find(voice, out int slot) && !_voices[slot].Stopping;
     }
 
-    /// <summary>Fills <paramref name="output"/> with the next samples of the mix, at most ±1.</summary>
+    /// <summary>Above this level the mix is bent smoothly toward ±1 instead of being cut off there.</summary>
+    public const float LimitKnee = 0.7f;
+    /// <summary>The mix never goes past this, however many sounds play.</summary>
+    public const float LimitCeiling = 0.98f;
+
+    /// <summary>Fills <paramref name="output"/> with the next samples of the mix, under ±1.</summary>
     public void Mix(Span<float> output)
     {
         output.Clear();
@@ -153,7 +158,7 @@ public sealed class SoftwareMixer : IAudioDevice
                 {
                     master = --_masterGlideLeft == 0 ? _master : master + _masterIncrement;
                 }
-                output[n] = Math.Clamp(output[n] * master, -1f, 1f);
+                output[n] = SoftLimit(output[n] * master);
             }
             _masterHeard = master;
         }
@@ -183,6 +188,15 @@ public sealed class SoftwareMixer : IAudioDevice
         }
         v.Position = pos;
         v.Volume = volume;
+    }
+
+    // Several loud sounds at once: tops are rounded off, never squared, and quieter mixes pass untouched.
+    public static float SoftLimit(float x)
+    {
+        float a = MathF.Abs(x);
+        if (a <= LimitKnee) return x;
+        const float room = LimitCeiling - LimitKnee;
+        return MathF.CopySign(LimitKnee + room * MathF.Tanh((a - LimitKnee) / room), x);
     }
 
     private static void GlideTo(ref Voice v, float target, int samples)
