@@ -64,7 +64,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool IsReady => true;
     public float MasterVolume { get => _mixer.MasterVolume; set => _mixer.MasterVolume = value; }
-    public void Load(AudioClip clip) { } // rendered on first play, so start-up never waits for a clip
+    public void Load(AudioClip clip) => _mixer.Load(clip);
     public int Play(AudioClip clip, float volume, float pitch, bool loop) => _mixer.Play(clip, volume, pitch, loop);
     public void Stop(int voice) => _mixer.Stop(voice);
     public void SetVolume(int voice, float volume) => _mixer.SetVolume(voice, volume);

@@ -81,8 +81,8 @@ public sealed class SoftwareMixer : IAudioDevice
         }
     }
 
-    // Rendering a clip may take a while: done before the lock, so the output thread never waits on it.
-    public void Load(AudioClip clip) => _ = clip.Samples;
+    // Clips render on their first play, outside the lock, so neither start-up nor the output thread waits on one.
+    public void Load(AudioClip clip) { }
 
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
