@@ -61,6 +61,18 @@ public sealed class SoundLibraryTests
     }
 
     [Theory]
+    [InlineData(SynthWave.Square)]
+    [InlineData(SynthWave.Saw)]
+    public void Square_and_saw_edges_are_band_limited_not_a_jump_from_top_to_bottom(SynthWave wave)
+    {
+        var clip = Synth.Render("edge", [SynthLayer.Tone(wave, 1800, 0, 0.2f, 0.5f, 0f)]);
+        var s = clip.Samples.AsSpan(clip.SampleRate / 20, clip.SampleRate / 10); // steady part
+        float step = 0f;
+        for (int i = 1; i < s.Length; i++) step = MathF.Max(step, MathF.Abs(s[i] - s[i - 1]));
+        Assert.True(step < 1.6f * Synth.Peak(s), $"{wave}: steps of {step} at a peak of {Synth.Peak(s)}");
+    }
+
+    [Theory]
     [InlineData("Sounds/_NoiseWav/Noise_Jungle1")]
     [InlineData("Sounds/_NoiseWav/Noise_Rain1")]
     [InlineData("Sounds/_NoiseWav/Noise_Factry2")]

@@ -122,12 +122,14 @@ public static class Synth
             phase += hz / rate;
             phase -= Math.Floor(phase);
             float p = (float)phase;
+            float dt = (float)(hz / rate);
             float v = l.Wave switch
             {
                 SynthWave.Sine => MathF.Sin(2f * MathF.PI * p),
-                SynthWave.Square => p < 0.5f ? 0.6f : -0.6f,
+                // edges rounded over one sample (band-limited), so high tones do not fold back as hiss
+                SynthWave.Square => ((p < 0.5f ? 1f : -1f) + Blep(p, dt) - Blep(p < 0.5f ? p + 0.5f : p - 0.5f, dt)) * 0.6f,
                 SynthWave.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
-                _ => (2f * p - 1f) * 0.7f,
+                _ => (2f * p - 1f - Blep(p, dt)) * 0.7f,
             };
             float tail = MathF.Min(1f, (count - i) / tailSamples);
             dstSpan[i] += v * l.Volume * MathF.Min(1f, attack) * (float)decay * tail;
@@ -135,6 +137,15 @@ public static class Synth
             decay *= decayStep;
             hzBase *= glideStep;
         }
+    }
+
+    // The correction a jump of 2 at phase 0 needs within one sample either side of it.
+    private static float Blep(float t, float dt)
+    {
+        if (dt <= 0f) return 0f;
+        if (t < dt) { t /= dt; return t + t - t * t - 1f; }
+        if (t > 1f - dt) { t = (t - 1f) / dt; return t * t + t + t + 1f; }
+        return 0f;
     }
 
     /// <summary>The largest absolute sample.</summary>
