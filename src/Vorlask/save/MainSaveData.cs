@@ -5,4 +5,10 @@ public class MainSaveData
 {
     public SlideLevelType slideLevelType = SlideLevelType.DEFAULT;
     public ModeType curModeType = ModeType.NOMAL;
+    public int totalScore;
+    public int topScore;
+    public int topScoreHard;
+    public int topScoreZen;
+    public int oldScore;
+    public int coin;
 }
