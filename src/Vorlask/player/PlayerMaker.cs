@@ -129,7 +129,9 @@ public sealed class PlayerMaker : Component
     public void GradeUpItem(ItemType itemType)
     {
         var items = _main?.ItemManager;
-        items?.AddItemList(itemType);
+        if (items == null) return;
+        items.AddItemList(itemType);
+        _main!.UITextMaker.Display(items.GetItemIcon(itemType), items.GetItemName(itemType));
     }
 
     /// <summary>A character has used up its runs: it goes, and the default character takes over.</summary>

@@ -1,0 +1,138 @@
+namespace Vorlask;
+
+/// <summary>One line of the message strip: an icon, a text and a bar under them, sliding in and out.</summary>
+public class TextController : Component
+{
+    public const int ICON_TEXT_LIMIT = 16;
+
+    private static readonly Action<object?> s_afterHide = s => ((TextController)s!).ShowPending();
+    private static readonly Action<object?> s_hidden = s => ((TextController)s!).EndHide();
+    private static readonly Action<object?> s_blinkOff = s => ((TextController)s!).GameObject.SetActive(false);
+    private static readonly Action<object?> s_blinkOn = s => ((TextController)s!).GameObject.SetActive(true);
+
+    private RectTransform _rectTrans = null!;
+    private UILabel _text = null!;
+    private UIImage _imageIcon = null!;
+    private UIImage _imageBG = null!;
+    private Vector3 _displayPos, _hidePos;
+    private Tween _seq, _seqFlush;
+    private bool _isDisplay;
+    private int _downCount = -1;
+    private Action<object?>? _hideCallBack;
+    private object? _hideState;
+
+    // What a line that is sliding out shows once it is out.
+    private string _pendingText = string.Empty;
+    private Color _pendingColor;
+    private bool _pendingFlush, _pendingIcon;
+
+    public bool IsDisplay => _isDisplay;
+    public int DownCount => _downCount;
+    public string Text => _text.Text;
+    public UIImage Icon => _imageIcon;
+    public RectTransform RectTrans => _rectTrans;
+
+    public void Init(Vector3 displayPos, Vector3 hidePos)
+    {
+        _rectTrans = GetComponent<RectTransform>()!;
+        _text = Transform.Find("Text")!.GameObject.GetComponent<UILabel>()!;
+        _imageIcon = Transform.Find("ImgIcon")!.GameObject.GetComponent<UIImage>()!;
+        _imageBG = Transform.Find("ImgBg")!.GameObject.GetComponent<UIImage>()!;
+        SetPositions(displayPos, hidePos);
+        _rectTrans.AnchoredPosition3D = hidePos;
+        _isDisplay = false;
+        _downCount = -1;
+    }
+
+    public void SetPositions(Vector3 display, Vector3 hide)
+    {
+        _displayPos = display;
+        _hidePos = hide;
+    }
+
+    public void Display(IconPicture? icon, string txt, bool isDelay, bool forceIconActive)
+    {
+        _isDisplay = true;
+        _downCount = 0;
+        _text.Text = txt;
+        if (icon != null) _imageIcon.Sprite = icon.Name;
+        _imageIcon.GameObject.SetActive(forceIconActive || txt.Length <= ICON_TEXT_LIMIT);
+        CompleteSeq();
+        _rectTrans.AnchoredPosition3D = _hidePos;
+        var move = UITweens.AnchorPos3D(_rectTrans, _displayPos, 0.1f).SetEase(Ease.OutCubic);
+        _seq = isDelay ? Tweens.Sequence().AppendInterval(0.1f).Append(move) : move;
+    }
+
+    public void DisplaySP(string txt, bool isFlush, Color colour, bool overRide, bool forceIconActive)
+    {
+        if (_isDisplay && !overRide) return;
+        _seqFlush.Kill();
+        GameObject.SetActive(true);
+        _pendingText = txt;
+        _pendingColor = colour;
+        _pendingFlush = isFlush;
+        _pendingIcon = forceIconActive;
+        MoveHide(s_afterHide, this);
+    }
+
+    private void ShowPending()
+    {
+        SetColor(_pendingColor);
+        if (_pendingFlush) Flush(5, true);
+        Display(null, _pendingText, false, _pendingIcon);
+    }
+
+    public void MoveHide(Action<object?>? callBack, object? state)
+    {
+        _downCount = -1;
+        CompleteSeq();
+        _hideCallBack = callBack;
+        _hideState = state;
+        _seq = UITweens.AnchorPosX(_rectTrans, _hidePos.X, 0.1f).SetEase(Ease.InCubic).OnComplete(s_hidden, this);
+    }
+
+    private void EndHide()
+    {
+        _isDisplay = false;
+        var callBack = _hideCallBack;
+        _hideCallBack = null;
+        callBack?.Invoke(_hideState);
+    }
+
+    public void MoveDown(float yDistance, bool isDownCount)
+    {
+        if (isDownCount) _downCount += 1;
+        CompleteSeq();
+        var to = _displayPos + new Vector3(0f, _downCount * yDistance, 0f);
+        _seq = Tweens.Sequence().AppendInterval(0.05f)
+            .Append(UITweens.AnchorPos3D(_rectTrans, to, 0.1f).SetEase(Ease.OutCubic));
+    }
+
+    /// <summary>Blinks the line off and on, count times.</summary>
+    public void Flush(int count, bool first)
+    {
+        _seqFlush.Kill();
+        if (count <= 0) return;
+        var seq = Tweens.Sequence();
+        if (first) seq.AppendInterval(0.15f);
+        for (int i = 0; i < count; i++)
+        {
+            seq.AppendInterval(0.03f).AppendCallback(s_blinkOff, this);
+            seq.AppendInterval(0.03f).AppendCallback(s_blinkOn, this);
+        }
+        _seqFlush = seq;
+    }
+
+    public void SetColor(Color colour)
+    {
+        _imageBG.Color = colour;
+        _imageIcon.Color = colour;
+        _text.Color = colour;
+    }
+
+    public void CompleteSeq()
+    {
+        if (_seq.IsActive) _seq.Complete();
+        _seq = default;
+    }
+}
