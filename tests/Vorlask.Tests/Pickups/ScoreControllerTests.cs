@@ -152,6 +152,7 @@ public class ScoreControllerTests
         score.InitLoadData(new MainSaveData { coin = 3 });
 
         Assert.False(score.AddCoin(-5, false));
+        Assert.False(score.AddCoin(-4, false));
         Assert.Equal(3, score.CoinCount);
         Assert.Equal(colors.ORANGE, score.TextCoin.Color);
         host.RunFrames(40); // the shortage shake ends in black
