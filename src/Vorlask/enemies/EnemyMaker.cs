@@ -14,4 +14,11 @@ public class EnemyMaker : Component
     public void Reset() { }
 
     public void SwitchLevelList() { }
+
+    public void DieEnemy(EnemyController deadEnemy)
+    {
+        deadEnemy.GameObject.SetActive(false);
+        _liveEnemys.Remove(deadEnemy);
+        UpdateManager.RemoveUpdatable(deadEnemy);
+    }
 }
