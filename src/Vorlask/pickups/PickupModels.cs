@@ -37,7 +37,7 @@ public static class PickupModels
         //       name          body       width thick tilt  spin  collider                         face          trim            mark         cross  icon
         new("goCoin",      Body.Disc, 1.9f, 0.34f, 42f, 360f, new Vector3(2.6f, 2.6f, 2.6f), s_coinFace, s_coinFace, s_coinMark, false, false),
         new("goCoinBig",   Body.Disc, 2.9f, 0.46f, 42f, 300f, new Vector3(3.4f, 3.4f, 3.4f), s_bigFace,  s_bigFace,  s_bigMark,  true,  false),
-        new("goItem",      Body.Pill, 1.35f, 3.3f, 0f,  200f, new Vector3(3.6f, 3.2f, 3.6f), s_capsuleWhite, s_capsuleBand, s_capsuleWhite, false, true),
+        new("goItem",      Body.Pill, 1.6f, 3.8f,  0f,  200f, new Vector3(3.6f, 3.2f, 3.6f), s_capsuleWhite, s_capsuleBand, s_capsuleWhite, false, true),
         new("goPrizeBox",  Body.Box,  3.4f, 3.0f,  0f,   90f, new Vector3(4.4f, 5f, 4.4f),   s_boxBody, s_boxLid, s_boxRibbon, true, false),
     };
 
@@ -78,8 +78,9 @@ public static class PickupModels
         }
         if (look.Icon)
         {
-            var icon = ModelKit.Node(ICON_NAME, t, new Vector3(0f, 2.3f, 0f));
-            icon.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1f);
+            // High enough that the camera sees the pill under it, not behind it.
+            var icon = ModelKit.Node(ICON_NAME, t, new Vector3(0f, 3.4f, 0.6f));
+            icon.Transform.LocalScale = new Vector3(2.1f, 2.1f, 1f);
             var sprite = icon.AddComponent<SpriteRenderer>();
             sprite.Billboard = true;
             sprite.Sprite = Resources.IconPrefix + nameof(ItemType.LINE);

@@ -142,17 +142,6 @@ public class ScoreController : Component
         _targetCoin = Math.Max(0, loadData.coin);
     }
 
-    /// <summary>Hands the persisted values back to the record at a save.</summary>
-    public void SaveData(MainSaveData data)
-    {
-        data.totalScore = _totalScore;
-        data.topScore = _topScore;
-        data.topScoreHard = _topScoreHard;
-        data.topScoreZen = _topScoreZen;
-        data.oldScore = _oldScore;
-        data.coin = _targetCoin;
-    }
-
     public void Reset()
     {
         _targetScore = 0;

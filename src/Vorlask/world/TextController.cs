@@ -8,7 +8,7 @@ public class TextController : Component
     private static readonly Action<object?> s_afterHide = s => ((TextController)s!).ShowPending();
     private static readonly Action<object?> s_hidden = s => ((TextController)s!).EndHide();
     private static readonly Action<object?> s_blinkOff = s => ((TextController)s!).GameObject.SetActive(false);
-    private static readonly Action<object?> s_blinkOn = s => ((TextController)s!).GameObject.SetActive(true);
+    private static readonly Action<object?> s_blinkOn = s => { var t = (TextController)s!; if (t._isDisplay) t.GameObject.SetActive(true); };
 
     private RectTransform _rectTrans = null!;
     private UILabel _text = null!;
@@ -42,6 +42,8 @@ public class TextController : Component
         _rectTrans.AnchoredPosition3D = hidePos;
         _isDisplay = false;
         _downCount = -1;
+        // Out of the way a wide line would still show its end at the screen's edge.
+        GameObject.SetActive(false);
     }
 
     public void SetPositions(Vector3 display, Vector3 hide)
@@ -54,6 +56,7 @@ public class TextController : Component
     {
         _isDisplay = true;
         _downCount = 0;
+        GameObject.SetActive(true);
         _text.Text = txt;
         if (icon != null) _imageIcon.Sprite = icon.Name;
         _imageIcon.GameObject.SetActive(forceIconActive || txt.Length <= ICON_TEXT_LIMIT);
@@ -94,6 +97,7 @@ public class TextController : Component
     private void EndHide()
     {
         _isDisplay = false;
+        GameObject.SetActive(false);
         var callBack = _hideCallBack;
         _hideCallBack = null;
         callBack?.Invoke(_hideState);

@@ -15,6 +15,9 @@ public class TextMaker : Component
     public static readonly Vector3 SP_DISPLAY_POS = new(0f, 260f, 0f);
     public static readonly Vector3 SP_HIDE_POS = new(-500f, 260f, 0f);
 
+    /// <summary>Where the lines' positions count from: below the character, clear of the view ahead.</summary>
+    public static readonly Vector2 STRIP_ANCHOR = new(0.5f, 0.3f);
+
     private static readonly Action<object?> s_hideAll = s => ((TextMaker)s!).HideAll(true);
 
     private readonly List<TextController> _textList = new(MAX_COUNT + 1);
@@ -50,7 +53,7 @@ public class TextMaker : Component
     /// <summary>One line: its icon left of the text, a bar under both.</summary>
     private GameObject Line(string name, string sprite, Color colour)
     {
-        var root = UIKit.Rect(name, Transform, UIKit.Center, Vector2.Zero, new Vector2(460f, 60f));
+        var root = UIKit.Rect(name, Transform, STRIP_ANCHOR, Vector2.Zero, new Vector2(460f, 60f));
         UIKit.Image("ImgBg", root.Transform, UIKit.Center, new Vector2(0f, -30f), new Vector2(440f, 5f), colour).RaycastTarget = false;
         UIKit.Image("ImgIcon", root.Transform, UIKit.Center, new Vector2(-190f, 0f), new Vector2(52f, 52f), Color.White, sprite)
             .RaycastTarget = false;

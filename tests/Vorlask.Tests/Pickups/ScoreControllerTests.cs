@@ -122,7 +122,7 @@ public class ScoreControllerTests
     }
 
     [Fact]
-    public void The_lifetime_total_adds_every_run_and_is_handed_back_with_the_rest()
+    public void The_lifetime_total_adds_every_run()
     {
         var host = PickupHost.Loaded();
         var score = host.Hub.Score;
@@ -137,10 +137,7 @@ public class ScoreControllerTests
         score.AddScore(8, Color.Black);
         Assert.Equal(1050, score.TotalScore);
         Assert.Equal(42, score.OldScore);
-
-        var saved = new MainSaveData();
-        score.SaveData(saved);
-        Assert.Equal((1050, 42, 7, 42), (saved.totalScore, saved.oldScore, saved.coin, saved.topScore));
+        Assert.Equal((7, 42), (score.CoinCount, score.TopScore));
     }
 
     [Fact]
