@@ -9,7 +9,7 @@ public class EnemyMaker : Component
     public int CurLevel { get; protected set; }
     public int CurWaveCount { get; protected set; }
 
-    public void Init() { }
+    public void Init() => MainController.NoteInit(this);
 
     public void Reset() { }
 

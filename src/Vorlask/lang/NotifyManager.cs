@@ -3,5 +3,5 @@ namespace Vorlask;
 /// <summary>Local notifications. Placeholder.</summary>
 public class NotifyManager : Component
 {
-    public void Init(MainSaveData loadData) { }
+    public void Init(MainSaveData loadData) => MainController.NoteInit(this);
 }

@@ -50,6 +50,7 @@ public class ItemManager : Component
 
     public void Init()
     {
+        MainController.NoteInit(this);
         _main = MainController.InstanceOrNull;
         _iconDataList.Clear();
         for (int i = 0; i < s_iconOrder.Length; i++)

@@ -31,6 +31,7 @@ public class PowerObjectMaker : Component
 
     public void Init()
     {
+        MainController.NoteInit(this);
         _main = MainController.InstanceOrNull;
         _stage = FindOrMake(STAGE_NAME);
         _pool = FindOrMake(POOL_NAME);

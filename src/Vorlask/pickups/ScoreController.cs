@@ -100,6 +100,7 @@ public class ScoreController : Component
 
     public void Init(MainSaveData loadData)
     {
+        MainController.NoteInit(this);
         _main = MainController.InstanceOrNull;
         if (Transform.Find("TextScore") == null) ScoreLayout.Build(Transform);
         _textTop = Label("TextTop");

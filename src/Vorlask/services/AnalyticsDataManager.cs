@@ -5,7 +5,7 @@ public class AnalyticsDataManager : Component
 {
     public int AttackCount { get; set; }
 
-    public void Init(MainSaveData loadData) { }
+    public void Init(MainSaveData loadData) => MainController.NoteInit(this);
 
     public void CheckWaveCount(int curWaveCount) { }
 

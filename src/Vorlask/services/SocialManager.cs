@@ -3,7 +3,7 @@ namespace Vorlask;
 /// <summary>Sharing. Placeholder.</summary>
 public class SocialManager : Component
 {
-    public void Init(MainSaveData loadData) { }
+    public void Init(MainSaveData loadData) => MainController.NoteInit(this);
 
     public void ResetGame() { }
 }

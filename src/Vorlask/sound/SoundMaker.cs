@@ -37,7 +37,7 @@ public class SoundMaker : Component
     public readonly SeAudioData seGetItem = new();
     public readonly SeAudioData seContinue = new();
 
-    public void Init(MainSaveData loadData) { }
+    public void Init(MainSaveData loadData) => MainController.NoteInit(this);
 
     public void PlaySE(SeAudioData? audioData, float volume, float pitch, bool timePitch, float timePitchRate, bool killOld) { }
 

@@ -62,6 +62,7 @@ public class CityMaker : Component
 
     public void Init()
     {
+        MainController.NoteInit(this);
         _main = MainController.Instance;
         _posManager = GameObject.GetComponent<CityPositionManager>() ?? GameObject.AddComponent<CityPositionManager>();
         _posManager.Init(_main);

@@ -43,6 +43,7 @@ public class ParticleMaker : Component
 
     public void Init()
     {
+        MainController.NoteInit(this);
         _allDataList.Clear();
         CreateParticles(dataEnemyBreak1, Template("goEnemyBreak1", s_break1), 8);
         CreateParticles(dataEnemyBreak2, Template("goEnemyBreak2", s_break2), 6);

@@ -34,6 +34,7 @@ public class TextMaker : Component
 
     public void Init()
     {
+        MainController.NoteInit(this);
         _main = MainController.InstanceOrNull;
         _textList.Clear();
         var ink = _main?.UIColor.BLACK ?? Color.Black;
