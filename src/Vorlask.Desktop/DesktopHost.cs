@@ -123,6 +123,7 @@ public sealed class DesktopHost
             frames++;
             if (_options.Frames > 0 && frames >= _options.Frames) break;
         }
+        _app.OnQuit();
 
         if (_options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) return 1;
         return 0;

@@ -16,7 +16,7 @@ public sealed class DesktopOptions
         "  --mute              no sound for this launch\n" +
         "  --lang NAME         language for this launch (English, Japanese, Russian, ...)\n" +
         "  --autoplay          let an autopilot slide the finger\n" +
-        "  --no-tutorial       skip the tutorial\n" +
+        "  --no-tutorial       skip the tutorial (the default for now)\n" +
         "  --msaa N            samples per pixel for smooth edges: 0 (off), 2, 4 or 8 (default: 4)\n" +
         "  --help              show this help";
 
@@ -33,7 +33,8 @@ public sealed class DesktopOptions
     /// <summary>The language --lang names.</summary>
     public LangType Language { get; private set; } = LangType.NONE;
     public bool Autoplay { get; private set; }
-    public bool NoTutorial { get; private set; }
+    /// <summary>On until the tutorial exists (see <see cref="GameOptions.NoTutorial"/>).</summary>
+    public bool NoTutorial { get; private set; } = true;
     /// <summary>Samples per pixel of the offscreen picture; 0 draws plain edges (cheaper on software GL).</summary>
     public int Msaa { get; private set; } = DefaultMsaa;
     public const int DefaultMsaa = 4;

@@ -75,6 +75,9 @@ public sealed class GameApp
         NotifyPause(false);
     }
 
+    /// <summary>The window is closing: whatever was earned since the last save point is kept.</summary>
+    public void OnQuit() => Hub.SaveManager.SaveAll(true);
+
     private void NotifyPause(bool isPause)
     {
         _pauseListeners.Clear();

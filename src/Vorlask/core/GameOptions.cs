@@ -3,8 +3,12 @@ namespace Vorlask;
 /// <summary>Launch options both hosts pass to <see cref="GameApp.Create"/>.</summary>
 public sealed class GameOptions
 {
-    /// <summary>Start without the first-launch tutorial even when no save record exists.</summary>
-    public bool NoTutorial { get; init; }
+    /// <summary>
+    /// Start without the first-launch tutorial even when no save record exists; such a launch begins as the
+    /// tutorial's end would leave it, with the first save written. On until the tutorial exists: a first-launch
+    /// mode without one would never save.
+    /// </summary>
+    public bool NoTutorial { get; init; } = true;
 
     /// <summary>A language for this launch only (the saved setting is left alone); NONE keeps the saved one.</summary>
     public LangType Language { get; init; } = LangType.NONE;

@@ -12,11 +12,22 @@ public sealed class HeadlessHost
     public HeadlessHost(HeadlessOptions? options = null)
     {
         Options = options ?? new HeadlessOptions();
-        Store = new MemorySaveStore();
-        if (Options.WithSaveRecord) Store.Save(SaveManager.SaveKey, Options.SaveText);
-        Preferences = new MemoryPreferences();
         Clock = new FixedWallClock(Options.Now);
         Log = new MemoryLog();
+        if (Options.DataDir != null)
+        {
+            // Real files, for the tests of damaged and interrupted saves; a record already there is used as is.
+            var files = DataFolder.Open(Options.DataDir, Log, Clock);
+            if (!files.Ok) throw new ArgumentException(files.Error, nameof(options));
+            Store = files.SaveStore;
+            Preferences = files.Preferences;
+        }
+        else
+        {
+            Store = new MemorySaveStore();
+            Preferences = new MemoryPreferences();
+        }
+        if (Options.WithSaveRecord && !Store.Exists(SaveManager.SaveKey)) Store.Save(SaveManager.SaveKey, Options.SaveText);
         var seams = new EngineSeams
         {
             Screen = new ScreenInfo { Width = Options.Width, Height = Options.Height, Dpi = Options.Dpi },
@@ -35,8 +46,8 @@ public sealed class HeadlessHost
     public GameApp App { get; }
     public Engine Engine => App.Engine;
     public MainController Hub => App.Hub;
-    public MemorySaveStore Store { get; }
-    public MemoryPreferences Preferences { get; }
+    public ISaveStore Store { get; }
+    public IPreferences Preferences { get; }
     public FixedWallClock Clock { get; }
     public MemoryLog Log { get; }
     public VirtualPointer Pointer => Engine.VirtualPointer;

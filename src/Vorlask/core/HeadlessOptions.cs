@@ -10,7 +10,10 @@ public sealed class HeadlessOptions
     public bool WithSaveRecord { get; init; } = true;
     /// <summary>The record text stored when <see cref="WithSaveRecord"/> is on.</summary>
     public string SaveText { get; init; } = EmptyRecord;
-    public bool NoTutorial { get; init; }
+    /// <summary>See <see cref="GameOptions.NoTutorial"/>; false turns first-launch mode on for a launch without a record.</summary>
+    public bool NoTutorial { get; init; } = true;
+    /// <summary>Keep saves as files in this folder instead of in memory.</summary>
+    public string? DataDir { get; init; }
     public int Seed { get; init; } = 12345;
     public DateTime Now { get; init; } = new(2026, 1, 1, 12, 0, 0);
     public int Width { get; init; } = 540;

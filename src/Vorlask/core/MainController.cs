@@ -296,6 +296,8 @@ public sealed class MainController : Component
             _lang.Init(loadData);
             _isLoaded = true;
             _isPlay = true;
+            // Without the tutorial a new record starts as its end would leave it: saved at once.
+            if (!_isTraining && _saveManager.IsFreshRecord) _saveManager.SaveAll(false);
         });
     }
 

@@ -1,9 +1,13 @@
 namespace Vorlask;
 
-/// <summary>Languages and texts. Placeholder.</summary>
+/// <summary>Languages and texts. Placeholder: keeps the saved language so saves hand it back.</summary>
 public class LangManager : Component
 {
-    public void Init(MainSaveData loadData) { }
+    private LangType curLang = LangType.NONE;
+
+    public LangType CurLang => curLang;
+
+    public void Init(MainSaveData loadData) => curLang = loadData.curLangType;
 
     public string GetStrLangPause() => "PAUSE";
 

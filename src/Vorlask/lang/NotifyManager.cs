@@ -1,7 +1,17 @@
 namespace Vorlask;
 
-/// <summary>Local notifications. Placeholder.</summary>
+/// <summary>Local notifications. Placeholder: keeps the reminders setting.</summary>
 public class NotifyManager : Component
 {
-    public void Init(MainSaveData loadData) => MainController.NoteInit(this);
+    private bool _isNotice = true;
+
+    public bool IsNotice => _isNotice;
+
+    public void Init(MainSaveData loadData)
+    {
+        MainController.NoteInit(this);
+        _isNotice = loadData.isNotice;
+    }
+
+    public void SetNoticeEnable(bool val) => _isNotice = val;
 }

@@ -1,9 +1,19 @@
 namespace Vorlask;
 
-/// <summary>The bonus pickup. Placeholder.</summary>
+/// <summary>The bonus pickup. Placeholder: keeps its saved flag and time so saves hand them back.</summary>
 public class BonusController : Component
 {
-    public void Init(MainSaveData loadData) { }
+    private bool _isSpitedFirst;
+    private DateTime _oldTime;
+
+    public bool IsSpitedFirst => _isSpitedFirst;
+    public DateTime OldBonusTime => _oldTime;
+
+    public void Init(MainSaveData loadData)
+    {
+        _isSpitedFirst = loadData.isSpitedFirstBonus;
+        _oldTime = loadData.oldBonusTime;
+    }
 
     public void BeginGame() { }
 

@@ -1,9 +1,13 @@
 namespace Vorlask;
 
-/// <summary>The theater pickup. Placeholder.</summary>
+/// <summary>The theater pickup. Placeholder: keeps its saved flag so saves hand it back.</summary>
 public class TheaterController : Component
 {
-    public void Init(MainSaveData loadData) { }
+    private bool _isSpitedFirst;
+
+    public bool IsSpitedFirst => _isSpitedFirst;
+
+    public void Init(MainSaveData loadData) => _isSpitedFirst = loadData.isSpitedFirstTheater;
 
     public void BeginGame() { }
 

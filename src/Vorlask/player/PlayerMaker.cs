@@ -34,6 +34,10 @@ public sealed class PlayerMaker : Component
     {
         MainController.NoteInit(this);
         _main = MainController.InstanceOrNull;
+        _heldPlayers.Clear();
+        _heldPlayers.AddRange(loadData.playerDataList);
+        _heldGachas.Clear();
+        _heldGachas.AddRange(loadData.gachaDataList);
         _stage = Transform.Find("Players/Alive") ?? CreateStage();
         _playerManager = GetComponent<PlayerDataManager>() ?? GameObject.AddComponent<PlayerDataManager>();
         _muzzleDataManager = GetComponent<PlayerMuzzleDataManager>() ?? GameObject.AddComponent<PlayerMuzzleDataManager>();
@@ -210,6 +214,22 @@ public sealed class PlayerMaker : Component
     {
         into.Life = into.Life == -1 || other.Life == -1 ? -1 : into.Life + other.Life;
         _removeList.Add(other);
+    }
+
+    // Until owned characters and pods are restored from the record, saves hand back what it held.
+    private readonly List<PlayerSaveData> _heldPlayers = new();
+    private readonly List<GachaSaveData> _heldGachas = new();
+
+    public void SetPlayerSaveData(List<PlayerSaveData> playerDataList)
+    {
+        playerDataList.Clear();
+        playerDataList.AddRange(_heldPlayers);
+    }
+
+    public void SetGachaSaveData(List<GachaSaveData> gachaDataList)
+    {
+        gachaDataList.Clear();
+        gachaDataList.AddRange(_heldGachas);
     }
 
     /// <summary>For the benchmark: every item type, <paramref name="times"/> times over, on the current character.</summary>

@@ -1,13 +1,39 @@
+using System.Collections;
+using System.Text;
+
 namespace Vorlask;
 
-/// <summary>Owns the save record. Placeholder: stores a minimal record under the record key.</summary>
+/// <summary>
+/// Owns the save record: reads it once at start-up, and at every save point gathers the live values back
+/// from their owners into the one record and stores it as text under one key. A stored record that fails its
+/// check is never used: the store keeps it aside and hands over the last good copy, and the player is told once.
+/// </summary>
 public class SaveManager : Component
 {
     public const string SaveKey = "vrlksd_2";
+    /// <summary>How long the damaged-record notice stays on screen (real seconds).</summary>
+    public const float NoticeSeconds = 6f;
 
+    public const string NoticeBackup = "YOUR SAVE WAS DAMAGED.\nTHE LAST GOOD COPY WAS LOADED.";
+    public const string NoticeLost = "YOUR SAVE WAS DAMAGED.\nIT WAS KEPT ASIDE; A NEW ONE BEGINS.";
+
+    private MainController? _main;
     private MainSaveData _data = new();
+    private readonly StringBuilder _text = new(4096);
+    private bool _isFreshRecord = true;
+    private string? _notice;
+    private UILabel? _noticeLabel;
 
     public MainSaveData Data => _data;
+
+    /// <summary>No usable record was stored: this launch starts from the defaults.</summary>
+    public bool IsFreshRecord => _isFreshRecord;
+
+    /// <summary>What the player is told about a damaged record this launch; null when nothing was wrong.</summary>
+    public string? Notice => _notice;
+
+    /// <summary>The notice on screen, while it shows.</summary>
+    public UILabel? NoticeLabel => _noticeLabel;
 
     private static ISaveStore Store => Engine.Current.Seams.SaveStore;
 
@@ -15,30 +41,100 @@ public class SaveManager : Component
 
     public MainSaveData LoadAll()
     {
+        _main = MainController.InstanceOrNull;
         _data = new MainSaveData();
-        var text = Store.Load(SaveKey);
-        if (string.IsNullOrEmpty(text)) return _data;
-        try
+        _isFreshRecord = true;
+        _notice = null;
+
+        var store = Store;
+        var text = store.LoadValidated(SaveKey, SaveDataJson.IsValid);
+        if (text != null && SaveDataJson.TryRead(text, out var loaded, out _))
         {
-            using var doc = System.Text.Json.JsonDocument.Parse(text);
-            var root = doc.RootElement;
-            if (root.TryGetProperty("curModeType", out var mode) && mode.TryGetInt32(out int m)) _data.curModeType = (ModeType)m;
-            if (root.TryGetProperty("slideLevelType", out var slide) && slide.TryGetInt32(out int l)) _data.slideLevelType = (SlideLevelType)l;
+            _data = loaded;
+            _isFreshRecord = false;
         }
-        catch (System.Text.Json.JsonException)
+
+        var outcome = store.LastLoadOutcome;
+        bool damaged = store.LastKeptAside.Count > 0 || outcome == LoadOutcome.Unreadable;
+        if (damaged)
         {
-            // An unreadable record reads as a fresh one here; the real record keeps the last good copy.
+            _notice = _isFreshRecord ? NoticeLost : NoticeBackup;
+            var log = Engine.Current.Seams.Log;
+            log.Error("save: the stored record was damaged; " + (_isFreshRecord ? "no good copy was left" : "the last good copy was loaded"));
+            Engine.Current.StartRoutine(ShowNotice());
         }
         return _data;
     }
 
-    /// <summary>Skipped before start-up has finished and during the tutorial, even when forced.</summary>
+    /// <summary>
+    /// Gathers every owner's values into the record and stores it. Skipped before start-up has finished and
+    /// during the tutorial, even when forced. <paramref name="isForceSave"/> also flushes the preferences.
+    /// </summary>
     public void SaveAll(bool isForceSave)
     {
-        var main = MainController.Instance;
-        if (!main.IsLoaded || main.IsTraining) return;
-        _data.curModeType = main.CurMode;
-        Store.Save(SaveKey, "{\"slideLevelType\":" + GameMath.Invariant((int)main.Input.SlideLevelType)
-        + ",\"curModeType\":" + GameMath.Invariant((int)_data.curModeType) + "}");
+        var main = _main ?? MainController.InstanceOrNull;
+        if (main == null || !main.IsLoaded || main.IsTraining) return;
+        var d = _data;
+
+        d.isUpdate1_6 = true;
+        d.isUpdate1_5 = true;
+        d.isUpdate1_3 = true;
+        d.isDefBear = main.PlayerMaker.DataManager.IsDefBear;
+        d.isSpitedFirstBonus = main.Bonus.IsSpitedFirst;
+        d.isSpitedFirstTheater = main.Theater.IsSpitedFirst;
+        d.isNotice = main.Notify.IsNotice;
+        d.isMute = main.SoundMaker.IsMute;
+        d.rated = main.RateUsManager.Rated;
+        d.slideLevelType = main.Input.SlideLevelType;
+
+        var counts = main.AnalyticsData;
+        d.attackCount = counts.AttackCount;
+        d.topWaveCount = counts.TopWaveCount;
+        d.playerSpitCount = counts.PlayerSpitCount;
+        d.itemSpitCount = counts.ItemSpitCount;
+        d.continueVideoCount = counts.ContinueVideoCount;
+        d.theaterVideoCount = counts.TheaterVideoCount;
+
+        d.curLangType = main.LangManager.CurLang;
+        d.curModeType = main.CurMode;
+
+        var score = main.Score;
+        d.totalScore = score.TotalScore;
+        d.topScore = score.TopScore;
+        d.topScoreHard = score.TopScoreHard;
+        d.topScoreZen = score.TopScoreZen;
+        d.oldScore = score.OldScore;
+        d.coin = score.CoinCount;
+
+        d.oldBonusTime = main.Bonus.OldBonusTime;
+        d.oldRewardShareTime = main.SnsManager.OldRewardTime;
+        d.oldLoginDay = counts.OldLoginDay;
+        d.loginCount = counts.LoginCount;
+        var cur = main.CurPlayer;
+        if (cur != null) d.curPlayerType = cur.Data.type;
+
+        var roster = main.PlayerMaker;
+        roster.SetPlayerSaveData(d.playerDataList);
+        roster.SetGachaSaveData(d.gachaDataList);
+
+        Store.Save(SaveKey, SaveDataJson.Write(d, _text));
+        _isFreshRecord = false;
+        // The preferences store writes through on every change; there is nothing left to flush.
+        _ = isForceSave;
+    }
+
+    private IEnumerator ShowNotice()
+    {
+        // Shown once the hall is live, so it is not hidden behind the title's entrance.
+        yield return new WaitUntil(() => _main == null || _main.IsLoaded);
+        var back = UIKit.Image("SaveNotice", null, UIKit.TopCenter, new Vector2(0f, -250f), new Vector2(700f, 130f),
+            new Color(0.85f, 0.1f, 0.3f, 0.92f));
+        var label = UIKit.Label("Text", back.Transform, UIKit.Center, Vector2.Zero, new Vector2(680f, 120f),
+            _notice ?? "", 34f, Color.White);
+        label.Bold = true;
+        _noticeLabel = label;
+        yield return new WaitForRealSeconds(NoticeSeconds);
+        back.GameObject.SetActive(false);
+        _noticeLabel = null;
     }
 }

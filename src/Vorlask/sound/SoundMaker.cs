@@ -37,7 +37,17 @@ public class SoundMaker : Component
     public readonly SeAudioData seGetItem = new();
     public readonly SeAudioData seContinue = new();
 
-    public void Init(MainSaveData loadData) => MainController.NoteInit(this);
+    private bool _isMute;
+
+    public bool IsMute => _isMute;
+
+    public void Init(MainSaveData loadData)
+    {
+        MainController.NoteInit(this);
+        SwitchMute(loadData.isMute);
+    }
+
+    public void SwitchMute(bool isMute) => _isMute = isMute;
 
     public void PlaySE(SeAudioData? audioData, float volume, float pitch, bool timePitch, float timePitchRate, bool killOld) { }
 

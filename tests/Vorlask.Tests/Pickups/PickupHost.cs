@@ -8,7 +8,7 @@ internal static class PickupHost
 {
     public static HeadlessHost Loaded(bool training = false, int seed = 12345)
     {
-        var host = new HeadlessHost(new HeadlessOptions { WithSaveRecord = !training, Seed = seed });
+        var host = new HeadlessHost(new HeadlessOptions { WithSaveRecord = !training, NoTutorial = !training, Seed = seed });
         Assert.True(host.RunUntilLoaded(), "start-up never reached the hall");
         Assert.Equal(training, host.Hub.IsTraining);
         return host;

@@ -261,3 +261,31 @@ public class ScoreControllerTests
         Assert.All(figures, f => Assert.Equal(-1, f.DownCount));
     }
 }
+
+/// <summary>Scores and coins live in the save record from one launch to the next.</summary>
+public class ScoreRecordTests
+{
+    [Fact]
+    public void Top_scores_the_total_the_last_run_and_coins_come_back_at_the_next_launch()
+    {
+        var first = PickupHost.Loaded();
+        var hub = first.Hub;
+        hub.Score.InitLoadData(new MainSaveData { topScore = 5, topScoreHard = 20, topScoreZen = 30, totalScore = 100, coin = 9 });
+        first.BeginRun();
+        hub.Score.AddScore(60, Color.Black);
+        hub.Score.AddCoin(4, false);
+        hub.Score.GameOver();
+        hub.SaveManager.SaveAll(false);
+        string text = first.Store.Load(SaveManager.SaveKey)!;
+
+        var second = new HeadlessHost(new HeadlessOptions { SaveText = text });
+        Assert.True(second.RunUntilLoaded());
+        var score = second.Hub.Score;
+        Assert.Equal((60, 20, 30), (score.TopScore, score.TopScoreHard, score.TopScoreZen));
+        Assert.Equal((160, 60, 13), (score.TotalScore, score.OldScore, score.CoinCount));
+        Assert.Equal("60", score.TextTop.Text);
+        Assert.Equal("13", score.TextCoin.Text);
+        // The run's own score is never kept.
+        Assert.Equal(0, score.Score);
+    }
+}

@@ -9,7 +9,7 @@ internal static class WorldHost
 {
     public static HeadlessHost Loaded(bool training = false)
     {
-        var host = new HeadlessHost(new HeadlessOptions { WithSaveRecord = !training });
+        var host = new HeadlessHost(new HeadlessOptions { WithSaveRecord = !training, NoTutorial = !training });
         Assert.True(host.RunUntilLoaded(), "start-up never reached the hall");
         Assert.Equal(training, host.Hub.IsTraining);
         return host;

@@ -48,14 +48,22 @@ public sealed class FilePreferences : IPreferences
 
     private void Write() => _store.Save(RecordKey, JsonSerializer.Serialize(_values.Data));
 
+    /// <summary>Sound only as one object of strings; "null" or any other root is damage, not an empty store.</summary>
+    private static bool ContainsNull(Dictionary<string, string> map)
+    {
+        foreach (var kv in map) if (kv.Value == null) return true;
+        return false;
+    }
+
     private static bool TryParse(string text, out Dictionary<string, string> map)
     {
         try
         {
-            map = JsonSerializer.Deserialize<Dictionary<string, string>>(text) ?? new Dictionary<string, string>();
-            return true;
+            var read = JsonSerializer.Deserialize<Dictionary<string, string>>(text);
+            map = read ?? new Dictionary<string, string>();
+            return read != null && !ContainsNull(read);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
         {
             map = new Dictionary<string, string>();
             return false;

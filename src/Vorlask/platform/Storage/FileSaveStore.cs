@@ -4,16 +4,19 @@ using System.Text;
 namespace Vorlask.Platform;
 
 /// <summary>
-/// One file per key in the data folder. A write goes to a temporary file that is flushed to disk and then
-/// renamed over the record, and the copy it replaces stays as "key.bak". A record that cannot be read, or that
-/// its reader calls damaged, is renamed aside with a timestamp (never deleted) and the last good copy is
-/// loaded, so a broken file never costs the player their progress.
+/// One file per key in the data folder, written so that no crash, kill or damaged file costs the player a
+/// record: a write goes to a temporary file that is flushed and renamed over the record, and the folder is
+/// flushed after it. Before that, the copy being replaced becomes "key.bak" — only if it passes the key's
+/// check, and itself through a flushed temporary file and a rename, so the backup is always whole. A record
+/// that fails its check is moved aside under a new name (never deleted, never overwritten) and the last good
+/// copy is loaded. Temporary files left by a crash are removed when the store opens.
 /// </summary>
 public sealed class FileSaveStore : ISaveStore
 {
     private const string MainExt = ".txt";
     private const string BackupExt = ".bak";
     private const string TempExt = ".tmp";
+    private const string AsideMark = ".bad-";
     private const int MaxEncodedKey = 180;
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
@@ -21,15 +24,24 @@ public sealed class FileSaveStore : ISaveStore
     private readonly ILog? _log;
     private readonly IWallClock? _clock;
     private readonly Dictionary<string, Func<string, bool>> _validators = new(StringComparer.Ordinal);
+    // The bytes known to be in each record file (written or loaded and checked here), so a save need not re-check them.
+    private readonly Dictionary<string, byte[]> _known = new(StringComparer.Ordinal);
 
     public FileSaveStore(string folder, ILog? log = null, IWallClock? clock = null)
     {
         Folder = Path.GetFullPath(folder);
         _log = log;
         _clock = clock;
+        CleanTemporaries();
     }
 
     public string Folder { get; }
+
+    public LoadOutcome LastLoadOutcome { get; private set; }
+
+    /// <summary>The names the last load moved damaged copies to (empty when nothing was wrong).</summary>
+    public IReadOnlyList<string> LastKeptAside => _keptAside;
+    private readonly List<string> _keptAside = new();
 
     public bool Exists(string key)
     {
@@ -37,27 +49,41 @@ public sealed class FileSaveStore : ISaveStore
         return File.Exists(main) || File.Exists(bak);
     }
 
-    public string? Load(string key) => LoadValidated(key, static _ => true);
+    /// <summary>Loads with the check the key was last loaded with (none for a key never checked).</summary>
+    public string? Load(string key) =>
+        LoadValidated(key, _validators.TryGetValue(key, out var check) ? check : static _ => true);
 
     public string? LoadValidated(string key, Func<string, bool> isValid)
     {
+        _keptAside.Clear();
+        LastLoadOutcome = LoadOutcome.Nothing;
         if (!TryPaths(key, out var main, out var bak, out _)) return null;
         _validators[key] = isValid;
+        _known.Remove(key);
 
-        if (File.Exists(main))
+        bool hadMain = File.Exists(main);
+        if (hadMain)
         {
-            if (TryRead(main, isValid, out var text)) return text;
+            if (TryRead(main, isValid, out var text, out var bytes))
+            {
+                _known[key] = bytes;
+                LastLoadOutcome = LoadOutcome.Loaded;
+                return text;
+            }
             SetAside(main, "damaged record");
         }
-        if (File.Exists(bak))
+        bool hadBak = File.Exists(bak);
+        if (hadBak)
         {
-            if (TryRead(bak, isValid, out var text))
+            if (TryRead(bak, isValid, out var text, out _))
             {
                 _log?.Info("save: loaded the last good copy of \"" + key + "\"");
+                LastLoadOutcome = LoadOutcome.LoadedBackup;
                 return text;
             }
             SetAside(bak, "damaged backup");
         }
+        LastLoadOutcome = hadMain || hadBak ? LoadOutcome.Unreadable : LoadOutcome.Nothing;
         return null;
     }
 
@@ -68,31 +94,24 @@ public sealed class FileSaveStore : ISaveStore
             _log?.Error("save: refused key \"" + key + "\"");
             return false;
         }
+        var bakTmp = bak + TempExt;
         try
         {
             Directory.CreateDirectory(Folder);
             var bytes = StrictUtf8.GetBytes(value);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
-            {
-                fs.Write(bytes, 0, bytes.Length);
-                fs.Flush(flushToDisk: true);
-            }
-            if (File.Exists(main))
-            {
-                // only a readable copy may become the backup; a damaged one is kept aside instead.
-                // Copied, not moved: the record's name never goes missing, and the rename below replaces it
-                // in one step, so a crash leaves either the old or the new record under it.
-                var check = _validators.TryGetValue(key, out var v) ? v : static _ => true;
-                if (TryRead(main, check, out _)) File.Copy(main, bak, overwrite: true);
-                else SetAside(main, "damaged record");
-            }
+            WriteFlushed(tmp, bytes);
+            if (File.Exists(main)) KeepAsBackup(key, main, bak, bakTmp);
+            // One rename: whatever happens, the record's name holds either the old or the new copy.
             File.Move(tmp, main, overwrite: true);
+            _known[key] = bytes;
+            FolderSync.Sync(Folder);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or EncoderFallbackException)
         {
             _log?.Error("save: could not write \"" + key + "\": " + e.Message);
             TryDelete(tmp);
+            TryDelete(bakTmp);
             return false;
         }
     }
@@ -100,7 +119,40 @@ public sealed class FileSaveStore : ISaveStore
     public void Delete(string key)
     {
         if (!TryPaths(key, out var main, out var bak, out var tmp)) return;
-        TryDelete(main); TryDelete(bak); TryDelete(tmp);
+        TryDelete(main); TryDelete(bak); TryDelete(tmp); TryDelete(bak + TempExt);
+        _known.Remove(key);
+    }
+
+    /// <summary>The copy about to be replaced becomes the backup if, and only if, it is sound.</summary>
+    private void KeepAsBackup(string key, string main, string bak, string bakTmp)
+    {
+        byte[] current;
+        try { current = File.ReadAllBytes(main); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Error("save: could not read " + Path.GetFileName(main) + ": " + e.Message);
+            return;
+        }
+        bool sound = _known.TryGetValue(key, out var known) && current.AsSpan().SequenceEqual(known);
+        if (!sound)
+        {
+            var check = _validators.TryGetValue(key, out var v) ? v : static _ => true;
+            sound = TryDecode(current, out var text) && check(text);
+        }
+        if (!sound)
+        {
+            SetAside(main, "damaged record");
+            return;
+        }
+        WriteFlushed(bakTmp, current);
+        File.Move(bakTmp, bak, overwrite: true);
+    }
+
+    private static void WriteFlushed(string path, byte[] bytes)
+    {
+        using var fs = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None);
+        fs.Write(bytes, 0, bytes.Length);
+        fs.Flush(flushToDisk: true);
     }
 
     /// <summary>
@@ -116,7 +168,7 @@ public sealed class FileSaveStore : ISaveStore
         for (int i = 0; i < key.Length; i++)
         {
             char c = key[i];
-            if (c is >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '0' and <= '9' or '_' or '-')
+            if (IsPlain(c))
             {
                 sb.Append(c);
                 continue;
@@ -133,6 +185,8 @@ public sealed class FileSaveStore : ISaveStore
         return sb.Length > MaxEncodedKey ? null : sb.ToString();
     }
 
+    private static bool IsPlain(char c) => c is >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '0' and <= '9' or '_' or '-';
+
     /// <summary>The file the current copy of a key lives in (null for a refused key).</summary>
     public string? PathOf(string key) => TryPaths(key, out var main, out _, out _) ? main : null;
 
@@ -147,37 +201,94 @@ public sealed class FileSaveStore : ISaveStore
         return true;
     }
 
-    private bool TryRead(string path, Func<string, bool> isValid, out string text)
+    private bool TryRead(string path, Func<string, bool> isValid, out string text, out byte[] bytes)
     {
         try
         {
-            text = StrictUtf8.GetString(File.ReadAllBytes(path));
-            if (text.Length > 0 && text[0] == '\uFEFF') text = text.Substring(1);
-            return isValid(text);
+            bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log?.Error("save: could not read " + Path.GetFileName(path) + ": " + e.Message);
+            text = "";
+            bytes = Array.Empty<byte>();
+            return false;
+        }
+        return TryDecode(bytes, out text) && isValid(text);
+    }
+
+    private static bool TryDecode(byte[] bytes, out string text)
+    {
+        try
+        {
+            text = StrictUtf8.GetString(bytes);
+            if (text.Length > 0 && text[0] == '\uFEFF') text = text.Substring(1);
+            return true;
+        }
+        catch (DecoderFallbackException)
+        {
             text = "";
             return false;
         }
     }
 
+    /// <summary>Moves a damaged copy to a name of its own; an existing kept-aside file is never replaced.</summary>
     private void SetAside(string path, string why)
     {
         var now = _clock?.UtcNow ?? DateTime.UtcNow;
-        var stamp = now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
-        var target = path + ".bad-" + stamp;
-        for (int n = 1; File.Exists(target); n++) target = path + ".bad-" + stamp + "-" + GameMath.Invariant(n);
+        var stem = path + AsideMark + now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        for (int n = 0; n < 1000; n++)
+        {
+            var target = n == 0 ? stem : stem + "-" + GameMath.Invariant(n);
+            if (File.Exists(target)) continue;
+            try
+            {
+                File.Move(path, target, overwrite: false);
+                _keptAside.Add(Path.GetFileName(target));
+                _log?.Error("save: " + why + " kept aside as " + Path.GetFileName(target));
+                return;
+            }
+            catch (IOException) when (File.Exists(target) && File.Exists(path))
+            {
+                // taken meanwhile: try the next name
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log?.Error("save: could not set aside " + Path.GetFileName(path) + ": " + e.Message);
+                return;
+            }
+        }
+    }
+
+    /// <summary>Removes what a crash mid-save left behind: the store's own temporary files only.</summary>
+    private void CleanTemporaries()
+    {
+        string[] files;
         try
         {
-            File.Move(path, target);
-            _log?.Error("save: " + why + " kept aside as " + Path.GetFileName(target));
+            if (!Directory.Exists(Folder)) return;
+            files = Directory.GetFiles(Folder, "*" + TempExt);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log?.Error("save: could not set aside " + Path.GetFileName(path) + ": " + e.Message);
+            return;
         }
+        foreach (var f in files)
+        {
+            var name = Path.GetFileName(f);
+            var stem = name.EndsWith(BackupExt + TempExt, StringComparison.Ordinal)
+                ? name[..^(BackupExt.Length + TempExt.Length)]
+                : name[..^TempExt.Length];
+            if (stem.Length == 0 || !IsEncodedKey(stem)) continue;
+            TryDelete(f);
+            _log?.Info("save: removed " + name + " left by an interrupted save");
+        }
+    }
+
+    private static bool IsEncodedKey(string stem)
+    {
+        foreach (char c in stem) if (!IsPlain(c) && c != '~') return false;
+        return true;
     }
 
     private static void TryDelete(string path)

@@ -9,9 +9,14 @@ public interface ISaveStore
     string? Load(string key);
     /// <summary>
     /// The stored text that passes <paramref name="isValid"/>. A damaged current copy is kept aside and the
-    /// last good copy is returned instead; null only when no copy is readable.
+    /// last good copy is returned instead; null only when no copy is readable. The check is remembered: only
+    /// a copy that passes it may become the last good copy at a later save.
     /// </summary>
     string? LoadValidated(string key, Func<string, bool> isValid);
+    /// <summary>What the last <see cref="LoadValidated"/> found.</summary>
+    LoadOutcome LastLoadOutcome { get; }
+    /// <summary>Where the last load moved damaged copies (file names; empty when none).</summary>
+    IReadOnlyList<string> LastKeptAside { get; }
     /// <summary>Stores the text; false when it could not be written (the previous copy stays).</summary>
     bool Save(string key, string value);
     /// <summary>Removes every copy of the record.</summary>

@@ -1,0 +1,38 @@
+namespace Vorlask;
+
+/// <summary>The prize pods. The numbers are stored in save records: never renumber (the gaps are retired pods).</summary>
+public enum GachaID
+{
+    PLAYER_1 = 0,
+    PLAYER_2 = 1,
+    PLAYER_3 = 2,
+    PLAYER_4 = 3,
+    PLAYER_5 = 4,
+    PLAYER_6 = 5,
+    PLAYER_7 = 6,
+    ITEM_1 = 7,
+    ITEM_2 = 8,
+    ITEM_3 = 9,
+    ITEM_4 = 10,
+    ITEM_5 = 11,
+    PLAYER_8 = 12,
+    PLAYER_9 = 13,
+    PLAYER_10 = 14,
+    PLAYER_11 = 15,
+    PLAYER_12 = 16,
+    PLAYER_13 = 17,
+    PLAYER_14 = 18,
+    PLAYER_15 = 19,
+    PLAYER_1_X = 20,
+    ITEM_6 = 22,
+    PLAYER_16 = 23,
+    PLAYER_17 = 24,
+    PLAYER_18 = 27,
+    PLAYER_19 = 29,
+    MODE = 30,
+    PLAYER_20 = 31,
+    PLAYER_21 = 32,
+    PLAYER_COLLABO_1 = 33,
+    PLAYER_22 = 36,
+    PLAYER_23 = 37,
+}
