@@ -4,7 +4,7 @@ namespace Vorlask.Bench;
 
 /// <summary>
 /// Headless frame benchmark. Prints one JSON object per line; compare ratios between runs, not absolute times.
-/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene foundation|firing] [--frames N] [--warmup N]
+/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene foundation|firing|pickups] [--frames N] [--warmup N]
 /// Without --scene both scenes run.
 /// </summary>
 public static class Program
@@ -35,6 +35,10 @@ public static class Program
             case "all":
                 RunFoundation(output, warmup, frames);
                 RunFiring(output, warmup, frames);
+                RunPickups(output, warmup, frames);
+                return 0;
+            case PickupScene.Name:
+                RunPickups(output, warmup, frames);
                 return 0;
             case FoundationScene.Name:
                 RunFoundation(output, warmup, frames);
@@ -43,7 +47,7 @@ public static class Program
                 RunFiring(output, warmup, frames);
                 return 0;
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: foundation, firing)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: foundation, firing, pickups)");
                 return 2;
         }
     }
@@ -59,6 +63,10 @@ public static class Program
         new FiringScene().Run(output, warmup > 0 ? warmup : FiringScene.DefaultWarmup,
             frames > 0 ? frames : FiringScene.DefaultFrames);
 
+    private static void RunPickups(JsonLines output, int warmup, int frames) =>
+        new PickupScene().Run(output, warmup > 0 ? warmup : PickupScene.DefaultWarmup,
+            frames > 0 ? frames : PickupScene.DefaultFrames);
+
     private static bool TryCount(string s, out int value) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;
 
@@ -68,5 +76,6 @@ public static class Program
         w.WriteLine("  scenes (default: both, one after the other):");
         w.WriteLine("    foundation  update list, tweens, moving trigger boxes; trigger scaling");
         w.WriteLine("    firing      the game in the hall, every gun graded up three times, 60 s of firing");
+        w.WriteLine("    pickups     a run with coins and capsules dropped around the character, collected and counted");
     }
 }
