@@ -56,7 +56,7 @@ public class ItemManager : Component
         for (int i = 0; i < s_iconOrder.Length; i++)
         {
             var type = s_iconOrder[i];
-            _iconDataList.Add(new ItemIconData(type, Resources.LoadIcon(Resources.IconPrefix + type)));
+            _iconDataList.Add(new ItemIconData(type, Resources.LoadIcon(Resources.IconPrefix + type).Name));
         }
         if (_tick == null)
         {
@@ -115,11 +115,11 @@ public class ItemManager : Component
 
     public void ClearItemList() => _hasItemList.Clear();
 
-    public IconPicture GetItemIcon(ItemType type)
+    public string GetItemIcon(ItemType type)
     {
         for (int i = 0; i < _iconDataList.Count; i++)
             if (_iconDataList[i].type == type) return _iconDataList[i].sprite;
-        return _iconDataList.Count > 0 ? _iconDataList[0].sprite : Resources.LoadIcon(Resources.IconPrefix + ItemType.WIDE);
+        return _iconDataList.Count > 0 ? _iconDataList[0].sprite : Resources.IconPrefix + nameof(ItemType.WIDE);
     }
 
     public string GetItemName(ItemType type) => type switch

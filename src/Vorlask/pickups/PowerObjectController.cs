@@ -78,7 +78,7 @@ public class PowerObjectController : IUpdatable, ITriggerListener
         t.LocalPosition = pos;
         t.LocalScale = Vector3.One;
         t.LocalRotation = Quaternion.Identity;
-        if (_icon != null && _main != null) _icon.Sprite = _main.ItemManager.GetItemIcon(itemType).Name;
+        if (_icon != null && _main != null) _icon.Sprite = _main.ItemManager.GetItemIcon(itemType);
         if (isQuick)
         {
             Hide();

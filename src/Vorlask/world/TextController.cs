@@ -29,8 +29,11 @@ public class TextController : Component
     public bool IsDisplay => _isDisplay;
     public int DownCount => _downCount;
     public string Text => _text.Text;
-    public UIImage Icon => _imageIcon;
-    public RectTransform RectTrans => _rectTrans;
+    /// <summary>The name of the picture the icon shows.</summary>
+    public string? Icon => _imageIcon.Sprite;
+    public bool IconShown => _imageIcon.GameObject.ActiveSelf;
+    public UIImage IconImage => _imageIcon;
+    public RectTransform Rect => _rectTrans;
 
     public void Init(Vector3 displayPos, Vector3 hidePos)
     {
@@ -52,13 +55,13 @@ public class TextController : Component
         _hidePos = hide;
     }
 
-    public void Display(IconPicture? icon, string txt, bool isDelay, bool forceIconActive)
+    public void Display(string? icon, string txt, bool isDelay, bool forceIconActive)
     {
         _isDisplay = true;
         _downCount = 0;
         GameObject.SetActive(true);
         _text.Text = txt;
-        if (icon != null) _imageIcon.Sprite = icon.Name;
+        if (icon != null) _imageIcon.Sprite = icon;
         _imageIcon.GameObject.SetActive(forceIconActive || txt.Length <= ICON_TEXT_LIMIT);
         CompleteSeq();
         _rectTrans.AnchoredPosition3D = _hidePos;

@@ -64,11 +64,11 @@ public class TextMaker : Component
     }
 
     /// <summary>An item notice: the icon in its own colours and the item's name.</summary>
-    public void Display(IconPicture icon, string txt)
+    public void Display(string? icon, string txt)
     {
         if (_textList.Count == 0) return;
         var head = _textList[_textHead];
-        head.Icon.Color = Color.White;
+        head.IconImage.Color = Color.White;
         head.Display(icon, txt, true, true);
         for (int i = 0; i < _textList.Count; i++)
         {

@@ -134,9 +134,9 @@ public class ItemManagerTests
         Assert.Equal("", items.GetItemName(ItemType.CUSTOM));
         Assert.Equal("", items.GetItemName(ItemType.RARE));
 
-        Assert.Equal("IconItem/HOMING", items.GetItemIcon(ItemType.HOMING).Name);
+        Assert.Equal("IconItem/HOMING", items.GetItemIcon(ItemType.HOMING));
         // Without an icon of its own, the first icon stands in.
-        Assert.Equal("IconItem/WIDE", items.GetItemIcon(ItemType.NONE).Name);
+        Assert.Equal("IconItem/WIDE", items.GetItemIcon(ItemType.NONE));
         Assert.Equal(12, items.IconDataList.Count);
     }
 
@@ -145,7 +145,7 @@ public class ItemManagerTests
     public void Item_icons_differ_in_colour_and_in_shape()
     {
         var host = PickupHost.Loaded();
-        var icons = host.Hub.ItemManager.IconDataList.Select(d => d.sprite).ToList();
+        var icons = host.Hub.ItemManager.IconDataList.Select(d => Resources.LoadIcon(d.sprite)).ToList();
         const int n = 48;
         bool[] Sign(IconPicture icon)
         {

@@ -7,7 +7,7 @@ namespace Vorlask.Tests.World;
 /// <summary>The message strip: item notices stacking, the word line, and the common hide timer.</summary>
 public class TextMakerTests
 {
-    private static IconPicture Icon(string item) => Resources.LoadIcon(Resources.IconPrefix + item);
+    private static string Icon(string item) => Resources.IconPrefix + item;
 
     private static int Shown(TextMaker t) => t.TextList.Count(l => l.IsDisplay);
 
@@ -25,10 +25,10 @@ public class TextMakerTests
         Assert.Equal(3, Shown(text));
         var newest = text.TextList.Single(l => l.IsDisplay && l.DownCount == 0);
         Assert.Equal("WIDE", newest.Text);
-        Assert.Equal("IconItem/WIDE", newest.Icon.Sprite);
+        Assert.Equal("IconItem/WIDE", newest.Icon);
         var byDepth = text.TextList.Where(l => l.IsDisplay).OrderBy(l => l.DownCount).ToList();
         Assert.Equal(new[] { "WIDE", "MINE", "ROCKET" }, byDepth.Select(l => l.Text));
-        Assert.True(byDepth[0].RectTrans.AnchoredPosition.Y > byDepth[1].RectTrans.AnchoredPosition.Y);
+        Assert.True(byDepth[0].Rect.AnchoredPosition.Y > byDepth[1].Rect.AnchoredPosition.Y);
 
         // Before the run has begun nothing hides them.
         host.RunFrames(60 * 5);
