@@ -4,8 +4,8 @@ namespace Vorlask.Bench;
 
 /// <summary>
 /// Headless frame benchmark. Prints one JSON object per line; compare ratios between runs, not absolute times.
-/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene foundation|firing|pickups] [--frames N] [--warmup N]
-/// Without --scene both scenes run.
+/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene startup|foundation|firing|city|crowd|pickups] [--frames N] [--warmup N]
+/// Without --scene every scene runs.
 /// </summary>
 public static class Program
 {
@@ -33,9 +33,21 @@ public static class Program
         switch (scene)
         {
             case "all":
+                new StartupScene().Run(output, 10);
                 RunFoundation(output, warmup, frames);
                 RunFiring(output, warmup, frames);
+                RunCity(output, warmup, frames);
+                RunCrowd(output, warmup, frames);
                 RunPickups(output, warmup, frames);
+                return 0;
+            case CityScene.Name:
+                RunCity(output, warmup, frames);
+                return 0;
+            case CrowdScene.Name:
+                RunCrowd(output, warmup, frames);
+                return 0;
+            case StartupScene.Name:
+                new StartupScene().Run(output, 10);
                 return 0;
             case PickupScene.Name:
                 RunPickups(output, warmup, frames);
@@ -47,7 +59,7 @@ public static class Program
                 RunFiring(output, warmup, frames);
                 return 0;
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: foundation, firing, pickups)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, pickups)");
                 return 2;
         }
     }
@@ -63,6 +75,12 @@ public static class Program
         new FiringScene().Run(output, warmup > 0 ? warmup : FiringScene.DefaultWarmup,
             frames > 0 ? frames : FiringScene.DefaultFrames);
 
+    private static void RunCity(JsonLines output, int warmup, int frames) =>
+        new CityScene().Run(output, warmup > 0 ? warmup : CityScene.DefaultWarmup, frames > 0 ? frames : CityScene.DefaultFrames);
+
+    private static void RunCrowd(JsonLines output, int warmup, int frames) =>
+        new CrowdScene().Run(output, warmup > 0 ? warmup : 300, frames > 0 ? frames : 1200);
+
     private static void RunPickups(JsonLines output, int warmup, int frames) =>
         new PickupScene().Run(output, warmup > 0 ? warmup : PickupScene.DefaultWarmup,
             frames > 0 ? frames : PickupScene.DefaultFrames);
@@ -73,9 +91,12 @@ public static class Program
     private static void PrintHelp(TextWriter w)
     {
         w.WriteLine("Vorlask.Bench [--scene NAME] [--frames N] [--warmup N]");
-        w.WriteLine("  scenes (default: both, one after the other):");
+        w.WriteLine("  scenes (default: all, one after the other):");
+        w.WriteLine("    startup     launch to a live hall with the whole character table, first and later launches");
         w.WriteLine("    foundation  update list, tweens, moving trigger boxes; trigger scaling");
         w.WriteLine("    firing      the game in the hall, every gun graded up three times, 60 s of firing");
+        w.WriteLine("    city        a run with the city growing, shot and recycled around a character carried forward");
+        w.WriteLine("    crowd       70 enemy models moving in the hall, then 280; template build time");
         w.WriteLine("    pickups     a run with coins and capsules dropped around the character, collected and counted");
     }
 }

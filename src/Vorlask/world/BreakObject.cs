@@ -201,10 +201,19 @@ public class BreakObject : Component
     public void Die()
     {
         if (!_isLive) return;
-        _isLive = false;
-        _colorObj?.Die();
+        Park();
         if (_isEnemy) _ownerEnemy?.Die();
         else _ownerBuil?.Die();
+    }
+
+    /// <summary>
+    /// The owner went back to its pool by another way (a game reset): no more hits, and its tint and flash
+    /// stop with it. Safe to call more than once.
+    /// </summary>
+    public void Park()
+    {
+        _isLive = false;
+        _colorObj?.Die();
     }
 
     public void PitchUp(int damage) => _sePitch = MathF.Min(_sePitch + damage / 10f, SE_PITCH_MAX);

@@ -104,6 +104,7 @@ public class BuildingController : IUpdatable
     public virtual void Die()
     {
         _seq.Kill();
+        _breakObject.Park();
         Transform.LocalPosition = DEAD_POS;
         _maker.DieBuil(this);
     }

@@ -3,8 +3,8 @@ namespace Vorlask;
 /// <summary>
 /// The block and the tree, built from one table of parts each. Both are unit-sized: the city scales a
 /// block to its size and a tree to its height, and every part gets the material of what the building
-/// carries, so the shapes alone must read from the steep camera. A block shows a stepped roof with a
-/// small rooftop box; a tree shows a big round crown on a trunk and a smaller crown on its branch.
+/// carries, so the shapes alone must read from the steep camera. A block shows a stepped roof, its rim
+/// catching the light; a tree shows a big round crown on a trunk and a smaller crown on its branch.
 /// </summary>
 public static class CityModels
 {
@@ -16,8 +16,7 @@ public static class CityModels
     private static readonly Part[] s_block =
     {
         new("Mesh", Root, MeshKind.Box, new(0f, 0.46f, 0f), new(1f, 0.92f, 1f)),
-        new("Roof", Root, MeshKind.Box, new(0f, 0.96f, 0f), new(0.82f, 0.08f, 0.82f)),
-        new("RoofBox", Root, MeshKind.Box, new(0.18f, 1.02f, -0.16f), new(0.22f, 0.1f, 0.26f)),
+        new("Roof", Root, MeshKind.Box, new(0f, 0.96f, 0f), new(0.78f, 0.08f, 0.78f)),
     };
 
     // The crowns ("Mesh", "Reaf") are unit spheres: the growth scales them up by 3 to 4 inside their nodes.
@@ -31,9 +30,13 @@ public static class CityModels
         new("Reaf", "Branch_0", MeshKind.Sphere, new(0f, 3f, 0f), Vector3.One),
     };
 
-    /// <summary>The hit box of each, in the unit frame: a block is all box, a tree is as wide as its crown.</summary>
-    public static readonly Vector3 BLOCK_COLLIDER = new(1f, 1f, 1f);
-    public static readonly Vector3 TREE_COLLIDER = new(0.75f, 1f, 0.75f);
+    /// <summary>
+    /// The hit box of each, in the unit frame: a block's footprint, a tree as wide as its crown. Both reach
+    /// higher than the model, up through the height the character's shots fly at (about 4), so that a
+    /// shot passing over a low block, as it looks from the steep camera, hits it.
+    /// </summary>
+    public static readonly Vector3 BLOCK_COLLIDER = new(1f, 2f, 1f);
+    public static readonly Vector3 TREE_COLLIDER = new(0.75f, 1.5f, 0.75f);
 
     public static Prefab Block(MaterialManager m) =>
         new("goBuil", () => Build<BuildingController>("goBuil", s_block, m.city, BLOCK_COLLIDER));

@@ -5,6 +5,11 @@ namespace Vorlask.Tests.Save;
 
 public class SaveManagerTests
 {
+    /// <summary>The seven special characters every player owns from the start, with unlimited runs.</summary>
+    private const string Specials =
+        "{\"type\":53,\"life\":-1},{\"type\":54,\"life\":-1},{\"type\":58,\"life\":-1},{\"type\":71,\"life\":-1}," +
+        "{\"type\":72,\"life\":-1},{\"type\":76,\"life\":-1},{\"type\":80,\"life\":-1}";
+
     private static HeadlessHost Loaded(HeadlessOptions options)
     {
         var host = new HeadlessHost(options);
@@ -25,7 +30,7 @@ public class SaveManagerTests
             "\"curLangType\":0,\"curModeType\":0,\"totalScore\":0,\"topScore\":0,\"topScoreHard\":0," +
             "\"topScoreZen\":0,\"oldScore\":0,\"coin\":0,\"oldBonusTime\":\"01/01/0001 00:00:00\"," +
             "\"oldRewardShareTime\":\"07/04/2026 09:05:03\",\"oldLoginDay\":\"01/01/0001 00:00:00\"," +
-            "\"loginCount\":0,\"curPlayerType\":0,\"playerDataList\":[],\"gachaDataList\":[]}",
+            "\"loginCount\":0,\"curPlayerType\":0,\"playerDataList\":[" + Specials + "],\"gachaDataList\":[]}",
             host.Store.Load(SaveManager.SaveKey));
     }
 
@@ -45,6 +50,14 @@ public class SaveManagerTests
         var given = SaveRecordTests.Full();
         // The roster's restore of the current character is its own; here the default one stays current.
         given.curPlayerType = PlayerType.DEFAULT;
+        // Every player owns the seven specials; the roster lists them first, the others after them.
+        given.playerDataList.Clear();
+        foreach (var t in new[] { PlayerType.SP_PANDA, PlayerType.SP_WANI, PlayerType.SP_GORILLA, PlayerType.SP_TURTLE,
+                     PlayerType.SP_PENGUIN, PlayerType.SP_HUSKY })
+            given.playerDataList.Add(new PlayerSaveData(t, -1));
+        given.playerDataList.Add(new PlayerSaveData(PlayerType.SP_ALLO, 3));
+        given.playerDataList.Add(new PlayerSaveData(PlayerType.GON1, -1));
+        given.playerDataList.Add(new PlayerSaveData(PlayerType.BEAR5, 1_000_000));
         var text = SaveDataJson.Write(given);
         var host = Loaded(new HeadlessOptions { SaveText = text });
         host.Hub.SaveManager.SaveAll(false);

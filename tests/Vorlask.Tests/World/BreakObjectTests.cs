@@ -159,11 +159,29 @@ public class BreakObjectTests
         Assert.True(buil.BreakObj.ColorObj!.IsStaying);
 
         city.Reset();
+        Assert.False(buil.BreakObj.IsLive);
+        Assert.False(buil.BreakObj.ColorObj.IsStaying);
         var again = host.Standing(new Vector3(3f, 3f, 3f));
         Assert.Same(buil, again);
         var colour = again.BreakObj.ColorObj!;
         Assert.False(colour.IsStaying);
         Assert.All(colour.Renderers, r => Assert.False(r.HasPropertyBlock));
+    }
+
+    [Fact]
+    public void AnEnemyResetUnderStasisComesBackUntinted()
+    {
+        var host = CityRig.InRun(timeScale: 1f);
+        var kind = CityRig.Kind(hp: 10);
+        var b = host.Enemy(kind);
+        b.Stay(Stasis, host.Hub.MaterialManager.stasis, 0f);
+        var enemy = b.OwnerEnemy!;
+        enemy.Reset();
+        enemy.GameObject.SetActive(true);
+        enemy.StartRun(kind, new BreakObjInitSetting { limitUp = 100f, limitDown = -100f, limitLeft = -100f, limitRight = 100f });
+        Assert.False(b.ColorObj!.IsStaying);
+        Assert.All(b.ColorObj.Renderers, r => Assert.False(r.HasPropertyBlock));
+        Assert.Equal(10, b.Hp);
     }
 
     [Theory]
@@ -213,5 +231,27 @@ public class BreakObjectTests
 
         var run = CityRig.InRun();
         for (int i = 0; i < 40; i++) Assert.Equal(ObjectType.NORMAL, run.Enemy(CityRig.Kind(hp: 20)).ObjectType);
+    }
+}
+
+public class BuildingHitTests
+{
+    [Theory]
+    [InlineData(BuilType.NOMAL, 2f)]
+    [InlineData(BuilType.WOOD, 3f)]
+    public void TheCharactersShotsHitEvenTheLowestBuildings(BuilType type, float size)
+    {
+        var host = CityRig.InRun(timeScale: 1f);
+        var buil = host.Standing(new Vector3(size, size, size), type);
+        int hp = buil.BreakObj.Hp;
+        var data = new BulletData
+        {
+            prefab = host.Hub.MuzzleManager.goPlayerBulletSniper, playerBullet = true, speed = 40f, damage = 1,
+        };
+        // At the height the guns fire from, aimed past the building's near side.
+        var from = buil.Transform.Position + new Vector3(0f, 4f, -6f);
+        host.Hub.Bullet.CreateBullet(null, data, from, Vector3.Zero, null, null, false);
+        host.RunFrames(30);
+        Assert.True(buil.BreakObj.Hp < hp || !buil.BreakObj.IsLive, "the shot flew over the building");
     }
 }

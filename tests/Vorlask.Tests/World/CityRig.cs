@@ -39,8 +39,8 @@ internal static class CityRig
         return b;
     }
 
-    /// <summary>A bare enemy of the given kind, standing still beside the character and updated every frame.</summary>
-    public static BreakObject Enemy(this HeadlessHost host, EnemyData data, float x = 12f)
+    /// <summary>A bare enemy of the given kind, well to the side of the character (out of reach) and updated every frame.</summary>
+    public static BreakObject Enemy(this HeadlessHost host, EnemyData data, float x = 40f)
     {
         data.particle ??= host.Hub.Particle.dataEnemyBreak1;
         var go = new GameObject("TestEnemy");
