@@ -101,7 +101,7 @@ public class PowerObjectMaker : Component
         obj.Transform.SetParent(Stage, false);
         _deadObjects.Remove(obj);
         UpdateManager.AddUpdatable(obj);
-        // Last, so a quick coin that is collected at once goes its own way from here.
+        // Last: a pickup taken the moment it is made (a quick capsule dies at once) must not be put back among the live ones.
         obj.StartRun(itemType, number, pos, endPos, isQuick, coinRate);
     }
 

@@ -196,4 +196,21 @@ public class PowerObjectTests
         Assert.False(coin.IsLive);
         Assert.True(near.IsLive);
     }
+
+    [Fact]
+    public void A_capsule_taken_the_moment_it_is_made_goes_straight_back_to_the_pool()
+    {
+        var host = PickupHost.Loaded();
+        var hub = host.Hub;
+        var maker = hub.PowerMaker;
+        var capsule = maker.CreateOneObj(ObjectType.ITEM, ItemType.MINE, 0, new Vector3(0f, 0f, 10f), Vector3.Zero, true, 1);
+        Assert.Equal(new[] { ItemType.MINE }, hub.ItemManager.HasItemList);
+        Assert.False(capsule.GameObject.ActiveSelf);
+        Assert.Equal(maker.Pool, capsule.Transform.Parent);
+        Assert.Contains(capsule, maker.DeadObjects);
+        host.Step();
+        Assert.DoesNotContain(capsule, UpdateManager.manager.UpdateList);
+        // Next time it is the one reused.
+        Assert.Same(capsule, maker.CreateOneObj(ObjectType.ITEM, ItemType.LINE, 0, Vector3.Zero, Vector3.Zero, false, 1));
+    }
 }
