@@ -154,6 +154,11 @@ public class ScoreControllerTests
         Assert.Equal(colors.ORANGE, score.TextCoin.Color);
         host.RunFrames(40); // the shortage shake ends in black
         Assert.Equal(colors.BLACK, score.TextCoin.Color);
+        // Coins coming in cut a shortage shake short, and the counter does not stay orange.
+        Assert.False(score.AddCoin(-9, false));
+        Assert.True(score.AddCoin(0, false));
+        host.RunFrames(40);
+        Assert.Equal(colors.BLACK, score.TextCoin.Color);
 
         Assert.True(score.AddCoin(-3, false));
         Assert.Equal(0, score.CoinCount);
