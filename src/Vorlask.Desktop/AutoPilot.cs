@@ -1,7 +1,8 @@
 namespace Vorlask.Desktop;
 
 /// <summary>
-/// Plays like a patient thumb: mostly slides forward, now and then sideways or back, with short rests.
+/// Plays like a patient thumb: mostly slides forward, now and then sideways or back, with short rests, and
+/// steps aside from what comes close.
 /// Seeded, and it only ever moves the virtual pointer.
 /// </summary>
 public sealed class AutoPilot
@@ -21,6 +22,50 @@ public sealed class AutoPilot
         if (_framesLeft <= 0) Choose();
         _framesLeft--;
         return _direction;
+    }
+
+    // Closer than this, an enemy or an enemy shot is stepped away from.
+    private const float DANGER = 14f;
+
+    /// <summary>
+    /// The slide for this frame, stepping aside from the nearest enemy or enemy shot when one comes close.
+    /// Reads the world only; it still moves nothing but the pointer.
+    /// </summary>
+    public Vector2 Next(MainController hub)
+    {
+        var dir = Next();
+        if (!hub.IsBegin) return dir;
+        var me = hub.PlayerPos;
+        float best = DANGER * DANGER;
+        Transform? threat = null;
+        Nearest(hub.LiveEnemies, me, ref best, ref threat);
+        Nearest(hub.LiveEnemyBullets, me, ref best, ref threat);
+        if (threat == null) return dir;
+        _speed = 1.6f;
+        var p = threat.Position;
+        var f = threat.Forward;
+        // Out of its path: along the field when it crosses, sideways when it comes down or up the field,
+        // away from the field's edge rather than into it.
+        if (MathF.Abs(f.X) > MathF.Abs(f.Z)) return p.Z > me.Z ? -Vector2.UnitY : Vector2.UnitY;
+        var bg = hub.BgRect;
+        if (me.X - bg.XMin < 8f) return Vector2.UnitX;
+        if (bg.XMax - me.X < 8f) return -Vector2.UnitX;
+        return me.X >= p.X ? Vector2.UnitX : -Vector2.UnitX;
+    }
+
+    private static void Nearest<T>(List<T> list, Vector3 me, ref float best, ref Transform? threat)
+        where T : Component
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var t = list[i].Transform;
+            var p = t.Position;
+            float dx = p.X - me.X, dz = p.Z - me.Z;
+            float d = dx * dx + dz * dz;
+            if (d >= best) continue;
+            best = d;
+            threat = t;
+        }
     }
 
     private void Choose()

@@ -17,6 +17,8 @@ public class TextController : Component
     private Vector3 _displayPos, _hidePos;
     private Tween _seq, _seqFlush;
     private bool _isDisplay;
+    // Asked to show: on its way in (possibly sliding out first to change), in place, or moving down.
+    private bool _isOn;
     private int _downCount = -1;
     private Action<object?>? _hideCallBack;
     private object? _hideState;
@@ -27,6 +29,11 @@ public class TextController : Component
     private bool _pendingFlush, _pendingIcon;
 
     public bool IsDisplay => _isDisplay;
+    /// <summary>Asked to show and not yet sent away: true from the request on, even while it first slides out.</summary>
+    public bool IsOn => _isOn;
+    /// <summary>The text it shows, or is about to show once it has slid out.</summary>
+    public string WantedText => _isOn && !_isDisplay ? _pendingText : _text.Text;
+    public Color WantedColor => _isOn && !_isDisplay ? _pendingColor : _text.Color;
     public int DownCount => _downCount;
     public string Text => _text.Text;
     /// <summary>The name of the picture the icon shows.</summary>
@@ -58,6 +65,7 @@ public class TextController : Component
     public void Display(string? icon, string txt, bool isDelay, bool forceIconActive)
     {
         _isDisplay = true;
+        _isOn = true;
         _downCount = 0;
         GameObject.SetActive(true);
         _text.Text = txt;
@@ -71,14 +79,15 @@ public class TextController : Component
 
     public void DisplaySP(string txt, bool isFlush, Color colour, bool overRide, bool forceIconActive)
     {
-        if (_isDisplay && !overRide) return;
+        if (_isOn && !overRide) return;
+        _isOn = true;
         _seqFlush.Kill();
         GameObject.SetActive(true);
         _pendingText = txt;
         _pendingColor = colour;
         _pendingFlush = isFlush;
         _pendingIcon = forceIconActive;
-        MoveHide(s_afterHide, this);
+        SlideOut(s_afterHide, this);
     }
 
     private void ShowPending()
@@ -90,7 +99,15 @@ public class TextController : Component
 
     public void MoveHide(Action<object?>? callBack, object? state)
     {
+        _isOn = false;
+        SlideOut(callBack, state);
+    }
+
+    private void SlideOut(Action<object?>? callBack, object? state)
+    {
         _downCount = -1;
+        // A show still waiting for the line to get out is dropped, not played and then hidden.
+        _hideCallBack = null;
         CompleteSeq();
         _hideCallBack = callBack;
         _hideState = state;

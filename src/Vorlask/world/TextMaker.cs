@@ -31,6 +31,9 @@ public class TextMaker : Component
     public TextController TextSP => _textSP;
     public TextController TextWord => _textWord;
     public bool IsTimerRunning => _seq.IsActive;
+    /// <summary>The word on show (or on its way in), or null.</summary>
+    public string? ShownWord => _textWord.IsOn ? _textWord.WantedText : null;
+    public Color ShownWordColor => _textWord.WantedColor;
 
     public void Init()
     {
@@ -126,10 +129,10 @@ public class TextMaker : Component
         {
             var t = _textList[i];
             t.SetPositions(DISPLAY_POS, HIDE_POS);
-            if (t.IsDisplay) t.MoveHide(null, null);
+            if (t.IsOn) t.MoveHide(null, null);
         }
-        if (spHide && _textSP.IsDisplay) _textSP.MoveHide(null, null);
-        if (_textWord.IsDisplay) _textWord.MoveHide(null, null);
+        if (spHide && _textSP.IsOn) _textSP.MoveHide(null, null);
+        if (_textWord.IsOn) _textWord.MoveHide(null, null);
     }
 
     public void Reset()

@@ -87,6 +87,8 @@ public class ItemManagerTests
         Assert.Equal(0, items.GiveCount);
 
         host.BeginRun();
+        // No waves: nothing takes the permits or ends the run meanwhile.
+        host.Hub.EnemyMaker.GameObject.SetActive(false);
         // Standing still: no permits, however long the wait.
         host.RunAtScale(0f, 60 * 30);
         Assert.Equal(0, items.GiveCount);

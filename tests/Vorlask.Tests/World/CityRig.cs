@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorlask.Platform;
+using Vorlask.Tests.Enemies;
 using Xunit;
 
 namespace Vorlask.Tests.World;
@@ -11,6 +12,8 @@ internal static class CityRig
     public static HeadlessHost InRun(float timeScale = 0f, bool training = false)
     {
         var host = WorldHost.Loaded(training);
+        // No enemy comes: their hits and drops would use up the item permits tested here.
+        host.UseLevels(EnemyHost.Group());
         if (!training) host.BeginRun();
         host.Hub.SetPlayerDirection(DirectionType.NONE);
         host.Hub.ForceTimeScale = timeScale;
