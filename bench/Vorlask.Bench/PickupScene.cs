@@ -7,7 +7,7 @@ namespace Vorlask.Bench;
 /// <summary>
 /// A run with pickups raining down: every quarter second a batch of coins hops out ahead of the character,
 /// which walks on through them (those it misses are left behind and retired by distance); now and then a
-/// capsule; points are scored twice a second.
+/// capsule; points are scored twice a second. No enemies come.
 /// Collected coins fly to the counter and are counted, so the hop, the flight, the score figures, the coin
 /// labels and the item notices all run. Time scale 1 every frame; the pursuer is held back.
 /// </summary>
@@ -35,6 +35,8 @@ public sealed class PickupScene
             return;
         }
 
+        // The waves are held off, so the figures are the pickups' own and nothing ends the run.
+        hub.EnemyMaker.GameObject.SetActive(false);
         var maker = hub.PowerMaker;
         int frame = 0;
         for (int i = 0; i < warmup; i++) Step(host, frame++);
