@@ -35,6 +35,10 @@ public static class Program
             case "all":
                 RunFoundation(output, warmup, frames);
                 RunFiring(output, warmup, frames);
+                RunSave(output, warmup, frames);
+                return 0;
+            case SaveScene.Name:
+                RunSave(output, warmup, frames);
                 return 0;
             case FoundationScene.Name:
                 RunFoundation(output, warmup, frames);
@@ -43,7 +47,7 @@ public static class Program
                 RunFiring(output, warmup, frames);
                 return 0;
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: foundation, firing)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: foundation, firing, save)");
                 return 2;
         }
     }
@@ -59,14 +63,19 @@ public static class Program
         new FiringScene().Run(output, warmup > 0 ? warmup : FiringScene.DefaultWarmup,
             frames > 0 ? frames : FiringScene.DefaultFrames);
 
+    // Here --frames counts saves.
+    private static void RunSave(JsonLines output, int warmup, int saves) =>
+        new SaveScene().Run(output, warmup > 0 ? warmup : 50, saves > 0 ? saves : SaveScene.DefaultSaves);
+
     private static bool TryCount(string s, out int value) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;
 
     private static void PrintHelp(TextWriter w)
     {
         w.WriteLine("Vorlask.Bench [--scene NAME] [--frames N] [--warmup N]");
-        w.WriteLine("  scenes (default: both, one after the other):");
+        w.WriteLine("  scenes (default: all, one after the other):");
         w.WriteLine("    foundation  update list, tweens, moving trigger boxes; trigger scaling");
         w.WriteLine("    firing      the game in the hall, every gun graded up three times, 60 s of firing");
+        w.WriteLine("    save        the save point over a real data folder with a full record (--frames counts saves)");
     }
 }

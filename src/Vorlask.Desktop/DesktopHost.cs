@@ -71,7 +71,7 @@ public sealed class DesktopHost
 
         _target = new SmoothTarget(_options.Msaa);
         if (_options.Msaa > 1 && !_target.CanSmooth) _log.Info("graphics: no multisampling here; edges are drawn plain");
-        _fonts = new FontBank(_log);
+        _fonts = new FontBank(_log, storage.Path);
         _atlas = new PictureAtlas();
         _scene = new SceneRenderer(_fonts, _atlas);
         if (!_scene.ShaderReady) _log.Error("lighting shader did not compile; shapes may not show");
@@ -118,6 +118,7 @@ public sealed class DesktopHost
             _app.Frame(_clock.Next());
             _audio?.Update();
             DrawFrame(engine);
+            if (frames == 0) LogLaunchTime();
             frames++;
             if (_options.Frames > 0 && frames >= _options.Frames) break;
         }
@@ -125,6 +126,14 @@ public sealed class DesktopHost
 
         if (_options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) return 1;
         return 0;
+    }
+
+    /// <summary>One line with the time from process start to the first picture (the launch budget is 0.55 s).</summary>
+    private void LogLaunchTime()
+    {
+        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        double seconds = (DateTime.UtcNow - started).TotalSeconds;
+        _log.Info("launch: first frame after " + seconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " s");
     }
 
     /// <summary>Opens at 540x960 where that fits the screen's work area, else the largest 9:16 that does.</summary>

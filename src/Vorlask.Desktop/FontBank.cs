@@ -27,17 +27,27 @@ public sealed unsafe class FontBank : IDisposable
         public readonly int Index;
     }
 
-    public FontBank(ILog log)
+    /// <param name="cacheFolder">Where the answer of the font lookup is remembered (the data folder); none: ask every launch.</param>
+    public FontBank(ILog log, string? cacheFolder = null)
     {
         _log = log;
-        try
+        var cache = cacheFolder != null ? new FontCache(cacheFolder, log) : null;
+        if (cache != null && cache.TryRead(out _mainFile, out _cjkFile))
         {
-            _mainFile = FindFont("sans-serif:bold", null);
-            _cjkFile = FindFont("sans-serif:lang=ja", "ja");
+            // remembered: no font tool runs this launch
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        else
         {
-            _log.Info("fonts: no fontconfig here; using the built-in font");
+            try
+            {
+                _mainFile = FindFont("sans-serif:bold", null);
+                _cjkFile = FindFont("sans-serif:lang=ja", "ja");
+                cache?.Write(_mainFile, _cjkFile);
+            }
+            catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+            {
+                _log.Info("fonts: no fontconfig here; using the built-in font");
+            }
         }
         for (int c = 32; c < 127; c++) _wanted.Add(c);
         for (int c = 0xA0; c < 0x180; c++) _wanted.Add(c);     // Latin-1, Latin Extended-A

@@ -127,7 +127,7 @@ public class SaveManager : Component
     {
         // Shown once the hall is live, so it is not hidden behind the title's entrance.
         yield return new WaitUntil(() => _main == null || _main.IsLoaded);
-        var back = UIKit.Image("SaveNotice", null, UIKit.TopCenter, new Vector2(0f, -250f), new Vector2(700f, 130f),
+        var back = UIKit.Image("SaveNotice", null, UIKit.TopCenter, new Vector2(0f, -400f), new Vector2(700f, 130f),
             new Color(0.85f, 0.1f, 0.3f, 0.92f));
         var label = UIKit.Label("Text", back.Transform, UIKit.Center, Vector2.Zero, new Vector2(680f, 120f),
             _notice ?? "", 34f, Color.White);
