@@ -4,7 +4,7 @@ namespace Vorlask.Bench;
 
 /// <summary>
 /// Headless frame benchmark. Prints one JSON object per line; compare ratios between runs, not absolute times.
-/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene foundation|firing] [--frames N] [--warmup N]
+/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene foundation|firing|city] [--frames N] [--warmup N]
 /// Without --scene both scenes run.
 /// </summary>
 public static class Program
@@ -35,7 +35,11 @@ public static class Program
             case "all":
                 RunFoundation(output, warmup, frames);
                 RunFiring(output, warmup, frames);
+                RunCity(output, warmup, frames);
                 RunSave(output, warmup, frames);
+                return 0;
+            case CityScene.Name:
+                RunCity(output, warmup, frames);
                 return 0;
             case SaveScene.Name:
                 RunSave(output, warmup, frames);
@@ -47,7 +51,7 @@ public static class Program
                 RunFiring(output, warmup, frames);
                 return 0;
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: foundation, firing, save)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: foundation, firing, city, save)");
                 return 2;
         }
     }
@@ -63,6 +67,9 @@ public static class Program
         new FiringScene().Run(output, warmup > 0 ? warmup : FiringScene.DefaultWarmup,
             frames > 0 ? frames : FiringScene.DefaultFrames);
 
+    private static void RunCity(JsonLines output, int warmup, int frames) =>
+        new CityScene().Run(output, warmup > 0 ? warmup : CityScene.DefaultWarmup, frames > 0 ? frames : CityScene.DefaultFrames);
+
     // Here --frames counts saves.
     private static void RunSave(JsonLines output, int warmup, int saves) =>
         new SaveScene().Run(output, warmup > 0 ? warmup : 50, saves > 0 ? saves : SaveScene.DefaultSaves);
@@ -76,6 +83,7 @@ public static class Program
         w.WriteLine("  scenes (default: all, one after the other):");
         w.WriteLine("    foundation  update list, tweens, moving trigger boxes; trigger scaling");
         w.WriteLine("    firing      the game in the hall, every gun graded up three times, 60 s of firing");
+        w.WriteLine("    city        a run with the city growing, shot and recycled around a character carried forward");
         w.WriteLine("    save        the save point over a real data folder with a full record (--frames counts saves)");
     }
 }

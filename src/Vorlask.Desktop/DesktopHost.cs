@@ -8,8 +8,6 @@ namespace Vorlask.Desktop;
 /// </summary>
 public sealed class DesktopHost
 {
-    /// <summary>The viewport stands for a phone screen this many inches tall.</summary>
-    public const float ScreenInches = 4.6f;
     private const int WorkAreaMargin = 64; // title bar and panels
 
     private readonly DesktopOptions _options;
@@ -86,6 +84,9 @@ public sealed class DesktopHost
 
         var screen = new ScreenInfo();
         UpdateView(screen);
+        // The game's screen, taken once; later sizes of the window are mapped onto it.
+        if (_view.Width > 0 && _view.Height > 0) ViewMapping.TakeScreen(screen, _view, _options.Dpi);
+        else if (_options.Dpi != null) screen.Dpi = _options.Dpi.Value;
         var seams = new EngineSeams
         {
             Screen = screen,
@@ -114,8 +115,9 @@ public sealed class DesktopHost
                 DrawFrame(engine); // keep the last picture on screen while away
                 continue;
             }
-            ReadInput(engine, screen);
-            _app.Frame(_clock.Next());
+            long ticks = _clock.Next();
+            ReadInput(engine, screen, RealTime.ToSeconds(ticks));
+            _app.Frame(ticks);
             _audio?.Update();
             DrawFrame(engine);
             if (frames == 0) LogLaunchTime();
@@ -154,9 +156,7 @@ public sealed class DesktopHost
     {
         _view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (_view.Width <= 0 || _view.Height <= 0) return; // minimised: keep what the game last saw
-        screen.Width = _view.Width;
-        screen.Height = _view.Height;
-        screen.Dpi = _options.Dpi ?? _view.Height / ScreenInches;
+        ViewMapping.Follow(screen, _view);
         // A tall-screen request renders fewer pixels and scales them up.
         int rw = screen.RenderWidth > 0 ? Math.Min(screen.RenderWidth, _view.Width) : _view.Width;
         int rh = screen.RenderHeight > 0 ? Math.Min(screen.RenderHeight, _view.Height) : _view.Height;
@@ -191,7 +191,7 @@ public sealed class DesktopHost
         return _background;
     }
 
-    private void ReadInput(Engine engine, ScreenInfo screen)
+    private void ReadInput(Engine engine, ScreenInfo screen, double frameSeconds)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _app!.RequestPause();
 
@@ -224,7 +224,8 @@ public sealed class DesktopHost
             dir = _pilot.Next();
             speed = _pilot.Speed;
         }
-        _slide!.Step(dir, SlideDriver.PixelsPerFrame(screen.Dpi, speed), screen.Width, screen.Height);
+        float pixels = ViewMapping.SlidePixels(screen, _app!.Hub.Input.Dpi, frameSeconds, speed);
+        _slide!.Step(dir, pixels, _view.Width, _view.Height);
     }
 
     private void DrawFrame(Engine engine)

@@ -5,7 +5,7 @@ namespace Vorlask.Desktop;
 /// <summary>Real frame time as whole engine ticks, capped so a stalled window never teleports anything.</summary>
 public sealed class FrameClock
 {
-    public static readonly long MaxFrameTicks = RealTime.FromSeconds(0.1);
+    public static readonly long MaxFrameTicks = RealTime.FromSeconds(RealTime.MaxFrameSeconds);
 
     private long _last;
     private long _carry; // stopwatch remainder that did not make a whole tick yet

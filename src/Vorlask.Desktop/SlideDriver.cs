@@ -16,8 +16,10 @@ public sealed class SlideDriver
 
     public bool Sliding { get; private set; }
 
-    /// <summary>Pixels the finger moves in one frame of 1/60 s at <paramref name="dpi"/> and a speed factor.</summary>
-    public static float PixelsPerFrame(float dpi, float speed = 1f) => InchesPerSecond * dpi / 60f * speed;
+    /// <summary>Pixels the finger moves in a frame of this length at <paramref name="dpi"/> and a speed factor:
+    /// the slide keeps its real-time speed when frames run long or short.</summary>
+    public static float Pixels(float dpi, double frameSeconds, float speed = 1f) =>
+        (float)(InchesPerSecond * dpi * frameSeconds * speed);
 
     /// <summary>One frame: <paramref name="direction"/> zero lifts the finger, otherwise it slides (y up).</summary>
     public void Step(Vector2 direction, float pixelsPerFrame, int viewWidth, int viewHeight)

@@ -17,7 +17,8 @@ public sealed class DPIManager : Component
         {
             float ratio = MathF.Min(TallScreen / screen.Height, 1f);
             dpi *= ratio;
-            // Only the rendering resolution drops; the display itself is never switched.
+            // The game's screen drops to the lower resolution and pointer positions with it, as if the
+            // display mode had been switched; the host's window itself stays as it is.
             screen.SetRenderResolution(GameMath.RoundToInt(screen.Width * ratio), GameMath.RoundToInt(screen.Height * ratio));
         }
         return dpi;

@@ -11,6 +11,7 @@ public sealed class DebugBord : Component
 
     public void Init()
     {
+        MainController.NoteInit(this);
         // The scene may bring its own "Text" label; otherwise a small one in the top-left corner.
         var found = Transform.Find("Text");
         _label = found?.GameObject.GetComponent<UILabel>()

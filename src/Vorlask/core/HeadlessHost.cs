@@ -1,7 +1,7 @@
 namespace Vorlask;
 
 /// <summary>
-/// Runs the real game without a window: fixed 1/60 s frames as fast as possible, a scripted pointer,
+/// Runs the real game without a window: fixed frames (1/60 s unless told) as fast as possible, a scripted pointer,
 /// in-memory storage, a settable clock and a fixed seed. Tests and the benchmark drive the game through it.
 /// </summary>
 public sealed class HeadlessHost
@@ -40,6 +40,8 @@ public sealed class HeadlessHost
         App = GameApp.Create(seams, new GameOptions { NoTutorial = Options.NoTutorial });
     }
 
+    private long _realTicks;
+
     public HeadlessOptions Options { get; }
     public GameApp App { get; }
     public Engine Engine => App.Engine;
@@ -50,11 +52,29 @@ public sealed class HeadlessHost
     public MemoryLog Log { get; }
     public VirtualPointer Pointer => Engine.VirtualPointer;
 
-    /// <summary>Runs one frame of 1/60 s; the wall clock moves with it.</summary>
-    public void Step()
+    /// <summary>Real length of one <see cref="Step()"/>, in <see cref="RealTime"/> ticks.</summary>
+    public long StepTicks => RealTime.TicksPerSecond / Math.Max(1, Options.FramesPerSecond);
+
+    /// <summary>Runs one frame of the host's frame length (1/60 s unless told); the wall clock moves with it.</summary>
+    public void Step() => Step(StepTicks);
+
+    /// <summary>Runs one frame of any length, as a real screen delivers them.</summary>
+    public void Step(long ticks)
     {
-        App.Frame(FrameTicks);
-        if (!App.InBackground) Clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / FramesPerSecond));
+        App.Frame(ticks);
+        if (App.InBackground) return;
+        // The wall clock follows the sum of all frames, so odd frame lengths never drift it.
+        long before = _realTicks * TimeSpan.TicksPerSecond / RealTime.TicksPerSecond;
+        _realTicks += ticks;
+        long after = _realTicks * TimeSpan.TicksPerSecond / RealTime.TicksPerSecond;
+        Clock.Advance(TimeSpan.FromTicks(after - before));
+    }
+
+    /// <summary>Runs frames of the host's length until this much real time has passed.</summary>
+    public void RunSeconds(double seconds)
+    {
+        long left = RealTime.FromSeconds(seconds);
+        for (; left > 0; left -= StepTicks) Step();
     }
 
     public void RunFrames(int n)

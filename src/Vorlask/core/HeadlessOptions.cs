@@ -19,4 +19,6 @@ public sealed class HeadlessOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public float Dpi { get; init; } = 210f;
+    /// <summary>Frames per second of real time that <see cref="HeadlessHost.Step()"/> runs (60 unless told).</summary>
+    public int FramesPerSecond { get; init; } = HeadlessHost.FramesPerSecond;
 }

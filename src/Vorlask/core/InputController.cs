@@ -2,7 +2,7 @@ namespace Vorlask;
 
 /// <summary>
 /// One finger becomes the two controls: a direction for the character and the target time scale
-/// (finger travel per frame in inches × sensitivity). A slide is locked to one axis; switching axis needs a
+/// (finger travel per 1/60 s in inches × sensitivity). A slide is locked to one axis; switching axis needs a
 /// clearly stronger movement on the new one.
 /// </summary>
 public sealed class InputController : IUpdatable
@@ -60,6 +60,7 @@ public sealed class InputController : IUpdatable
 
     public void Init(MainSaveData loadData, float fixDpi)
     {
+        MainController.NoteInit(this);
         _dpi = fixDpi;
         _switchDistance = fixDpi * 0.031f;
         _main = MainController.Instance;
@@ -95,6 +96,8 @@ public sealed class InputController : IUpdatable
     public override void MyUpdate()
     {
         if (!_inputPermit) return;
+        // A finger held while play stops (game over, boards) must not slide the whole gap when play comes back.
+        if (_isTouch && !IsPlay) TouchUp();
         var pointer = Engine.Current.Pointer;
         if (pointer.PressedThisFrame && pointer.ReleasedThisFrame && pointer.IsDown)
         {
@@ -141,15 +144,17 @@ public sealed class InputController : IUpdatable
         float dH = newPos.Y - oldPos.Y;
         float dW = newPos.X - oldPos.X;
         CheckChangeScloll(dH, dW);
+        // The sensitivity is per 1/60 s of finger travel: the same finger speed runs time as fast at any frame rate.
+        float perFrame = TimeManager.PerReferenceFrame(Engine.Current.DeltaTime);
         if (_scroll == ScrollType.WIDTH)
         {
-            Main.TimeScale = MathF.Abs(dW / _dpi * _timeScaleDiv);
+            Main.TimeScale = MathF.Abs(dW / _dpi * _timeScaleDiv) * perFrame;
             if (dW > 0f) SetPlayerDirection(DirectionType.RIGHT);
             else if (dW < 0f) SetPlayerDirection(DirectionType.LEFT);
         }
         if (_scroll == ScrollType.HEIGHT)
         {
-            Main.TimeScale = MathF.Abs(dH / _dpi * _timeScaleDiv);
+            Main.TimeScale = MathF.Abs(dH / _dpi * _timeScaleDiv) * perFrame;
             if (dH > 0f) SetPlayerDirection(DirectionType.UP);
             else if (dH < 0f) SetPlayerDirection(DirectionType.DOWN);
         }

@@ -63,7 +63,7 @@ public sealed class MainController : Component
     private bool _isTraining;
     private ModeType _curMode;
 
-    private readonly List<string> _initTrace = new(40);
+    private readonly List<InitRecord> _initTrace = new(40);
 
     /// <summary>The one hub of the running engine.</summary>
     public static MainController Instance =>
@@ -146,8 +146,18 @@ public sealed class MainController : Component
         set => _isTraining = value;
     }
 
-    /// <summary>The start-up steps in the order they ran (for tools and tests).</summary>
-    public IReadOnlyList<string> InitTrace => _initTrace;
+    /// <summary>One manager's start-up as it saw it: who, and whether the launch was in tutorial mode then.</summary>
+    public readonly record struct InitRecord(object Manager, bool Training);
+
+    /// <summary>The managers in the order their Init ran, as each reported it (for tools and tests).</summary>
+    public IReadOnlyList<InitRecord> InitTrace => _initTrace;
+
+    /// <summary>Every manager reports here first thing in its Init, so the start-up order is what really ran.</summary>
+    public static void NoteInit(object manager)
+    {
+        var hub = InstanceOrNull;
+        hub?._initTrace.Add(new InitRecord(manager, hub._isTraining));
+    }
 
     /// <summary>Set by the game entry before the hub is attached: false skips the first-launch check.</summary>
     internal bool AllowTraining { get; set; } = true;
@@ -227,8 +237,6 @@ public sealed class MainController : Component
     private T Own<T>() where T : class =>
         GameObject.GetComponentInChildren<T>() ?? throw new InvalidOperationException("no " + typeof(T).Name + " under the hub");
 
-    private void Trace(string step) => _initTrace.Add(step);
-
     public void InitAll()
     {
         float fixDpi = _dpiManager.GetDPI();
@@ -237,38 +245,38 @@ public sealed class MainController : Component
         var loadData = _saveManager.LoadAll();
         _curMode = loadData.curModeType;
 
-        Trace("UpdateManager.Init"); UpdateManager.Init();
-        Trace("InputController.Init"); _input.Init(loadData, fixDpi);
-        Trace("TimeManager.Init"); _timeManager.Init();
-        Trace("FontManager.Init"); _fontManager.Init();
-        Trace("DebugBord.Init"); _debugBord.Init();
-        Trace("ScoreController.Init"); _scoreController.Init(loadData);
-        Trace("SoundMaker.Init"); _soundMaker.Init(loadData);
-        Trace("RateUsManager.Init"); _rateUsManager.Init(loadData);
-        Trace("NotifyManager.Init"); _notifyManager.Init(loadData);
-        Trace("SocialManager.Init"); _snsManager.Init(loadData);
-        Trace("CameraController.Init"); _playerCamera.Init();
-        Trace("ItemManager.Init"); _itemManager.Init();
-        Trace("TextMaker.Init"); _textMaker.Init();
-        Trace("HitTestManager.Init"); _hitTestManager.Init();
-        Trace("LightController.Init"); _light.Init();
-        Trace("PlayerMaker.Init"); _playerMaker.Init(loadData);
-        Trace("EnemyMaker.Init"); _enemyMaker.Init();
-        Trace("CityMaker.Init"); _cityMaker.Init();
-        Trace("PowerObjectMaker.Init"); _powerMaker.Init();
-        Trace("MuzzleDataManager.Init"); _muzzleManager.Init();
+        UpdateManager.Init();
+        _input.Init(loadData, fixDpi);
+        _timeManager.Init();
+        _fontManager.Init();
+        _debugBord.Init();
+        _scoreController.Init(loadData);
+        _soundMaker.Init(loadData);
+        _rateUsManager.Init(loadData);
+        _notifyManager.Init(loadData);
+        _snsManager.Init(loadData);
+        _playerCamera.Init();
+        _itemManager.Init();
+        _textMaker.Init();
+        _hitTestManager.Init();
+        _light.Init();
+        _playerMaker.Init(loadData);
+        _enemyMaker.Init();
+        _cityMaker.Init();
+        _powerMaker.Init();
+        _muzzleManager.Init();
         // After the muzzle data: one bullet is pre-made for every bullet model collected there.
-        Trace("BulletMaker.Init"); _bulletMaker.Init();
-        Trace("OutGameController.Init"); _outGame.Init(loadData);
-        Trace("GuidController.Init"); _guid.Init();
-        Trace("IngameUIController.Init"); _ingameUI.Init(loadData);
-        Trace("DialogBord.Init"); _dialog.Init();
-        Trace("ParticleMaker.Init"); _particleMaker.Init();
-        Trace("PursuerController.Init"); _pursuer.Init();
-        Trace("YardLineController.Init"); _yardLine.Init();
-        Trace("BackGroundController.Init"); _bg.Init();
-        Trace("UITransManager.Init"); _uiTrans.Init();
-        Trace("AnalyticsDataManager.Init"); _analyticsData.Init(loadData);
+        _bulletMaker.Init();
+        _outGame.Init(loadData);
+        _guid.Init();
+        _ingameUI.Init(loadData);
+        _dialog.Init();
+        _particleMaker.Init();
+        _pursuer.Init();
+        _yardLine.Init();
+        _bg.Init();
+        _uiTrans.Init();
+        _analyticsData.Init(loadData);
 
         Engine.Current.StartRoutine(WaitInit(loadData));
     }

@@ -9,6 +9,9 @@ public sealed class TimeManager : IUpdatable
     public const float Limit_MIN = 0f;
     public const float Limit_MAX = 10f;
 
+    /// <summary>The phone frame every figure of the time scale was tuned on.</summary>
+    public const float ReferenceFrame = 1f / 60f;
+
     private float _timeScale;
     private float _timeScaleTarget;
     private float _transformSpeed;
@@ -46,16 +49,37 @@ public sealed class TimeManager : IUpdatable
 
     public void Init()
     {
+        MainController.NoteInit(this);
         UpdateManager.AddUpdatable(this);
         MyUpdate();
     }
 
     public override void MyUpdate()
     {
-        // A long frame eases no further than a 0.02 s one, so the response never overshoots.
-        float step = MathF.Min(Engine.Current.DeltaTime, 0.02f);
-        _timeScale += (_timeScaleTarget - _timeScale) * step * _transformSpeed;
+        _timeScale += (_timeScaleTarget - _timeScale) * EaseFactor(Engine.Current.DeltaTime, _transformSpeed);
         if (_timeScale <= Limit_MIN) _timeScale = Limit_MIN;
         if (_timeScale >= Limit_MAX) _timeScale = Limit_MAX;
+    }
+
+    /// <summary>
+    /// Share of the gap one frame closes. At 1/60 s it is rate / 60 (a quarter at rate 15); other frame lengths
+    /// close the gap as that many 1/60 s frames would, so the scale settles in the same real time at 30 or 144
+    /// frames per second and never overshoots. A stalled frame counts no longer than the host's cap.
+    /// </summary>
+    public static float EaseFactor(float frameTime, float rate)
+    {
+        if (!(frameTime > 0f)) return 0f;
+        float perFrame = rate * ReferenceFrame;
+        if (perFrame >= 1f) return 1f;
+        if (perFrame <= 0f) return 0f;
+        float frames = MathF.Min(frameTime, (float)RealTime.MaxFrameSeconds) / ReferenceFrame;
+        return 1f - MathF.Pow(1f - perFrame, frames);
+    }
+
+    /// <summary>Turns a finger delta of one frame into the delta per 1/60 s the sensitivity was tuned for.</summary>
+    public static float PerReferenceFrame(float frameTime)
+    {
+        if (!(frameTime > 0f)) return 1f;
+        return ReferenceFrame / MathF.Min(frameTime, (float)RealTime.MaxFrameSeconds);
     }
 }

@@ -58,6 +58,7 @@ public sealed class UpdateManager : Component
     /// <summary>Empties the three lists. Called once by the hub before anything registers.</summary>
     public static void Init()
     {
+        MainController.NoteInit(manager);
         var m = manager;
         ClearList(m._updateList);
         ClearList(m._addList);

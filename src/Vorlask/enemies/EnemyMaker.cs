@@ -9,9 +9,16 @@ public class EnemyMaker : Component
     public int CurLevel { get; protected set; }
     public int CurWaveCount { get; protected set; }
 
-    public void Init() { }
+    public void Init() => MainController.NoteInit(this);
 
     public void Reset() { }
 
     public void SwitchLevelList() { }
+
+    public void DieEnemy(EnemyController deadEnemy)
+    {
+        deadEnemy.GameObject.SetActive(false);
+        _liveEnemys.Remove(deadEnemy);
+        UpdateManager.RemoveUpdatable(deadEnemy);
+    }
 }

@@ -42,6 +42,7 @@ public sealed class PursuerController : Component
 
     public void Init()
     {
+        MainController.NoteInit(this);
         GameObject.Tag = "COLLIDER_PURSUER";
         _main = MainController.Instance;
         _initPos = Transform.Position;

@@ -3,5 +3,5 @@ namespace Vorlask;
 /// <summary>Fonts per language. Placeholder.</summary>
 public class FontManager : Component
 {
-    public void Init() { }
+    public void Init() => MainController.NoteInit(this);
 }

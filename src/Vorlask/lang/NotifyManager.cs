@@ -7,7 +7,11 @@ public class NotifyManager : Component
 
     public bool IsNotice => _isNotice;
 
-    public void Init(MainSaveData loadData) => _isNotice = loadData.isNotice;
+    public void Init(MainSaveData loadData)
+    {
+        MainController.NoteInit(this);
+        _isNotice = loadData.isNotice;
+    }
 
     public void SetNoticeEnable(bool val) => _isNotice = val;
 }

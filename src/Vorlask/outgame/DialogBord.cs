@@ -3,5 +3,5 @@ namespace Vorlask;
 /// <summary>A one-button message box. Placeholder.</summary>
 public class DialogBord : Component
 {
-    public void Init() { }
+    public void Init() => MainController.NoteInit(this);
 }

@@ -3,7 +3,7 @@ namespace Vorlask;
 /// <summary>The tutorial. Placeholder.</summary>
 public class GuidController : Component
 {
-    public void Init() { }
+    public void Init() => MainController.NoteInit(this);
 
     public void Reset() { }
 

@@ -8,7 +8,7 @@ public class OutGameController : Component
     public GameOverBord GameOverBord => _gameOverBord ??= GameObject.GetComponentInChildren<GameOverBord>()
         ?? new GameObject("GameOverBord", Transform).AddComponent<GameOverBord>();
 
-    public void Init(MainSaveData loadData) { }
+    public void Init(MainSaveData loadData) => MainController.NoteInit(this);
 
     public void InitRun(MainSaveData loadData, Action? complete) => complete?.Invoke();
 

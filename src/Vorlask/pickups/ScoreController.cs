@@ -17,7 +17,11 @@ public class ScoreController : Component
     public int OldScore => _oldScore;
     public int CoinCount => _targetCoin;
 
-    public void Init(MainSaveData loadData) => InitLoadData(loadData);
+    public void Init(MainSaveData loadData)
+    {
+        MainController.NoteInit(this);
+        InitLoadData(loadData);
+    }
 
     public void InitLoadData(MainSaveData loadData)
     {

@@ -84,8 +84,9 @@ public sealed class Engine
         RealTicks += frameTicks;
         DeltaTime = (float)RealTime.ToSeconds(frameTicks);
         FrameCount++;
+        Routines.BeginFrame();
 
-        Pointer.Sample(VirtualPointer);              // 1
+        Pointer.Sample(VirtualPointer, Screen.PointerScale);              // 1
         Canvas.ProcessPointer(Pointer);
         Physics.Step();                              // 2
         Hooks.Run();                                 // 3

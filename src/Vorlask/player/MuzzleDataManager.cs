@@ -43,6 +43,7 @@ public class MuzzleDataManager : Component
 
     public void Init()
     {
+        MainController.NoteInit(this);
         _allPrefabList.Clear();
         _allPrefabList.Add(goPlayerBullet);
         _allPrefabList.Add(goPlayerBulletHoming);

@@ -32,6 +32,7 @@ public sealed class PlayerMaker : Component
 
     public void Init(MainSaveData loadData)
     {
+        MainController.NoteInit(this);
         _main = MainController.InstanceOrNull;
         _heldPlayers.Clear();
         _heldPlayers.AddRange(loadData.playerDataList);

@@ -22,6 +22,7 @@ public class AnalyticsDataManager : Component
 
     public void Init(MainSaveData loadData)
     {
+        MainController.NoteInit(this);
         _oldLoginDay = loadData.oldLoginDay;
         _loginCount = loadData.loginCount;
         AttackCount = loadData.attackCount;

@@ -7,5 +7,9 @@ public class RateUsManager : Component
 
     public bool Rated => _rated;
 
-    public void Init(MainSaveData loadData) => _rated = loadData.rated;
+    public void Init(MainSaveData loadData)
+    {
+        MainController.NoteInit(this);
+        _rated = loadData.rated;
+    }
 }

@@ -10,6 +10,7 @@ public class SocialManager : Component
     /// <summary>A first launch stamps the launch time; afterwards the stored time stays (shares are not rewarded).</summary>
     public void Init(MainSaveData loadData)
     {
+        MainController.NoteInit(this);
         var main = MainController.InstanceOrNull;
         bool first = main != null && (main.IsTraining || main.SaveManager.IsFreshRecord);
         _oldRewardTime = first ? Engine.Current.Seams.Clock.Now : loadData.oldRewardShareTime;

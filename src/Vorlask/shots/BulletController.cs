@@ -513,7 +513,8 @@ public class BulletController : ChaseTarget, ITriggerListener
                 if (_flushElapsed < FlushLoopOffTicks) return;
                 _flushElapsed -= FlushLoopOffTicks;
                 _flushLit = false;
-                if (_nowDistance < FLUSH_DISTANCE) _renderer?.SetPropertyBlock(null);
+                // Always dark again: a bullet lit near the character may have flown out of range since.
+                _renderer?.SetPropertyBlock(null);
             }
         }
     }

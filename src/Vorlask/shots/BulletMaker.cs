@@ -28,6 +28,7 @@ public class BulletMaker : Component
 
     public void Init()
     {
+        MainController.NoteInit(this);
         _main = MainController.InstanceOrNull;
         _stage = FindOrMake(STAGE_NAME);
         _pool = FindOrMake(POOL_NAME);

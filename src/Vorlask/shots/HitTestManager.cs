@@ -13,7 +13,11 @@ public sealed class HitTestManager : Component
     private readonly List<HitObject> _allList = new(256);
     private readonly List<HitObject> _attentionList = new(64);
 
-    public void Init() => _main = MainController.Instance;
+    public void Init()
+    {
+        MainController.NoteInit(this);
+        _main = MainController.Instance;
+    }
 
     public void AddObject(HitObject obj) => _allList.Add(obj);
 

@@ -41,7 +41,11 @@ public class SoundMaker : Component
 
     public bool IsMute => _isMute;
 
-    public void Init(MainSaveData loadData) => SwitchMute(loadData.isMute);
+    public void Init(MainSaveData loadData)
+    {
+        MainController.NoteInit(this);
+        SwitchMute(loadData.isMute);
+    }
 
     public void SwitchMute(bool isMute) => _isMute = isMute;
 

@@ -19,6 +19,7 @@ public sealed class BackGroundController : Component
 
     public void Init()
     {
+        MainController.NoteInit(this);
         _main = MainController.Instance;
         GameObject.Tag = "COLLIDER_BG";
         _rect = new Rect(-60f, -80f, 120f, 160f);

@@ -25,8 +25,6 @@ public sealed class CameraController : Component
     private bool _isX;
     private bool _hooked;
 
-    private Action? _resetChildPos;
-
     public Camera Camera => _camera;
     public bool IsX => _isX;
     public Vector3 DefaultPos => _defaultPos;
@@ -38,8 +36,8 @@ public sealed class CameraController : Component
 
     public void Init()
     {
+        MainController.NoteInit(this);
         _main = MainController.Instance;
-        _resetChildPos = ResetChildPos;
         var child = Transform.Find("Child") ?? ModelKit.Node("Child", Transform, new Vector3(0f, 0f, childPosZ)).Transform;
         _child = child;
         var camObj = Transform.Find("Child/Camera") ?? ModelKit.Node("Camera", child).Transform;
@@ -84,11 +82,15 @@ public sealed class CameraController : Component
         if (isAnimation)
         {
             CameraMove(_defaultPos, _defaultAngle, 0f, 0.15f, Ease.OutExpo, null);
+            // The game-over kick pulled the child in; a continued run gets its view ahead back.
+            _seqMove.Kill();
+            _seqMove = Tweens.MoveLocal(_child, ChildRestPos, 0.15f).SetEase(Ease.OutExpo);
             return;
         }
         KillCamTweens();
+        _seqMove.Kill();
         SetDefaultPose();
-        _child.LocalPosition = new Vector3(0f, 0f, childPosZ);
+        _child.LocalPosition = ChildRestPos;
     }
 
     /// <summary>The character was switched: the rig jumps, the child glides so the view does not.</summary>
@@ -98,12 +100,11 @@ public sealed class CameraController : Component
         var childWorld = _child.Position;
         Transform.Position = newPos;
         _child.Position = childWorld;
-        _seqMove = Tweens.Sequence()
-            .Append(Tweens.MoveLocal(_child, Vector3.Zero, 0.15f).SetEase(Ease.OutCubic))
-            .OnComplete(_resetChildPos!);
+        // Straight to the resting offset: gliding to the rig and then jumping ahead would snap the view.
+        _seqMove = Tweens.MoveLocal(_child, ChildRestPos, 0.15f).SetEase(Ease.OutCubic);
     }
 
-    private void ResetChildPos() => _child.LocalPosition = new Vector3(0f, 0f, childPosZ);
+    private Vector3 ChildRestPos => new(0f, 0f, childPosZ);
 
     public void Shake(float strengs, bool setDefaultPos)
     {

@@ -15,6 +15,7 @@ public sealed class LightController : Component
 
     public void Init()
     {
+        MainController.NoteInit(this);
         var light = GameObject.GetComponent<DirectionalLight>();
         if (light == null)
         {

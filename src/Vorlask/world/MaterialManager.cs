@@ -36,9 +36,10 @@ public sealed class MaterialManager : Component
     public Material city = Material.Solid("city", "E9E4DA");
     public Material[] woods =
     {
-        Material.Solid("wood1", "57B85A"),
-        Material.Solid("wood2", "3F9E57"),
-        Material.Solid("wood3", "7CC64E"),
+        // Deeper than the mint ground, so a crown reads as a round dark blob from above.
+        Material.Solid("wood1", "2F9A4C"),
+        Material.Solid("wood2", "237F45"),
+        Material.Solid("wood3", "4AAE3C"),
     };
     public Material unBreak = Material.Solid("unBreak", "5B6270");
 

@@ -3,7 +3,7 @@ namespace Vorlask;
 /// <summary>Floating texts and the word line. Placeholder.</summary>
 public class TextMaker : Component
 {
-    public void Init() { }
+    public void Init() => MainController.NoteInit(this);
 
     public void Reset() { }
 

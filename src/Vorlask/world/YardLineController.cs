@@ -41,6 +41,7 @@ public sealed class YardLineController : Component
 
     public void Init()
     {
+        MainController.NoteInit(this);
         _main = MainController.Instance;
         if (Transform.Find("Text1") == null) WorldModels.BuildYardLine(Transform);
         _text1 = Transform.Find("Text1")!.GameObject.GetComponent<TextMesh3D>()!;

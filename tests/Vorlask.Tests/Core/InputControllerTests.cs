@@ -166,23 +166,37 @@ public class InputControllerTests
         Assert.Equal((level, div), (host.Hub.Input.SlideLevelType, host.Hub.Input.TimeScaleDiv));
     }
 
+    // The last column is the density an inch of finger travel is measured in, in the host's own pixels.
     [Theory]
-    [InlineData(1080, 2400, 420f, 336f, 864, 1920)]
-    [InlineData(1080, 1920, 420f, 420f, 0, 0)]
-    [InlineData(540, 960, 0f, DPIManager.FallbackDpi, 0, 0)]          // no density reported
-    [InlineData(540, 960, float.NaN, DPIManager.FallbackDpi, 0, 0)]
-    [InlineData(1080, 2400, 0f, DPIManager.FallbackDpi * 0.8f, 864, 1920)]
-    public void Tall_screens_scale_density_and_render_resolution(int w, int h, float dpi, float expected, int rw, int rh)
+    [InlineData(1080, 2400, 420f, 336f, 864, 1920, 420f)]
+    [InlineData(1080, 1920, 420f, 420f, 0, 0, 420f)]
+    [InlineData(540, 960, 0f, DPIManager.FallbackDpi, 0, 0, DPIManager.FallbackDpi)]          // no density reported
+    [InlineData(540, 960, float.NaN, DPIManager.FallbackDpi, 0, 0, DPIManager.FallbackDpi)]
+    [InlineData(1080, 2400, 0f, DPIManager.FallbackDpi * 0.8f, 864, 1920, DPIManager.FallbackDpi)]
+    public void Tall_screens_scale_density_render_resolution_and_pointer_alike(int w, int h, float dpi, float expected,
+        int rw, int rh, float inchDpi)
     {
         var host = new HeadlessHost(new HeadlessOptions { Width = w, Height = h, Dpi = dpi });
         Assert.Equal(expected, host.Hub.Input.Dpi, 3);
         Assert.Equal(expected * 0.031f, host.Hub.Input.SwitchDistance, 4);
         Assert.Equal((rw, rh), (host.Engine.Screen.RenderWidth, host.Engine.Screen.RenderHeight));
-
-        // A slide gives a finite target whatever the screen reported.
         Assert.True(host.RunUntilLoaded());
-        host.Swipe(new Vector2(100f, 100f), new Vector2(100f, 160f), 3, release: false);
-        Assert.True(float.IsFinite(host.Hub.TimeManager.TimeScaleTarget));
-        Assert.True(host.Hub.TimeManager.TimeScaleTarget > 0f);
+
+        // 42 px a frame on a 420 dpi phone is a time scale of 3.10, however the screen was scaled.
+        host.Swipe(new Vector2(100f, 100f), new Vector2(100f, 100f + 3 * 42f), 3, release: false);
+        Assert.Equal(42f / inchDpi * 31.04f, host.Hub.TimeManager.TimeScaleTarget, 3);
+        host.Up();
+        host.Step();
+
+        // And the first lock needs 0.031 inch of travel.
+        float lockAt = 0.031f * inchDpi;
+        host.Down(100f, 100f);
+        host.Step();
+        host.Move(100f, 100f + lockAt * 0.99f);
+        host.Step();
+        Assert.Equal(ScrollType.NONE, host.Hub.Input.Scroll);
+        host.Move(100f, 100f + lockAt * 1.01f);
+        host.Step();
+        Assert.Equal(ScrollType.HEIGHT, host.Hub.Input.Scroll);
     }
 }

@@ -8,15 +8,14 @@ using Engine = Vorlask.Platform.Engine;
 
 public class MainControllerTests
 {
-    private static readonly string[] InitOrder =
+    /// <summary>The managers in the order the start-up must reach them.</summary>
+    private static object[] InitOrder(MainController hub) => new object[]
     {
-        "UpdateManager.Init", "InputController.Init", "TimeManager.Init", "FontManager.Init", "DebugBord.Init",
-        "ScoreController.Init", "SoundMaker.Init", "RateUsManager.Init", "NotifyManager.Init", "SocialManager.Init",
-        "CameraController.Init", "ItemManager.Init", "TextMaker.Init", "HitTestManager.Init", "LightController.Init",
-        "PlayerMaker.Init", "EnemyMaker.Init", "CityMaker.Init", "PowerObjectMaker.Init", "MuzzleDataManager.Init",
-        "BulletMaker.Init", "OutGameController.Init", "GuidController.Init", "IngameUIController.Init",
-        "DialogBord.Init", "ParticleMaker.Init", "PursuerController.Init", "YardLineController.Init",
-        "BackGroundController.Init", "UITransManager.Init", "AnalyticsDataManager.Init",
+        UpdateManager.manager, hub.Input, hub.TimeManager, hub.GameObject.GetComponentInChildren<FontManager>()!,
+        hub.DebugBord, hub.Score, hub.SoundMaker, hub.RateUsManager, hub.Notify, hub.SnsManager, hub.MainCamera,
+        hub.ItemManager, hub.UITextMaker, hub.HitTestManager, hub.Light, hub.PlayerMaker, hub.EnemyMaker,
+        hub.CityMaker, hub.PowerMaker, hub.MuzzleManager, hub.Bullet, hub.OutGame, hub.Guid, hub.InGameUI,
+        hub.Dialog, hub.Particle, hub.Pursuer, hub.yardLine, hub.BG, hub.TransManager, hub.AnalyticsData,
     };
 
     private static List<string> Events() =>
@@ -35,7 +34,12 @@ public class MainControllerTests
         var host = new HeadlessHost();
         var hub = host.Hub;
         Assert.Same(hub, MainController.Instance);
-        Assert.Equal(InitOrder, hub.InitTrace);
+        // As the managers themselves reported it: the hub's own managers, each once, in this order.
+        var ran = hub.InitTrace.Select(r => r.Manager).ToArray();
+        var expected = InitOrder(hub);
+        Assert.Equal(expected.Length, ran.Length);
+        for (int i = 0; i < expected.Length; i++)
+            Assert.True(ReferenceEquals(expected[i], ran[i]), $"step {i + 1}: {ran[i].GetType().Name} ran where {expected[i].GetType().Name} belongs");
         Assert.Equal(60, host.Engine.Screen.TargetFrameRate);
 
         host.Step();
@@ -55,7 +59,17 @@ public class MainControllerTests
     }
 
     [Fact]
-    public void Start_up_waits_a_frame_and_swipes_before_it_do_nothing()
+    public void Start_up_waits_exactly_one_frame()
+    {
+        var host = new HeadlessHost();
+        Assert.False(host.Hub.IsPlay);
+        host.Step();
+        Assert.True(host.Hub.IsLoaded);
+        Assert.True(host.Hub.IsPlay);
+    }
+
+    [Fact]
+    public void Swipes_during_start_up_do_nothing()
     {
         var host = new HeadlessHost();
         var hub = host.Hub;
@@ -110,15 +124,35 @@ public class MainControllerTests
         var gameOver = OxlenTrackingManager.Instance!.Sent.Single(e => e.Key == "GameOver");
         Assert.Equal("0", gameOver.Value!["enemywave"]);
 
-        host.RunFrames(120);
+        // The boards' stand-in hands back to the hall a second later, through the hub's reset.
+        host.RunFrames(59);
+        Assert.False(hub.IsPlay);
+        host.Step();
         Assert.Single(Events(), e => e == "GameOver");
-
-        hub.ResetGame();
         Assert.True(hub.IsPlay);
         Assert.False(hub.IsBegin);
         Assert.Equal(0f, hub.TimeManager.TimeScaleTarget);
         Assert.Equal("GameInitMainHall", Events()[^1]);
         Assert.True(player.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_finger_held_through_a_game_over_gives_no_burst_back_in_the_hall()
+    {
+        var host = Loaded();
+        var hub = host.Hub;
+        hub.BeginGame();
+        host.Swipe(new Vector2(100, 100), new Vector2(100, 300), 10, release: false);
+        Assert.Equal(ScrollType.HEIGHT, hub.Input.Scroll);
+        hub.CurPlayer!.GameOver();
+
+        // The finger stays down and wanders while the boards show, then play comes back.
+        host.Move(100, 900);
+        Assert.True(host.RunUntil(() => hub.IsPlay, 200));
+        host.Step();
+        Assert.Equal(0f, hub.TimeManager.TimeScaleTarget);
+        Assert.Equal(ScrollType.NONE, hub.Input.Scroll);
+        Assert.False(hub.Input.IsTouch);
     }
 
     [Fact]
@@ -196,6 +230,9 @@ public class MainControllerTests
     {
         var host = new HeadlessHost(new HeadlessOptions { WithSaveRecord = withRecord, NoTutorial = noTutorial });
         Assert.Equal(training, host.Hub.IsTraining);
+        // Decided before the first manager starts: every Init saw it.
+        Assert.Equal(31, host.Hub.InitTrace.Count);
+        Assert.All(host.Hub.InitTrace, r => Assert.Equal(training, r.Training));
         Assert.True(host.RunUntilLoaded());
 
         var before = host.Store.Load(SaveManager.SaveKey);

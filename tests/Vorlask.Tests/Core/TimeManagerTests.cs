@@ -41,15 +41,30 @@ public class TimeManagerTests
         }
     }
 
+    // A stalled frame eases no further than the longest frame a host hands over (0.1 s, six 1/60 s quarters),
+    // but what moves still moves by the whole frame.
     [Fact]
-    public void A_long_frame_eases_like_a_short_one_but_moves_the_full_time()
+    public void A_long_frame_eases_like_the_longest_host_frame_but_moves_the_full_time()
     {
         var mover = new GameObject("mover").AddComponent(new Mover { Time = _time });
         UpdateManager.AddUpdatable(mover);
         _time.TimeScale = 1f;
         Frame(0.2);
-        Assert.Equal(0.3f, _time.TimeScale, 5); // capped at 0.02 s × 15
-        Assert.Equal(0.2f * 0.3f, mover.Distance, 5);
+        float eased = 1f - MathF.Pow(0.75f, 6f);
+        Assert.Equal(eased, _time.TimeScale, 4);
+        Assert.Equal(0.2f * eased, mover.Distance, 4);
+    }
+
+    // A sixth of a second is ten 1/60 s frames: 1 − 0.75^10 of the way, whatever the frame rate.
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void The_scale_settles_in_the_same_real_time_at_any_frame_rate(int fps)
+    {
+        _time.TimeScale = 1f;
+        for (int i = 0; i < fps / 6; i++) Frame(1.0 / fps);
+        Assert.Equal(1f - MathF.Pow(0.75f, 10f), _time.TimeScale, 3);
     }
 
     [Theory]

@@ -60,7 +60,7 @@ public class DesktopPiecesTests
         var pointer = new VirtualPointer();
         var slide = new SlideDriver(pointer);
         const float dpi = 960 / 4.6f;
-        float perFrame = SlideDriver.PixelsPerFrame(dpi);
+        float perFrame = SlideDriver.Pixels(dpi, 1.0 / 60);
         Assert.InRange(perFrame / dpi * 31.04f, 0.95f, 1.05f); // inches per frame × normal sensitivity
 
         slide.Step(Vector2.UnitY, perFrame, 540, 960);

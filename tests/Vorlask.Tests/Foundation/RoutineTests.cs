@@ -32,6 +32,16 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_routine_started_before_the_first_frame_resumes_on_frame_1()
+    {
+        var engine = new Vorlask.Platform.Engine(new EngineSeams());
+        var log = new List<long>();
+        engine.StartRoutine(NextFrame(log, engine));
+        engine.RunFrame(1.0 / 60);
+        Assert.Equal(new long[] { 1 }, log);
+    }
+
+    [Fact]
     public void A_routine_started_in_a_hook_resumes_on_the_next_frame_not_the_same()
     {
         var engine = new Vorlask.Platform.Engine(new EngineSeams());

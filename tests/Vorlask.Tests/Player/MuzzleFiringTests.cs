@@ -121,15 +121,80 @@ public sealed class MuzzleFiringTests
         var host = PlayerRig.Loaded();
         var beam = host.Player().Muzzle(ItemType.BEAM);
         host.Hub.ForceTimeScale = 1f;
-        int before = host.Hub.Bullet.AllBullets.Count;
 
         Assert.NotEmpty(host.ShotFrames(beam, 100));
         Assert.Equal(0, beam.LineGrade);
-        Assert.Equal(0, beam.LiveBulletCount);
+        Assert.Equal(0, OwnBullets(host, beam));
 
+        // One item: one beam at once, then one every 1.5 s.
         host.Player().AddItem(ItemType.BEAM);
-        host.ShotFrames(beam, 100);
-        Assert.Equal(1, beam.LineGrade);
-        Assert.True(beam.LiveBulletCount > 0 || host.Hub.Bullet.AllBullets.Count > before);
+        Assert.Equal(new[] { 1, 91, 181 }, Launches(host, beam, 200).Select(l => l.Frame));
+    }
+
+    [Fact]
+    public void The_guard_gun_never_has_more_guards_out_than_its_grade()
+    {
+        var host = PlayerRig.Loaded();
+        var abb = host.Player().Muzzle(ItemType.ABB);
+        host.Hub.ForceTimeScale = 1f;
+        host.Player().AddItem(ItemType.ABB);
+        host.Player().AddItem(ItemType.ABB);
+
+        int most = 0;
+        for (int f = 0; f < 300; f++)
+        {
+            host.Step();
+            most = Math.Max(most, OwnBullets(host, abb));
+        }
+        Assert.Equal(2, most);
+        Assert.Equal(2, abb.LiveBulletCount);
+    }
+
+    [Fact]
+    public void The_drone_gun_starts_a_burst_only_once_the_last_drone_is_gone()
+    {
+        var host = PlayerRig.Loaded();
+        var support = host.Player().Muzzle(ItemType.SUPPORT);
+        host.Hub.ForceTimeScale = 1f;
+        host.Player().AddItem(ItemType.SUPPORT);
+        host.Player().AddItem(ItemType.SUPPORT);
+
+        // Bursts of two drones 0.6 s apart; the cap alone would let a third go up as soon as one of two is gone.
+        var launches = Launches(host, support, 900);
+        // The first burst after the upgrades is a single shot: the burst counter starts where the silent gun left it.
+        Assert.True(launches.Count >= 4, "launches: " + launches.Count);
+        Assert.Equal((1, 0), launches[0]);
+        for (int i = 1; i < launches.Count; i++)
+        {
+            if (i % 2 == 1) Assert.Equal(0, launches[i].Up); // a burst opens with no drone up
+            else
+            {
+                Assert.Equal(1, launches[i].Up);
+                Assert.Equal(36, launches[i].Frame - launches[i - 1].Frame);
+            }
+        }
+    }
+
+    /// <summary>Runs frames; each frame the muzzle's own live bullets grew, with how many were up before.</summary>
+    private static List<(int Frame, int Up)> Launches(HeadlessHost host, MuzzleController muzzle, int frames)
+    {
+        var launches = new List<(int Frame, int Up)>();
+        int before = OwnBullets(host, muzzle);
+        for (int f = 1; f <= frames; f++)
+        {
+            host.Step();
+            int now = OwnBullets(host, muzzle);
+            if (now > before) launches.Add((f, before));
+            before = now;
+        }
+        return launches;
+    }
+
+    private static int OwnBullets(HeadlessHost host, MuzzleController muzzle)
+    {
+        int n = 0;
+        foreach (var b in host.Hub.Bullet.AllBullets)
+            if (b.IsLive && b.Muzzle == muzzle) n++;
+        return n;
     }
 }

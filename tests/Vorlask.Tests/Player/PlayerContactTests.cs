@@ -65,6 +65,34 @@ public sealed class PlayerContactTests
     }
 
     [Fact]
+    public void A_hit_blinks_grey_five_times_and_is_dark_again_before_the_burst()
+    {
+        var host = PlayerRig.Loaded();
+        var player = host.Player();
+        var body = player.Renderers[0];
+
+        player.GameOver();
+        Assert.Equal(new Color(0.8f, 0.8f, 0.8f), body.PropertyBlock!.Color);
+        int tints = 1, lastLit = 0;
+        bool was = true;
+        for (int frame = 1; frame <= 23; frame++)
+        {
+            host.Step();
+            bool now = body.HasPropertyBlock;
+            if (now && !was) tints++;
+            if (now) lastLit = frame;
+            was = now;
+        }
+
+        // Nine waits of 0.04 s: the fifth tint ends at 0.36 s, on the 22nd frame; the burst comes at 0.4 s.
+        Assert.Equal(5, tints);
+        Assert.Equal(21, lastLit);
+        Assert.True(player.GameObject.ActiveSelf);
+        host.Step();
+        Assert.False(player.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_second_blink_during_a_blink_is_ignored()
     {
         var host = PlayerRig.Loaded();

@@ -23,8 +23,9 @@ public sealed class TurretTests
         Assert.NotNull(muzzle.RotateMuzzle);
         Assert.Same(muzzle.RotateMuzzle!.Transform, muzzle.Transform.Parent);
 
+        // Collider points (enemy + (0, 1.5, 2)): far (9, 1.5, 32), near (8, 1.5, 8) at 45°, outside (-12, 1.5, 5).
         var far = Enemy(new Vector3(9f, 0f, 30f));
-        var near = Enemy(new Vector3(8f, 0f, 10f));
+        var near = Enemy(new Vector3(8f, 0f, 6f));
         var outside = Enemy(new Vector3(-12f, 0f, 3f)); // nearest of all, but outside the window
         var live = host.Hub.LiveEnemies;
         live.Add(far); live.Add(near); live.Add(outside);
@@ -34,11 +35,10 @@ public sealed class TurretTests
             host.RunFrames(90);
             Assert.Same(player, host.Hub.CurPlayer);
             Assert.Same(near, muzzle.RotateMuzzle.TargetEnemy);
-            // It aims at the enemy's collider point; only the heading is kept.
-            var to = near.WorldColliderPos - muzzle.RotateMuzzle.Transform.Position;
-            float expected = Rot.Norm360(MathF.Atan2(to.X, to.Z) * Rot.Rad2Deg);
-            Assert.Equal(expected, muzzle.RotateMuzzle.Transform.EulerAngles.Y, 0);
+            // It aims at the enemy's collider point, not its origin (53°); only the heading is kept.
+            Assert.Equal(45f, muzzle.RotateMuzzle.Transform.EulerAngles.Y, 0);
             Assert.Equal(0f, muzzle.RotateMuzzle.Transform.EulerAngles.X, 3);
+            Assert.Equal(45f, muzzle.Transform.EulerAngles.Y, 0); // the gun rides it
 
             live.Clear();
             live.Add(outside);
@@ -58,7 +58,7 @@ public sealed class TurretTests
         var host = PlayerRig.Loaded();
         var muzzle = TurretGun(host);
         var turret = muzzle.RotateMuzzle!;
-        var near = Enemy(new Vector3(8f, 0f, 10f));
+        var near = Enemy(new Vector3(8f, 0f, 6f));
         var outside = Enemy(new Vector3(-12f, 0f, 3f));
         var live = host.Hub.LiveEnemies;
         live.Add(near); live.Add(outside);
@@ -68,6 +68,7 @@ public sealed class TurretTests
             host.RunFrames(90);
             Assert.Same(near, turret.TargetEnemy);
             float held = turret.Transform.EulerAngles.Y;
+            Assert.Equal(45f, held, 0);
 
             // Back to the pool: hidden, parked high above the field, out of the live list.
             near.GameObject.SetActive(false);
@@ -77,10 +78,12 @@ public sealed class TurretTests
             Assert.Null(turret.TargetEnemy);
             Assert.Equal(held, turret.Transform.EulerAngles.Y, 3);
 
-            var next = Enemy(new Vector3(-5f, 0f, 12f));
+            var next = Enemy(new Vector3(-8f, 0f, 6f)); // collider at (-8, 1.5, 8): 315°
             live.Add(next);
             host.Step();
             Assert.Same(next, turret.TargetEnemy);
+            host.RunFrames(90);
+            Assert.Equal(315f, turret.Transform.EulerAngles.Y, 0);
         }
         finally
         {
@@ -105,10 +108,21 @@ public sealed class TurretTests
         return player.Muzzle(ItemType.CUSTOM);
     }
 
+    /// <summary>An enemy whose body collider sits above and ahead of its origin, as a real model's does.</summary>
+    private sealed class TestEnemy : EnemyController
+    {
+        public BoxCollider Body = null!;
+        public override Vector3 WorldColliderPos => Body.Bounds.Center;
+    }
+
     private static EnemyController Enemy(Vector3 pos)
     {
         var go = new GameObject("Enemy");
         go.Transform.Position = pos;
-        return go.AddComponent<EnemyController>();
+        var body = new GameObject("Body", go.Transform);
+        body.Transform.LocalPosition = new Vector3(0f, 1.5f, 2f);
+        var box = body.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2f, 2f, 2f);
+        return go.AddComponent(new TestEnemy { Body = box });
     }
 }

@@ -32,6 +32,24 @@ public class BulletFlushTests
         Assert.Equal(new[] { 6, 7, 14, 15 }, lit);
     }
 
+    [Fact]
+    public void ABulletLitNearTheCharacterGoesDarkAfterFlyingOutOfRange()
+    {
+        var host = ShotsHost.Loaded();
+        var data = new BulletData { prefab = host.Models().goPlayerBulletStasis, playerBullet = true, speed = 0f, isFlush = true };
+        var b = host.Fire(data, host.Beside(10f));
+        host.RunFrames(6);
+        Assert.True(b.MainRenderer!.HasPropertyBlock);
+
+        b.Transform.Position = host.Beside(60f);
+        host.RunFrames(2);
+        Assert.True(b.IsLive);
+        Assert.True(b.NowDistance >= 35f);
+        Assert.False(b.MainRenderer.HasPropertyBlock);
+        host.RunFrames(20);
+        Assert.False(b.MainRenderer.HasPropertyBlock);
+    }
+
     // The hit arrives before the frame's tweens run, so the flash counts that frame: it is gone after the sixth
     // frame of 1/60 s, and frames spent paused do not count.
     [Theory]

@@ -75,6 +75,19 @@ public class CameraAndGroundTests
     }
 
     [Fact]
+    public void AContinueGlidesTheViewAheadBack()
+    {
+        var host = WorldHost.Loaded();
+        var cam = host.Hub.MainCamera;
+        cam.GameOver(5f);
+        host.RunFrames(20);
+        cam.Reset(true);
+        host.RunFrames(10); // 0.15 s
+        VectorAssert.Near(cam.DefaultPos, cam.Camera.Transform.LocalPosition);
+        VectorAssert.Near(new Vector3(0f, 0f, cam.childPosZ), cam.Child.LocalPosition);
+    }
+
+    [Fact]
     public void RigStandsOnTheCharacterAndTheGroundStepsAfterIt()
     {
         var host = WorldHost.Loaded();
@@ -82,16 +95,16 @@ public class CameraAndGroundTests
         var ground = hub.BG.Transform;
         float x0 = ground.Position.X;
 
+        Assert.Equal(0f, ground.Position.Z);
         host.PlaceCharacter(12f, 35f);
         host.Step();
         VectorAssert.Near(hub.CurPlayer!.Transform.Position, hub.MainCamera.Transform.Position);
 
-        // One step of 10 a frame at most, along z only.
-        var zs = new List<float>();
+        // Steps of exactly 10, one a frame, along z only, until the plane is within 10 of the character.
+        var zs = new List<float> { ground.Position.Z };
         for (int i = 0; i < 4; i++) { host.Step(); zs.Add(ground.Position.Z); }
         Assert.Equal(x0, ground.Position.X);
-        for (int i = 1; i < zs.Count; i++) Assert.InRange(zs[i] - zs[i - 1], 0f, 10f);
-        Assert.InRange(35f - ground.Position.Z, -10f, 10f);
+        Assert.Equal(new[] { 10f, 20f, 30f, 30f, 30f }, zs);
 
         hub.BG.Reset();
         Assert.Equal(12f, ground.Position.X);

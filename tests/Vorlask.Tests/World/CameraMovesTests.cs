@@ -21,12 +21,21 @@ public class CameraMovesTests
         VectorAssert.Near(newPos, cam.Transform.Position);
         VectorAssert.Near(childWorld, cam.Child.Position);
 
-        host.RunFrames(4);
-        var mid = cam.Child.LocalPosition;
-        Assert.True(mid.Length() > 0.1f && mid.Length() < (childWorld - newPos).Length(), $"no glide: {mid}");
-
-        host.RunFrames(8);
-        VectorAssert.Near(new Vector3(0f, 0f, cam.childPosZ), cam.Child.LocalPosition);
+        // One glide to the resting offset ahead of the rig: the steps only ever shrink, no snap at the end.
+        var rest = new Vector3(0f, 0f, cam.childPosZ);
+        var last = cam.Child.LocalPosition;
+        float lastStep = float.MaxValue;
+        for (int i = 0; i < 12; i++)
+        {
+            host.Step();
+            var now = cam.Child.LocalPosition;
+            float step = Vector3.Distance(now, last);
+            Assert.True(step <= lastStep + 1e-4f, $"frame {i + 1}: a step of {step} after {lastStep}");
+            Assert.True(Vector3.Distance(now, rest) <= Vector3.Distance(last, rest) + 1e-4f, $"frame {i + 1}: moving away");
+            lastStep = step;
+            last = now;
+        }
+        VectorAssert.Near(rest, cam.Child.LocalPosition);
     }
 
     [Fact]

@@ -8,6 +8,9 @@ public static class RealTime
 {
     public const long TicksPerSecond = 3_600_000;
 
+    /// <summary>The longest frame a host hands the game: a window drag or a stall never teleports anything.</summary>
+    public const double MaxFrameSeconds = 0.1;
+
     public static long FromSeconds(double seconds) => (long)Math.Round(seconds * TicksPerSecond, MidpointRounding.ToEven);
     public static double ToSeconds(long ticks) => ticks / (double)TicksPerSecond;
 }

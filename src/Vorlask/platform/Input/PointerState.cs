@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vorlask.Platform;
 
 /// <summary>
-/// The primary pointer as the game sees it: position in viewport pixels, origin bottom-left, y up.
+/// The primary pointer as the game sees it: position in the game's screen pixels, origin bottom-left, y up.
 /// Hosts feed <see cref="VirtualPointer"/>; the frame samples it once so a press and release inside
 /// one frame are both seen.
 /// </summary>
@@ -14,12 +14,12 @@ public sealed class PointerState
     public bool ReleasedThisFrame { get; private set; }
     public Vector2 Position { get; private set; }
 
-    internal void Sample(VirtualPointer source)
+    internal void Sample(VirtualPointer source, Vector2 scale)
     {
         PressedThisFrame = source.TakePressed();
         ReleasedThisFrame = source.TakeReleased();
         IsDown = source.IsDown;
-        Position = source.Position;
+        Position = source.Position * scale;
     }
 }
 

@@ -2,7 +2,10 @@ using System.Collections;
 
 namespace Vorlask.Platform;
 
-/// <summary>Runs routines: the first segment at once, when started; later segments in the frame's routine step.</summary>
+/// <summary>
+/// Runs routines: the first segment at once, when started; later segments in the routine step of the frames
+/// that follow. One started between frames (at start-up) resumes in the very next frame.
+/// </summary>
 public sealed class RoutineRunner
 {
     private readonly Engine _engine;
@@ -31,6 +34,9 @@ public sealed class RoutineRunner
         _started.Clear();
     }
 
+    /// <summary>At the start of a frame: what was started before it resumes in this frame's routine step.</summary>
+    internal void BeginFrame() => AdoptStarted();
+
     internal void Step()
     {
         long now = _engine.RealTicks;
@@ -42,12 +48,14 @@ public sealed class RoutineRunner
             if (!r.IsDone) _running[write++] = r;
         }
         if (write < _running.Count) _running.RemoveRange(write, _running.Count - write);
-        // Routines started this frame (here or anywhere earlier) resume from the next frame on.
-        if (_started.Count > 0)
-        {
-            for (int i = 0; i < _started.Count; i++)
-                if (!_started[i].IsDone) _running.Add(_started[i]);
-            _started.Clear();
-        }
+    }
+
+    // Routines started since the last frame began join the running ones.
+    private void AdoptStarted()
+    {
+        if (_started.Count == 0) return;
+        for (int i = 0; i < _started.Count; i++)
+            if (!_started[i].IsDone) _running.Add(_started[i]);
+        _started.Clear();
     }
 }
