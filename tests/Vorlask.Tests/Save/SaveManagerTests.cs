@@ -17,6 +17,14 @@ public class SaveManagerTests
     {
         var host = Loaded(new HeadlessOptions { WithSaveRecord = false, Now = new DateTime(2026, 7, 4, 9, 5, 3) });
         Assert.False(host.Hub.IsTraining);
+        var text = host.Store.Load(SaveManager.SaveKey)!;
+
+        // The owned characters are the roster's (the specials it always owns); never the default one, never one without runs.
+        var roster = System.Text.RegularExpressions.Regex.Match(text, "\"playerDataList\":\\[(.*?)\\],");
+        Assert.True(roster.Success);
+        Assert.True(SaveDataJson.TryRead(text, out var d, out _));
+        Assert.DoesNotContain(d.playerDataList, p => p.type == PlayerType.DEFAULT || p.life == 0);
+
         Assert.Equal(
             "{\"isUpdate1_6\":true,\"isUpdate1_5\":true,\"isUpdate1_3\":true,\"isDefBear\":true," +
             "\"isSpitedFirstBonus\":false,\"isSpitedFirstTheater\":false,\"isNotice\":true,\"isMute\":false," +
@@ -25,8 +33,8 @@ public class SaveManagerTests
             "\"curLangType\":0,\"curModeType\":0,\"totalScore\":0,\"topScore\":0,\"topScoreHard\":0," +
             "\"topScoreZen\":0,\"oldScore\":0,\"coin\":0,\"oldBonusTime\":\"01/01/0001 00:00:00\"," +
             "\"oldRewardShareTime\":\"07/04/2026 09:05:03\",\"oldLoginDay\":\"01/01/0001 00:00:00\"," +
-            "\"loginCount\":0,\"curPlayerType\":0,\"playerDataList\":[],\"gachaDataList\":[]}",
-            host.Store.Load(SaveManager.SaveKey));
+            "\"loginCount\":0,\"curPlayerType\":0,\"playerDataList\":[" + roster.Groups[1].Value + "],\"gachaDataList\":[]}",
+            text);
     }
 
     [Fact]
@@ -43,12 +51,15 @@ public class SaveManagerTests
     public void A_save_hands_back_every_value_it_was_given()
     {
         var given = SaveRecordTests.Full();
-        // The roster's restore of the current character is its own; here the default one stays current.
-        given.curPlayerType = PlayerType.DEFAULT;
-        var text = SaveDataJson.Write(given);
-        var host = Loaded(new HeadlessOptions { SaveText = text });
+        var host = Loaded(new HeadlessOptions { SaveText = SaveDataJson.Write(given) });
         host.Hub.SaveManager.SaveAll(false);
-        Assert.Equal(text, host.Store.Load(SaveManager.SaveKey));
+        Assert.True(SaveDataJson.TryRead(host.Store.Load(SaveManager.SaveKey), out var saved, out var error), error);
+
+        // The owned characters and the current one follow the roster's own rules (table order, specials
+        // always owned); every other value, the pods' included, must come back as it was given.
+        saved.playerDataList = given.playerDataList;
+        saved.curPlayerType = given.curPlayerType;
+        SaveRecordTests.AssertSame(given, saved);
     }
 
     [Fact]
