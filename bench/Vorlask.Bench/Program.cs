@@ -4,8 +4,8 @@ namespace Vorlask.Bench;
 
 /// <summary>
 /// Headless frame benchmark. Prints one JSON object per line; compare ratios between runs, not absolute times.
-/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene foundation|firing|city] [--frames N] [--warmup N]
-/// Without --scene both scenes run.
+/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene startup|foundation|firing|city|crowd] [--frames N] [--warmup N]
+/// Without --scene every scene runs.
 /// </summary>
 public static class Program
 {
@@ -33,13 +33,21 @@ public static class Program
         switch (scene)
         {
             case "all":
+                new StartupScene().Run(output, 10);
                 RunFoundation(output, warmup, frames);
                 RunFiring(output, warmup, frames);
                 RunCity(output, warmup, frames);
+                RunCrowd(output, warmup, frames);
                 RunSave(output, warmup, frames);
                 return 0;
             case CityScene.Name:
                 RunCity(output, warmup, frames);
+                return 0;
+            case CrowdScene.Name:
+                RunCrowd(output, warmup, frames);
+                return 0;
+            case StartupScene.Name:
+                new StartupScene().Run(output, 10);
                 return 0;
             case SaveScene.Name:
                 RunSave(output, warmup, frames);
@@ -51,7 +59,7 @@ public static class Program
                 RunFiring(output, warmup, frames);
                 return 0;
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: foundation, firing, city, save)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, save)");
                 return 2;
         }
     }
@@ -70,6 +78,9 @@ public static class Program
     private static void RunCity(JsonLines output, int warmup, int frames) =>
         new CityScene().Run(output, warmup > 0 ? warmup : CityScene.DefaultWarmup, frames > 0 ? frames : CityScene.DefaultFrames);
 
+    private static void RunCrowd(JsonLines output, int warmup, int frames) =>
+        new CrowdScene().Run(output, warmup > 0 ? warmup : 300, frames > 0 ? frames : 1200);
+
     // Here --frames counts saves.
     private static void RunSave(JsonLines output, int warmup, int saves) =>
         new SaveScene().Run(output, warmup > 0 ? warmup : 50, saves > 0 ? saves : SaveScene.DefaultSaves);
@@ -81,9 +92,11 @@ public static class Program
     {
         w.WriteLine("Vorlask.Bench [--scene NAME] [--frames N] [--warmup N]");
         w.WriteLine("  scenes (default: all, one after the other):");
+        w.WriteLine("    startup     launch to a live hall with the whole character table, first and later launches");
         w.WriteLine("    foundation  update list, tweens, moving trigger boxes; trigger scaling");
         w.WriteLine("    firing      the game in the hall, every gun graded up three times, 60 s of firing");
         w.WriteLine("    city        a run with the city growing, shot and recycled around a character carried forward");
+        w.WriteLine("    crowd       70 enemy models moving in the hall, then 280; template build time");
         w.WriteLine("    save        the save point over a real data folder with a full record (--frames counts saves)");
     }
 }

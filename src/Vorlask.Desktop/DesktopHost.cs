@@ -102,7 +102,8 @@ public sealed class DesktopHost
         var engine = _app.Engine;
         engine.Canvas.TextMeasurer = _canvas;
         _slide = new SlideDriver(engine.VirtualPointer);
-        if (_options.Autoplay) _pilot = new AutoPilot(_options.Seed ?? 1);
+        if (_options.Autoplay && _options.Lineup == null) _pilot = new AutoPilot(_options.Seed ?? 1);
+        bool lineupShown = false;
 
         int frames = 0;
         _clock.Resync();
@@ -117,6 +118,11 @@ public sealed class DesktopHost
             }
             long ticks = _clock.Next();
             ReadInput(engine, screen, RealTime.ToSeconds(ticks));
+            if (_options.Lineup != null && !lineupShown && _app.Hub.IsLoaded)
+            {
+                ModelLineup.Show(_options.Lineup);
+                lineupShown = true;
+            }
             _app.Frame(ticks);
             _audio?.Update();
             DrawFrame(engine);

@@ -18,6 +18,7 @@ public sealed class DesktopOptions
         "  --autoplay          let an autopilot slide the finger\n" +
         "  --no-tutorial       skip the tutorial (the default for now)\n" +
         "  --msaa N            samples per pixel for smooth edges: 0 (off), 2, 4 or 8 (default: 4)\n" +
+        "  --lineup SET        show models side by side: enemies, players, or those whose name contains SET\n" +
         "  --help              show this help";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
@@ -39,6 +40,8 @@ public sealed class DesktopOptions
     public int Msaa { get; private set; } = DefaultMsaa;
     public const int DefaultMsaa = 4;
     public bool Help { get; private set; }
+    /// <summary>The model set --lineup shows instead of the game, or null.</summary>
+    public string? Lineup { get; private set; }
 
     /// <summary>Parses the arguments; on failure returns null and one line saying what is wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -75,6 +78,15 @@ public sealed class DesktopOptions
                 case "--screenshot":
                     if (!TakeValue(args, ref i, a, out var shot, out error)) return null;
                     o.ScreenshotPath = shot;
+                    break;
+                case "--lineup":
+                    if (!TakeValue(args, ref i, a, out var set, out error)) return null;
+                    if (!ModelLineup.IsKnownSet(set!))
+                    {
+                        error = $"--lineup needs enemies, players or part of a model's name, not '{set}'";
+                        return null;
+                    }
+                    o.Lineup = set;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;

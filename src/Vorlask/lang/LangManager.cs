@@ -12,4 +12,8 @@ public class LangManager : Component
     public string GetStrLangPause() => "PAUSE";
 
     public string GetStrLangStart() => "START";
+
+    public string GetStrAttack() => "ATTACK";
+
+    public string GetStrEscape() => "ESCAPE";
 }

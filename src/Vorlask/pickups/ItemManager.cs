@@ -55,6 +55,8 @@ public class ItemManager : Component
 
     public string GetItemName(ItemType type) => type.ToString();
 
+    public string GetItemIcon(ItemType type) => Resources.IconPrefix + type;
+
     public void AddItemList(ItemType itemType) => _hasItemList.Add(itemType);
 
     public void ClearItemList() => _hasItemList.Clear();

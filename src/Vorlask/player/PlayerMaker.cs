@@ -34,8 +34,6 @@ public sealed class PlayerMaker : Component
     {
         MainController.NoteInit(this);
         _main = MainController.InstanceOrNull;
-        _heldPlayers.Clear();
-        _heldPlayers.AddRange(loadData.playerDataList);
         _heldGachas.Clear();
         _heldGachas.AddRange(loadData.gachaDataList);
         _stage = Transform.Find("Players/Alive") ?? CreateStage();
@@ -43,10 +41,60 @@ public sealed class PlayerMaker : Component
         _muzzleDataManager = GetComponent<PlayerMuzzleDataManager>() ?? GameObject.AddComponent<PlayerMuzzleDataManager>();
 
         _playerManager.CreatePlayerData(loadData, _muzzleDataManager);
-        var def = _playerManager.defaultPlayer;
-        _defaultPlayer = CreateOne(def, Vector3.Zero, Vector3.Zero, false, false);
+        _defaultPlayer = CreateOne(_playerManager.defaultPlayer, Vector3.Zero, Vector3.Zero, false, false);
         ChangePlayer(_defaultPlayer, false);
+        LoadPlayers(loadData);
+    }
+
+    /// <summary>
+    /// Recreates the owned characters in table order, parked out of sight, with their saved lives; the saved
+    /// current one takes over at once. The seven special characters are always owned.
+    /// </summary>
+    public void LoadPlayers(MainSaveData saveData)
+    {
+        var rows = _playerManager.PlayerDataList;
+        var saved = saveData.playerDataList;
+        for (int r = 0; r < rows.Count; r++)
+        {
+            var row = rows[r];
+            // The default character exists already and is never stored.
+            if (row.type == PlayerType.DEFAULT) continue;
+            bool owned = false;
+            for (int i = 0; i < saved.Count; i++)
+            {
+                if (saved[i].type != row.type) continue;
+                owned = true;
+                var player = CreateOne(row, ParkPos, ParkPos, false, false);
+                player.Life = saved[i].life;
+                if (row.type == saveData.curPlayerType)
+                {
+                    ChangePlayer(player, false);
+                    player.SetPosition(Vector3.Zero);
+                }
+            }
+            if (!owned && IsSpecial(row.type))
+                CreateOne(row, ParkPos, ParkPos, false, true);
+        }
         AlignPlayers();
+    }
+
+    private static readonly Vector3 ParkPos = new(1f, 1f, -700f);
+
+    /// <summary>The seven characters every player owns from the start.</summary>
+    public static bool IsSpecial(PlayerType type) => type is PlayerType.SP_PANDA or PlayerType.SP_WANI
+        or PlayerType.SP_GORILLA or PlayerType.SP_TURTLE or PlayerType.SP_PENGUIN or PlayerType.SP_HUSKY
+        or PlayerType.SP_ALLO;
+
+    /// <summary>Owned characters for the record: never the default one, never one without runs left.</summary>
+    public void SetPlayerSaveData(List<PlayerSaveData> playerDataList)
+    {
+        playerDataList.Clear();
+        for (int i = 0; i < _liveList.Count; i++)
+        {
+            var p = _liveList[i];
+            if (p.Data.type == PlayerType.DEFAULT || p.Life == 0) continue;
+            playerDataList.Add(new PlayerSaveData(p.Data.type, p.Life));
+        }
     }
 
     private Transform CreateStage()
@@ -86,7 +134,7 @@ public sealed class PlayerMaker : Component
         {
             _oldPlayer = old;
             UpdateManager.RemoveUpdatable(old);
-            if (!old.GameObject.IsDestroyed) old.Reject();
+            old.Reject();
             main?.Bullet.Reset();
             main?.MainCamera.ChangePlayer(electPlayer.Transform.Position);
             electPlayer.SetDirection(old.Direction);
@@ -108,6 +156,8 @@ public sealed class PlayerMaker : Component
         if (main == null) return;
         var sound = main.SoundMaker;
         sound.PlaySE(sound.seGetItem, 0.3f, 1.1f, false, 1f, false);
+        var name = _curPlayer?.Data.name;
+        if (name != null) main.UITextMaker.DisplaySP(name);
     }
 
     public void BeginGame()
@@ -133,17 +183,21 @@ public sealed class PlayerMaker : Component
     /// <summary>The run's item joins the collected list (so a switch keeps it) and is announced.</summary>
     public void GradeUpItem(ItemType itemType)
     {
-        var items = _main?.ItemManager;
-        items?.AddItemList(itemType);
+        var main = _main;
+        if (main == null) return;
+        var items = main.ItemManager;
+        items.AddItemList(itemType);
+        main.UITextMaker.Display(items.GetItemIcon(itemType), items.GetItemName(itemType));
     }
 
     /// <summary>A character has used up its runs: it goes, and the default character takes over.</summary>
     public void EndLifePlayer(PlayerController player)
     {
+        // The default character takes over before the spent one goes, so the switch never reads a
+        // destroyed character (its direction, its idle pose).
+        if (_defaultPlayer != null && player != _defaultPlayer) ChangePlayer(_defaultPlayer, true);
         DestroyPlayer(player);
-        if (_defaultPlayer == null) return;
-        ChangePlayer(_defaultPlayer, true);
-        _defaultPlayer.Reset();
+        _defaultPlayer?.Reset();
         AlignPlayers();
     }
 
@@ -214,15 +268,8 @@ public sealed class PlayerMaker : Component
         _removeList.Add(other);
     }
 
-    // Until owned characters and pods are restored from the record, saves hand back what it held.
-    private readonly List<PlayerSaveData> _heldPlayers = new();
+    // Until the pods stand in the hall, saves hand back the pod states the record held.
     private readonly List<GachaSaveData> _heldGachas = new();
-
-    public void SetPlayerSaveData(List<PlayerSaveData> playerDataList)
-    {
-        playerDataList.Clear();
-        playerDataList.AddRange(_heldPlayers);
-    }
 
     public void SetGachaSaveData(List<GachaSaveData> gachaDataList)
     {

@@ -21,10 +21,217 @@ public static class PlayerModels
     private static readonly Material s_steelLight = new("gunSteelLight", Color.FromHex("DCE4F0"));
     private static readonly Material s_ring = new("gunRing", Color.FromHex("FFB62E"), Color.FromHex("3A2600"));
     private static readonly Material s_accent = new("gunAccent", Color.FromHex("FF6A1F"), Color.FromHex("6E2400"));
-    private static readonly Material s_counterBack = new("lifeCounterBack", Color.FromHex("2B2B33")) { Unlit = true };
+    // White, so the badge shows the interface colour it is tinted with as it is.
+    private static readonly Material s_counterBack = new("lifeCounterBack", Color.White) { Unlit = true };
 
     public static readonly Prefab Bear0 = new("goBear0", BuildBear0);
     public static readonly Prefab LifeCounter = new("PlayerLifeCounter", BuildLifeCounter);
+
+    private static readonly Dictionary<string, Prefab> s_models = new(StringComparer.Ordinal);
+
+    /// <summary>The character models the model line-up shows side by side: the default bear, then the table's.</summary>
+    public static readonly IReadOnlyList<Prefab> Lineup = BuildLineup();
+
+    private static List<Prefab> BuildLineup()
+    {
+        var list = new List<Prefab>(PlayerLooks.All.Length + 1) { Bear0 };
+        for (int i = 0; i < PlayerLooks.All.Length; i++) list.Add(Get(PlayerLooks.All[i].Name));
+        return list;
+    }
+
+    /// <summary>
+    /// The model template of that name, from the character model table; nothing is built until a character is
+    /// made from it, so start-up pays only for the characters the hall shows.
+    /// </summary>
+    public static Prefab Get(string name)
+    {
+        if (name == Bear0.Name) return Bear0;
+        lock (s_models)
+        {
+            if (!s_models.TryGetValue(name, out var prefab))
+            {
+                var look = PlayerLooks.Find(name);
+                prefab = look != null ? new Prefab(name, () => BuildCharacter(look)) : new Prefab(name, BuildBear0);
+                s_models[name] = prefab;
+            }
+            return prefab;
+        }
+    }
+
+    /// <summary>Every character's footprint is fitted to about this side (times the row's size).</summary>
+    private const float FitFootprint = 3.1f;
+    /// <summary>Long animals are fitted by their length instead, so a snake stays on one screen column.</summary>
+    private const float MaxLength = 8f;
+
+    private static readonly Material s_cheek = new("penguinCheek", Color.FromHex("FFC83D"));
+    private static readonly Material s_launcher = new("gunLauncher", Color.FromHex("5A6478"));
+    private static readonly Material s_glow = Material.Glow("gunGlow", "7FE8FF", 1.2f);
+
+    /// <summary>
+    /// A character from its table row: the kit model turns as "underBody" inside "masterBody", the gun stays on
+    /// masterBody at the mount point facing up the screen, and the trigger box is kept near the default
+    /// bear's so no character is much easier or harder to hit.
+    /// </summary>
+    public static GameObject BuildCharacter(PlayerLook look)
+    {
+        var s = look.Shape;
+        var root = KitBuilder.Build(s, look.Paints(), (b, model) => AddExtras(b, model, look), out var bounds);
+        var tr = root.Transform;
+        var model = tr.Find("Model")!;
+        var shadow = tr.Find("Shadow");
+
+        var size = bounds.Max - bounds.Min;
+        float k = look.Size * FitFootprint / MathF.Sqrt(MathF.Max(size.X, 0.5f) * MathF.Max(size.Z, 0.5f));
+        k = MathF.Min(k, MaxLength / MathF.Max(size.X, size.Z));
+        model.LocalScale *= k;
+        size *= k;
+        float top = bounds.Max.Y * k;
+
+        var master = ModelKit.Node("masterBody", tr).Transform;
+        var under = ModelKit.Node("underBody", master).Transform;
+        model.SetParent(under, false);
+        if (shadow != null)
+        {
+            shadow.SetParent(master, false);
+            shadow.LocalScale = new Vector3(Math.Clamp(size.X * 1.05f, 2.6f, 7f), 1f, Math.Clamp(size.Z * 0.95f, 2.6f, 7f));
+        }
+
+        AddGun(look, master, top);
+
+        var box = root.GetComponent<BoxCollider>() ?? root.AddComponent<BoxCollider>();
+        box.Size = new Vector3(Math.Clamp(size.X * 0.85f, 2.2f, 3.4f), MathF.Max(top, 4.2f), Math.Clamp(size.Z * 0.85f, 2.2f, 3.6f));
+        box.Center = new Vector3(0f, box.Size.Y * 0.5f, 0f);
+
+        root.AddComponent<PlayerMuzzleMaker>();
+        var player = root.AddComponent<PlayerController>();
+        player.masterBody = master;
+        player.underBody = under;
+        return root;
+    }
+
+    /// <summary>The gun at the mount point, on a post when the body is lower, on a turret when the row aims.</summary>
+    private static void AddGun(PlayerLook look, Transform master, float bodyTop)
+    {
+        var at = look.GunAt;
+        float len = look.Gun switch
+        {
+            PlayerGunLook.Cannon => 1f,
+            PlayerGunLook.Launcher => 1.3f,
+            PlayerGunLook.Emitter => 0.6f,
+            _ => 1.6f,
+        };
+        var pivot = new Vector3(at.X, at.Y, at.Z - len * 0.7f);
+        Transform parent = master;
+        if (look.Turret)
+        {
+            var turret = ModelKit.Node("RotateMuzzle", master, pivot);
+            turret.AddComponent<RotateMuzzleController>().speedY = 8f;
+            parent = turret.Transform;
+        }
+        var gun = ModelKit.Node("GunMount", parent).Transform;
+        // Positions below are in the gun's parent space: on a turret, relative to its pivot.
+        var o = look.Turret ? at - pivot : at;
+        var b = o - new Vector3(0f, 0f, len * 0.7f);
+
+        if (bodyTop < at.Y - 0.7f)
+        {
+            float h = at.Y - 0.35f - bodyTop;
+            ModelKit.Shape("Post", gun, MeshKind.Cylinder, new Vector3(b.X, b.Y - 0.35f - h * 0.5f, b.Z), new Vector3(0.4f, h, 0.4f), s_steel);
+        }
+        ModelKit.Shape("Ring", gun, MeshKind.Cylinder, b + new Vector3(0f, -0.3f, 0f), new Vector3(1.1f, 0.2f, 1.1f), s_ring);
+
+        switch (look.Gun)
+        {
+            case PlayerGunLook.Rifle:
+                ModelKit.Box("Breech", gun, b + new Vector3(0f, 0f, -0.1f), new Vector3(0.55f, 0.4f, 0.8f), s_steel);
+                Barrel(gun, o, len, 0.34f, 0f);
+                break;
+            case PlayerGunLook.Twin:
+                ModelKit.Box("Breech", gun, b + new Vector3(0f, 0f, -0.1f), new Vector3(1.05f, 0.4f, 0.8f), s_steel);
+                Barrel(gun, o, len * 0.95f, 0.28f, -0.32f);
+                Barrel(gun, o, len * 0.95f, 0.28f, 0.32f);
+                break;
+            case PlayerGunLook.Cannon:
+                ModelKit.Box("Breech", gun, b + new Vector3(0f, 0.05f, -0.15f), new Vector3(0.9f, 0.7f, 0.85f), s_steel);
+                Barrel(gun, o, len, 0.7f, 0f);
+                break;
+            case PlayerGunLook.Launcher:
+                ModelKit.Box("Pod", gun, o + new Vector3(0f, 0f, -len * 0.5f), new Vector3(1.2f, 0.8f, len), s_launcher);
+                for (int i = 0; i < 4; i++)
+                    ModelKit.Shape("Tube", gun, MeshKind.Cylinder, o + new Vector3((i & 1) == 0 ? -0.3f : 0.3f, (i & 2) == 0 ? -0.2f : 0.2f, 0f),
+                        new Vector3(0.3f, 0.08f, 0.3f), s_ink, new Vector3(90f, 0f, 0f));
+                break;
+            case PlayerGunLook.Emitter:
+                ModelKit.Box("Breech", gun, b, new Vector3(0.5f, 0.4f, 0.6f), s_steel);
+                ModelKit.Shape("Dish", gun, MeshKind.Cylinder, o + new Vector3(0f, 0f, -0.15f), new Vector3(1.2f, 0.22f, 1.2f), s_steel,
+                    new Vector3(90f, 0f, 0f));
+                ModelKit.Shape("Core", gun, MeshKind.Sphere, o, new Vector3(0.55f, 0.55f, 0.4f), s_glow);
+                break;
+        }
+        ModelKit.Node("MuzzlePoint", gun, o);
+    }
+
+    private static void Barrel(Transform gun, Vector3 tip, float len, float caliber, float dx)
+    {
+        var t = tip + new Vector3(dx, 0f, 0f);
+        ModelKit.Shape("Barrel", gun, MeshKind.Cylinder, t + new Vector3(0f, 0f, -len * 0.5f), new Vector3(caliber, len, caliber), s_steel,
+            new Vector3(90f, 0f, 0f));
+        ModelKit.Box("Brake", gun, t + new Vector3(0f, 0f, -0.12f), new Vector3(caliber * 1.45f, caliber * 1.45f, 0.26f), s_accent);
+    }
+
+    /// <summary>Parts the body plans lack, placed in the plan's own units.</summary>
+    private static void AddExtras(KitBuilder b, Transform model, PlayerLook look)
+    {
+        var s = look.Shape;
+        var body = s.Body;
+        if ((look.Extra & PlayerExtra.Wings) != 0)
+        {
+            float y = s.LegLength + body.Y * 0.75f;
+            for (int side = -1; side <= 1; side += 2)
+            {
+                var wing = b.Wing(model, side, new Vector3(side * body.X * 0.35f, y, -body.Z * 0.2f), body.X * 1.5f, body.Z * 0.9f);
+                wing.LocalEulerAngles = new Vector3(0f, side * 20f, side * 25f);
+                b.Rig.Swing(wing, Vector3.UnitZ, side * 18f, 0f, 2f);
+            }
+        }
+        if ((look.Extra & PlayerExtra.Shoulders) != 0)
+        {
+            float y = s.LegLength + body.Y * 0.75f;
+            for (int side = -1; side <= 1; side += 2)
+                b.Part(side < 0 ? "ShoulderL" : "ShoulderR", model, MeshKind.Box, new Vector3(side * (body.X * 0.5f + 0.3f), y, 0f),
+                    new Vector3(0.75f, 0.65f, body.Z * 0.8f), KitTone.Dark);
+        }
+        if ((look.Extra & PlayerExtra.Hammer) != 0)
+        {
+            var front = new Vector3(0f, body.Y * 0.5f + s.Lift, body.Z * 0.5f);
+            b.Part("Hammer", model, MeshKind.Box, front, new Vector3(body.X * 2f, body.Y * 0.3f, body.Z * 0.14f), KitTone.Main);
+            for (int side = -1; side <= 1; side += 2)
+                b.Part(side < 0 ? "HammerEyeL" : "HammerEyeR", model, MeshKind.Sphere, front + new Vector3(side * body.X, 0.05f, 0f),
+                    new Vector3(0.35f), KitTone.Ink);
+        }
+        if ((look.Extra & PlayerExtra.Sail) != 0)
+        {
+            float y = s.LegLength + body.Y * 0.4f;
+            b.Part("Sail", model, MeshKind.Sphere, new Vector3(0f, y + body.Y * 0.7f, 0f), new Vector3(0.16f, body.Y * 1.7f, body.Z * 0.8f),
+                KitTone.Dark);
+        }
+        if ((look.Extra & PlayerExtra.Rider) != 0)
+        {
+            float y = s.LegLength + body.Y * 0.35f + body.Y * 0.5f + s.Head;
+            float z = s.Has(KitFeature.Bed) ? body.Z * 0.2f : -body.Z * 0.05f;
+            b.Part("RiderBody", model, MeshKind.Sphere, new Vector3(0f, y + 0.3f, z - 0.1f), new Vector3(0.9f, 0.8f, 0.7f), KitTone.Deep);
+            b.Part("RiderHead", model, MeshKind.Sphere, new Vector3(0f, y + 0.95f, z), new Vector3(0.75f), KitTone.Pale);
+            b.Part("Visor", model, MeshKind.Box, new Vector3(0f, y + 0.95f, z + 0.33f), new Vector3(0.55f, 0.2f, 0.12f), KitTone.Ink);
+        }
+        if ((look.Extra & PlayerExtra.Cheeks) != 0)
+        {
+            float d = s.Head;
+            var head = new Vector3(0f, s.LegLength + body.Y * 0.88f + d * 0.35f, body.Z * 0.15f + d * 0.1f);
+            for (int side = -1; side <= 1; side += 2)
+                ModelKit.Shape(side < 0 ? "CheekL" : "CheekR", model, MeshKind.Sphere, head + new Vector3(side * d * 0.45f, -d * 0.1f, d * 0.1f),
+                    new Vector3(d * 0.3f, d * 0.35f, d * 0.3f), s_cheek);
+        }
+    }
 
     /// <summary>
     /// The default character: a chunky toy bear with a turret on its head. The turret ring is round and
@@ -139,15 +346,17 @@ public static class PlayerModels
     {
         var root = new GameObject("PlayerLifeCounter");
         var counter = root.AddComponent<PlayerLifeCounter>();
-        var back = ModelKit.Node("Sprite", root.Transform, new Vector3(0f, 7.2f, 0f));
-        back.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1f);
+        // Just over the heads of the idle (shrunk) characters, small enough not to hide the next one.
+        var back = ModelKit.Node("Sprite", root.Transform, new Vector3(0f, 5.4f, 0f));
+        back.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
         var sprite = back.AddComponent<SpriteRenderer>();
         sprite.Sprite = "circle";
         sprite.Billboard = true;
         sprite.SharedMaterial = s_counterBack;
-        var label = ModelKit.Node("Text", root.Transform, new Vector3(0f, 7.2f, 0f));
+        // A little toward the camera, so the figure is always drawn over its disc.
+        var label = ModelKit.Node("Text", root.Transform, new Vector3(0f, 5.7f, -0.1f));
         var text = label.AddComponent<TextMesh3D>();
-        text.CharacterSize = 1.4f;
+        text.CharacterSize = 1.05f;
         text.TextColor = Color.White;
         counter.sprite = sprite;
         counter.textMesh = text;

@@ -130,6 +130,16 @@ public static class WorldModels
         tm.Billboard = false;
     }
 
+    private static void PursuerEye(string name, Transform parent, Vector3 pos, Material glow)
+    {
+        var eye = ModelKit.Node(name, parent, pos);
+        eye.Transform.LocalScale = new Vector3(0.34f, 0.24f, 1f);
+        var sprite = eye.AddComponent<SpriteRenderer>();
+        sprite.Sprite = "circle";
+        sprite.Billboard = true;
+        sprite.SharedMaterial = glow;
+    }
+
     /// <summary>One pursuer figure: a dark hooded shape with horns and glowing eyes, about 1.3 wide.</summary>
     public static Prefab PursuerFigure(MaterialManager m) => new("PursuerFigure", () =>
     {
@@ -142,8 +152,10 @@ public static class WorldModels
             new Vector3(0f, 0f, 20f));
         ModelKit.Shape("HornR", t, MeshKind.Cone, new Vector3(0.3f, 2.5f, 0f), new Vector3(0.22f, 0.55f, 0.22f), m.pursuer,
             new Vector3(0f, 0f, -20f));
-        ModelKit.Box("EyeL", t, new Vector3(-0.2f, 2.05f, 0.42f), new Vector3(0.2f, 0.12f, 0.1f), m.pursuerEye);
-        ModelKit.Box("EyeR", t, new Vector3(0.2f, 2.05f, 0.42f), new Vector3(0.2f, 0.12f, 0.1f), m.pursuerEye);
+        // The camera looks down on the row from above and ahead: the eyes sit on the top front of the head,
+        // as pictures turned toward the camera, so they glow at the player wherever the row stands.
+        PursuerEye("EyeL", t, new Vector3(-0.2f, 2.36f, 0.24f), m.pursuerEye);
+        PursuerEye("EyeR", t, new Vector3(0.2f, 2.36f, 0.24f), m.pursuerEye);
         return go;
     });
 }

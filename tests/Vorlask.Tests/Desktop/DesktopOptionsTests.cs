@@ -11,7 +11,7 @@ public class DesktopOptionsTests
         var o = DesktopOptions.Parse(new[]
         {
             "--frames", "120", "--screenshot", "/tmp/a.png", "--data-dir", "/tmp/d", "--seed", "-7", "--window", "600x1000",
-            "--dpi", "326.5", "--mute", "--lang", "ja", "--autoplay", "--no-tutorial", "--msaa", "0",
+            "--dpi", "326.5", "--mute", "--lang", "ja", "--autoplay", "--no-tutorial", "--msaa", "0", "--lineup", "enemies",
         }, out var error);
 
         Assert.Null(error);
@@ -25,6 +25,7 @@ public class DesktopOptionsTests
         Assert.True(o.Mute && o.Autoplay && o.NoTutorial);
         Assert.Equal(LangType.Japanese, o.Language);
         Assert.Equal(0, o.Msaa);
+        Assert.Equal("enemies", o.Lineup);
         Assert.False(o.Help);
     }
 
@@ -59,6 +60,7 @@ public class DesktopOptionsTests
     [InlineData("--msaa -4", "--msaa")]
     [InlineData("--lang Klingon", "--lang")]
     [InlineData("--lang 3", "--lang")]                   // enum numbers are not names
+    [InlineData("--lineup robots", "--lineup")]          // no such set or model
     [InlineData("--screenshot --mute", "--screenshot")]  // an option is not a value
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--fullscreen", "--fullscreen")]

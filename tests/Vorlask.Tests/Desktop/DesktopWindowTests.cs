@@ -57,6 +57,26 @@ public class DesktopWindowTests
         });
     }
 
+    [Fact]
+    public void Enemy_lineup_shows_the_three_enemy_materials_apart()
+    {
+        WithShot(new[] { "--lineup", "enemies", "--frames", "40", "--mute", "--msaa", "0" }, png =>
+        {
+            // Reds (enemy1), purples (enemy2) and oranges (enemy3), each plenty: hue apart, not just shade.
+            int red = 0, purple = 0, orange = 0;
+            for (int y = 0; y < png.Height; y += 2)
+                for (int x = 0; x < png.Width; x += 2)
+                {
+                    uint p = png.Pixel(x, y);
+                    int r = (int)(p >> 16) & 255, g = (int)(p >> 8) & 255, b = (int)p & 255;
+                    if (r > 150 && g < 110 && b > 60 && b < 140 && r > b + 60) red++;
+                    else if (b > 120 && r > 70 && r < b && g < r - 30) purple++;
+                    else if (r > 180 && g > 90 && g < 170 && b < 80) orange++;
+                }
+            Assert.True(red > 300 && purple > 100 && orange > 300, $"red {red}, purple {purple}, orange {orange}");
+        });
+    }
+
     /// <summary>The bear's fur: browns, red over green over blue, neither the ground nor the gun's yellow ring.</summary>
     private static bool IsFur(PngFile png, int x, int y)
     {

@@ -14,13 +14,14 @@ public sealed class PlayerSwitchTests
         var old = host.Player();
         var row = new PlayerData { type = PlayerType.GON1, name = "TEST", prefab = maker.DataManager.goBear0 };
         row.muzzleList = maker.MuzzleDataManager.CreateDefaultMuzzleList(new Vector3(0f, 4f, 2.5f));
-        var idle = maker.CreateOne(row, new Vector3(12f, 0f, -10f), new Vector3(12f, 0f, -10f), false, false);
+        // Left of the start point, clear of the grid of owned characters.
+        var idle = maker.CreateOne(row, new Vector3(-12f, 0f, -10f), new Vector3(-12f, 0f, -10f), false, false);
         host.RunFrames(30);
         Assert.Equal(0.65f, idle.masterBody!.LocalScale.X, 3);
 
         old.AddItem(ItemType.WIDE);
         old.SetDirection(DirectionType.LEFT);
-        old.Transform.Position = idle.Transform.Position + new Vector3(1f, 0f, 0f);
+        old.Transform.Position = idle.Transform.Position + new Vector3(-1f, 0f, 0f);
         host.RunFrames(30);
 
         Assert.Same(idle, host.Hub.CurPlayer);

@@ -70,6 +70,27 @@ public class ModelLookTests
         AssertShadow(figure);
     }
 
+    [Fact]
+    public void Pursuer_eyes_glow_toward_the_camera_when_the_row_comes_into_view()
+    {
+        var host = WorldHost.Loaded();
+        var hub = host.Hub;
+        var figure = hub.Pursuer.SpriteList[12].Transform;
+        // Where the row first shows, at the bottom of the screen.
+        figure.Position = new Vector3(hub.PlayerPos.X, 0f, hub.PlayerPos.Z - 15f);
+        var head = figure.Find("Head")!.Position;
+        var toCamera = Vector3.Normalize(hub.MainCamera.Camera.Transform.Position - head);
+        foreach (var name in new[] { "EyeL", "EyeR" })
+        {
+            var eye = figure.Find(name)!.GameObject.GetComponent<SpriteRenderer>();
+            Assert.NotNull(eye);
+            Assert.True(eye!.Billboard);
+            Assert.Same(hub.MaterialManager.pursuerEye, eye.SharedMaterial);
+            var outward = Vector3.Normalize(eye.Transform.Position - head);
+            Assert.True(Vector3.Dot(outward, toCamera) > 0.7f, name + " looks away from the camera");
+        }
+    }
+
     private static void AssertShadow(Transform model)
     {
         var shadow = model.FindDeep("Shadow")?.GameObject.GetComponent<SpriteRenderer>();

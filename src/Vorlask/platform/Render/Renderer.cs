@@ -13,8 +13,32 @@ public abstract class Renderer : Component
     /// <summary>Applies overrides to this renderer only; null removes them.</summary>
     public void SetPropertyBlock(MaterialPropertyBlock? block) => _block = block;
 
-    /// <summary>The colour the host should draw, overrides applied.</summary>
-    public Color EffectiveColor => _block?.Color ?? SharedMaterial?.Color ?? Color.White;
+    /// <summary>
+    /// A per-renderer shade on top of whatever material it wears: the colour is mixed this much toward
+    /// <see cref="ToneColor"/>. Models that get their material swapped wholesale (enemies take their kind's
+    /// material on every part) keep their dark eyes and light bellies this way, without a batch of their own.
+    /// </summary>
+    public float ToneMix { get; private set; }
+    public Color ToneColor { get; private set; } = Color.White;
+
+    public void SetTone(Color toward, float mix)
+    {
+        ToneColor = toward;
+        ToneMix = Math.Clamp(mix, 0f, 1f);
+    }
+
+    /// <summary>The colour the host should draw, overrides and tone applied.</summary>
+    public Color EffectiveColor
+    {
+        get
+        {
+            var c = _block?.Color ?? SharedMaterial?.Color ?? Color.White;
+            if (ToneMix <= 0f) return c;
+            var t = ToneColor;
+            float k = ToneMix;
+            return new Color(c.R + (t.R - c.R) * k, c.G + (t.G - c.G) * k, c.B + (t.B - c.B) * k, c.A);
+        }
+    }
     public Color EffectiveEmission => _block?.Emission ?? SharedMaterial?.Emission ?? Color.Black;
 
     /// <summary>Visible: enabled and its object active (a renderer without a material draws in white).</summary>

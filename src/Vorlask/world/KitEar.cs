@@ -1,0 +1,4 @@
+namespace Vorlask;
+
+/// <summary>Ear shapes of the kit.</summary>
+public enum KitEar { None, Round, Pointy, Floppy, Fan, Horns }
