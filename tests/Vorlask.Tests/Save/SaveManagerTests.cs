@@ -55,10 +55,9 @@ public class SaveManagerTests
         host.Hub.SaveManager.SaveAll(false);
         Assert.True(SaveDataJson.TryRead(host.Store.Load(SaveManager.SaveKey), out var saved, out var error), error);
 
-        // The owned characters and the current one follow the roster's own rules (table order, specials
-        // always owned); every other value, the pods' included, must come back as it was given.
+        // The owned characters follow the roster's own rules (table order, specials always owned); every other
+        // value must come back as it was given, the current character (a special, so always owned) and the pods too.
         saved.playerDataList = given.playerDataList;
-        saved.curPlayerType = given.curPlayerType;
         SaveRecordTests.AssertSame(given, saved);
     }
 
