@@ -119,8 +119,7 @@ public class SaveManager : Component
 
         Store.Save(SaveKey, SaveDataJson.Write(d, _text));
         _isFreshRecord = false;
-        // The preferences store writes through on every change; there is nothing left to flush.
-        _ = isForceSave;
+        // A forced save would flush the preferences too; they are written through on every change already.
     }
 
     private IEnumerator ShowNotice()
