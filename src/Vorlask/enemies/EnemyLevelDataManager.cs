@@ -149,9 +149,9 @@ public sealed class EnemyLevelDataManager : EnemyLevelTableBuilder
         Group(w, 3, AHEAD, 15, 25, ANY, ANY, (k.manmothA, 1), (k.manmothB, 6));
 
         w = CreateWaveData(level, 20f, 1.3f, 5);
-        Group(w, 10, AHEAD, 40, 4, -10, 10, (k.trooperA, 5));
-        Group(w, 6, SIDES, 10, 20, 50, 70, (k.trooperC, 4));
-        Group(w, 4, AHEAD, SCATTER, SCATTER, -25, 25, (k.trooperA, 3), (k.trooperC, 2));
+        Group(w, 10, AHEAD, 40, 4, -10, 10, (k.trooperA, 6));
+        Group(w, 6, SIDES, 10, 20, 50, 70, (k.trooperC, 5));
+        Group(w, 4, AHEAD, SCATTER, SCATTER, -25, 25, (k.trooperA, 4), (k.trooperC, 3));
         Group(w, 3, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.humvieA, 1));
         Group(w, 2, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.canonA, 1));
         Group(w, 1, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.apacheA, 1));
@@ -160,18 +160,18 @@ public sealed class EnemyLevelDataManager : EnemyLevelTableBuilder
         Group(w, 2, SIDES, SCATTER, SCATTER, 50, 70, (k.bearA, 2));
         Group(w, 2, AHEAD, SCATTER, SCATTER, -20, 20, (k.bearA, 2));
         Group(w, 1, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.canonB, 1));
-        Group(w, 3, SIDES, 15, 30, 60, 75, (k.birdA, 12));
+        Group(w, 3, SIDES, 15, 30, 60, 75, (k.birdA, 14));
         Group(w, 1, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.apacheA, 1));
 
         w = CreateWaveData(level, 20f, 1.3f, 7);
-        Group(w, 6, SIDES, SCATTER, SCATTER, 60, 80, (k.carA, 3));
-        Group(w, 4, SIDES, SCATTER, SCATTER, 40, 70, (k.carB, 2));
-        Group(w, 3, SIDES, SCATTER, SCATTER, 60, 80, (k.carC, 2));
+        Group(w, 6, SIDES, SCATTER, SCATTER, 60, 80, (k.carA, 4));
+        Group(w, 4, SIDES, SCATTER, SCATTER, 40, 70, (k.carB, 3));
+        Group(w, 3, SIDES, SCATTER, SCATTER, 60, 80, (k.carC, 3));
         Group(w, 2, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.humvieA, 1));
         Group(w, 1, AHEAD_BEHIND, SCATTER, SCATTER, ANY, ANY, (k.tlackA, 1));
 
         w = CreateWaveData(level, 20f, 1.3f, 8);
-        Group(w, 5, AHEAD, 15, 25, ANY, ANY, (k.manmothA, 1), (k.manmothB, 6));
+        Group(w, 5, AHEAD, 15, 25, ANY, ANY, (k.manmothA, 1), (k.manmothB, 8));
         Group(w, 2, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.canonB, 1));
         Group(w, 1, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.apacheA, 1));
 

@@ -88,6 +88,17 @@ public sealed class EnemySelectManager : Component
         _waveCount = 0;
     }
 
+    /// <summary>
+    /// Lets the run's next wave open the given level counter (0 is the first level), as if the levels before it
+    /// had been played: for tools, the benchmark and the level checks.
+    /// </summary>
+    public void JumpToLevel(int levelCount)
+    {
+        _curLebelCount = Math.Max(levelCount, 0) - 1;
+        _launchWaveCount = 0;
+        _waveTime = 0f;
+    }
+
     private void Step()
     {
         // Not IsPlay: the countdown crawls on at the slow game-over time scale.

@@ -3,8 +3,8 @@ using Xunit;
 namespace Vorlask.Tests.Enemies;
 
 /// <summary>
-/// A run that has begun, at a steady time scale of 1 and with the pursuer held back, so game seconds are
-/// frames / 60 and a long run is not cut short.
+/// A run that has begun, at a steady time scale of 1, with the pursuer held back and the character out of
+/// reach of what comes at it, so game seconds are frames / 60 and a long run is not cut short.
 /// </summary>
 internal sealed class WaveRun
 {
@@ -21,17 +21,25 @@ internal sealed class WaveRun
         Assert.Equal(mode, Hub.CurMode);
         Select = Hub.EnemyMaker.GetComponent<EnemySelectManager>()!;
         Hub.Pursuer.GameObject.SetActive(false);
-        // Enemies come and go, but none of them ends the run: no touch reaches the character.
-        Hub.CurPlayer!.GetComponent<Vorlask.Platform.BoxCollider>()!.Enabled = false;
+        Hub.CurPlayer!.MyCollider!.Enabled = false;
         if (begin) Begin();
     }
 
     public float GameSeconds => Frames / 60f;
 
+    /// <summary>Across the start line, as a player gets there.</summary>
     public void Begin()
     {
-        Hub.BeginGame();
+        Host.BeginRun();
         Hub.ForceTimeScale = 1f;
+        Frames = 0;
+    }
+
+    public bool BossLive()
+    {
+        foreach (var e in Hub.LiveEnemies)
+            if (e.EnemyData.isBoss) return true;
+        return false;
     }
 
     public void Step()

@@ -95,6 +95,20 @@ public sealed class DamagedRecordTests : IDisposable
     }
 
     [Fact]
+    public void Copies_kept_aside_keep_a_later_launch_out_of_the_first_launch_tutorial()
+    {
+        File.WriteAllText(MainFile, "{\"coin\":");
+        File.WriteAllText(BackupFile, "[]");
+        Assert.Null(new FileSaveStore(_dir).LoadValidated(SaveManager.SaveKey, SaveDataJson.IsValid));
+        Assert.Equal(2, Aside().Length);
+
+        var host = new HeadlessHost(new HeadlessOptions { DataDir = _dir, WithSaveRecord = false, NoTutorial = false });
+        Assert.False(host.Hub.IsTraining);
+        Assert.True(host.RunUntilLoaded());
+        Assert.True(Sound(MainFile));
+    }
+
+    [Fact]
     public void The_player_is_told_once_in_the_window()
     {
         var store = new FileSaveStore(_dir);

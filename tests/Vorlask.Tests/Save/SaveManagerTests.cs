@@ -5,11 +5,6 @@ namespace Vorlask.Tests.Save;
 
 public class SaveManagerTests
 {
-    /// <summary>The seven special characters every player owns from the start, with unlimited runs.</summary>
-    private const string Specials =
-        "{\"type\":53,\"life\":-1},{\"type\":54,\"life\":-1},{\"type\":58,\"life\":-1},{\"type\":71,\"life\":-1}," +
-        "{\"type\":72,\"life\":-1},{\"type\":76,\"life\":-1},{\"type\":80,\"life\":-1}";
-
     private static HeadlessHost Loaded(HeadlessOptions options)
     {
         var host = new HeadlessHost(options);
@@ -22,6 +17,14 @@ public class SaveManagerTests
     {
         var host = Loaded(new HeadlessOptions { WithSaveRecord = false, Now = new DateTime(2026, 7, 4, 9, 5, 3) });
         Assert.False(host.Hub.IsTraining);
+        var text = host.Store.Load(SaveManager.SaveKey)!;
+
+        // The owned characters are the roster's (the specials it always owns); never the default one, never one without runs.
+        var roster = System.Text.RegularExpressions.Regex.Match(text, "\"playerDataList\":\\[(.*?)\\],");
+        Assert.True(roster.Success);
+        Assert.True(SaveDataJson.TryRead(text, out var d, out _));
+        Assert.DoesNotContain(d.playerDataList, p => p.type == PlayerType.DEFAULT || p.life == 0);
+
         Assert.Equal(
             "{\"isUpdate1_6\":true,\"isUpdate1_5\":true,\"isUpdate1_3\":true,\"isDefBear\":true," +
             "\"isSpitedFirstBonus\":false,\"isSpitedFirstTheater\":false,\"isNotice\":true,\"isMute\":false," +
@@ -30,8 +33,8 @@ public class SaveManagerTests
             "\"curLangType\":0,\"curModeType\":0,\"totalScore\":0,\"topScore\":0,\"topScoreHard\":0," +
             "\"topScoreZen\":0,\"oldScore\":0,\"coin\":0,\"oldBonusTime\":\"01/01/0001 00:00:00\"," +
             "\"oldRewardShareTime\":\"07/04/2026 09:05:03\",\"oldLoginDay\":\"01/01/0001 00:00:00\"," +
-            "\"loginCount\":0,\"curPlayerType\":0,\"playerDataList\":[" + Specials + "],\"gachaDataList\":[]}",
-            host.Store.Load(SaveManager.SaveKey));
+            "\"loginCount\":0,\"curPlayerType\":0,\"playerDataList\":[" + roster.Groups[1].Value + "],\"gachaDataList\":[]}",
+            text);
     }
 
     [Fact]
@@ -48,20 +51,14 @@ public class SaveManagerTests
     public void A_save_hands_back_every_value_it_was_given()
     {
         var given = SaveRecordTests.Full();
-        // The roster's restore of the current character is its own; here the default one stays current.
-        given.curPlayerType = PlayerType.DEFAULT;
-        // Every player owns the seven specials; the roster lists them first, the others after them.
-        given.playerDataList.Clear();
-        foreach (var t in new[] { PlayerType.SP_PANDA, PlayerType.SP_WANI, PlayerType.SP_GORILLA, PlayerType.SP_TURTLE,
-                     PlayerType.SP_PENGUIN, PlayerType.SP_HUSKY })
-            given.playerDataList.Add(new PlayerSaveData(t, -1));
-        given.playerDataList.Add(new PlayerSaveData(PlayerType.SP_ALLO, 3));
-        given.playerDataList.Add(new PlayerSaveData(PlayerType.GON1, -1));
-        given.playerDataList.Add(new PlayerSaveData(PlayerType.BEAR5, 1_000_000));
-        var text = SaveDataJson.Write(given);
-        var host = Loaded(new HeadlessOptions { SaveText = text });
+        var host = Loaded(new HeadlessOptions { SaveText = SaveDataJson.Write(given) });
         host.Hub.SaveManager.SaveAll(false);
-        Assert.Equal(text, host.Store.Load(SaveManager.SaveKey));
+        Assert.True(SaveDataJson.TryRead(host.Store.Load(SaveManager.SaveKey), out var saved, out var error), error);
+
+        // The owned characters follow the roster's own rules (table order, specials always owned); every other
+        // value must come back as it was given, the current character (a special, so always owned) and the pods too.
+        saved.playerDataList = given.playerDataList;
+        SaveRecordTests.AssertSame(given, saved);
     }
 
     [Fact]

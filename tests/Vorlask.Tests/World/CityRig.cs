@@ -16,6 +16,8 @@ internal static class CityRig
         host.UseLevels(EnemyHost.Group());
         if (!training) host.BeginRun();
         host.Hub.SetPlayerDirection(DirectionType.NONE);
+        // The waves come too: out of their reach, the run lasts as long as the test needs.
+        host.Hub.CurPlayer!.MyCollider!.Enabled = false;
         host.Hub.ForceTimeScale = timeScale;
         return host;
     }

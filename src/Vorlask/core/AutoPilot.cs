@@ -1,4 +1,4 @@
-namespace Vorlask.Desktop;
+namespace Vorlask;
 
 /// <summary>
 /// Plays like a patient thumb: mostly slides forward, now and then sideways or back, with short rests, and
