@@ -35,7 +35,10 @@ public sealed unsafe class PictureAtlas : IDisposable
 
     public PictureAtlas()
     {
-        int rows = (Shapes.Length + Columns - 1) / Columns;
+        // The item icons are full-colour pictures of their own, drawn after the white shapes.
+        var icons = new List<IconPicture>(Vorlask.Platform.Resources.AllIcons);
+        int cellCount = Shapes.Length + icons.Count;
+        int rows = (cellCount + Columns - 1) / Columns;
         int width = Cell * Columns, height = Cell * rows;
         var pixels = new byte[width * height * 4];
         for (int s = 0; s < Shapes.Length; s++)
@@ -71,6 +74,12 @@ public sealed unsafe class PictureAtlas : IDisposable
                 pixels[i + 3] = (byte)MathF.Round(coverage * 255f);
             }
         }
+        for (int k = 0; k < icons.Count; k++)
+        {
+            int s = Shapes.Length + k;
+            _cells[icons[k].Name] = s;
+            PaintIcon(icons[k], pixels, width, s % Columns * Cell, s / Columns * Cell);
+        }
         fixed (byte* p = pixels)
         {
             var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -97,6 +106,32 @@ public sealed unsafe class PictureAtlas : IDisposable
         // Half a texel in from each edge so bilinear filtering never reads the neighbour cell.
         return new Rectangle(cell % Columns * Cell + 0.5f, cell / Columns * Cell + 0.5f, Cell - 1f, Cell - 1f);
     }
+
+    /// <summary>Averages the icon's colour over a grid of samples per pixel, so its edges stay smooth.</summary>
+    private static void PaintIcon(IconPicture icon, byte[] pixels, int width, int ox, int oy)
+    {
+        for (int py = 0; py < Cell; py++)
+        for (int px = 0; px < Cell; px++)
+        {
+            float r = 0f, g = 0f, b = 0f, a = 0f;
+            for (int sy = 0; sy < Samples; sy++)
+            for (int sx = 0; sx < Samples; sx++)
+            {
+                float u = (px + (sx + 0.5f) / Samples) / Cell * 2f - 1f;
+                float v = 1f - (py + (sy + 0.5f) / Samples) / Cell * 2f;
+                var c = icon.ColorAt(u, v);
+                r += c.R * c.A; g += c.G * c.A; b += c.B * c.A; a += c.A;
+            }
+            int i = ((oy + py) * width + ox + px) * 4;
+            float inv = a > 0f ? 1f / a : 0f;
+            pixels[i] = ToByte(r * inv);
+            pixels[i + 1] = ToByte(g * inv);
+            pixels[i + 2] = ToByte(b * inv);
+            pixels[i + 3] = ToByte(a / (Samples * Samples));
+        }
+    }
+
+    private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);
 
     /// <summary>Full up to half the radius, then a smooth fade to nothing at the rim.</summary>
     internal static float ShadowFalloff(float r)
