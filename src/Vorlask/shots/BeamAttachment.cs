@@ -103,8 +103,8 @@ public class BeamAttachment : Component
                 _seq.Insert(d * 0.6f, Tweens.ScaleY(mesh, 0f, d * 0.4f).SetEase(Ease.Linear));
             }
         }
-        // Something to end on even without a mesh.
-        _seq.AppendInterval(d);
+        // A straight beam on a model without a mesh still lasts its duration.
+        if (mesh == null && !data.isRotate) _seq.AppendInterval(d);
         ApplyTimeScale();
         _seq.Play();
     }
