@@ -6,6 +6,7 @@ namespace Vorlask.Bench;
 /// Splits a frame's allocations by stage: probe hooks sit after each group of the game's frame hooks and
 /// read the thread's allocation counter. The stage before the first probe also holds the trigger pass and
 /// the input sample; the one before the first late probe holds routines, animations and tweens.
+/// Made with <c>time</c> set, it splits the frame's time the same way instead.
 /// </summary>
 public sealed class AllocProbe
 {
@@ -22,12 +23,14 @@ public sealed class AllocProbe
     private readonly long[] _bytes;
     private readonly List<Action> _hooks = new();
     private readonly List<Action> _lateHooks = new();
+    private readonly bool _time;
     private long _last;
     private bool _started;
 
-    public AllocProbe(Engine engine)
+    public AllocProbe(Engine engine, bool time = false)
     {
         _engine = engine;
+        _time = time;
         int n = 2 + HookOrders.Length + LateOrders.Length;
         _names = new string[n];
         _bytes = new long[n];
@@ -53,13 +56,18 @@ public sealed class AllocProbe
         }
     }
 
+    private long Read() => _time ? System.Diagnostics.Stopwatch.GetTimestamp() : GC.GetAllocatedBytesForCurrentThread();
+
     private Action Point(int index) => () =>
     {
-        long now = GC.GetAllocatedBytesForCurrentThread();
+        long now = Read();
         if (_started) _bytes[index] += now - _last;
         _started = true;
         _last = now;
     };
+
+    /// <summary>What happens from here to the next probe point is not the game's frame (a scene's own set-up).</summary>
+    public void Skip() => _last = Read();
 
     public void Stop()
     {
@@ -70,6 +78,12 @@ public sealed class AllocProbe
     public void Report(JsonLines output, string scene, int frames)
     {
         for (int i = 0; i < _names.Length; i++)
-            if (_bytes[i] != 0) output.Figure(scene, "alloc_bytes_per_frame_" + _names[i], (double)_bytes[i] / frames, "bytes");
+        {
+            if (_bytes[i] == 0) continue;
+            if (_time)
+                output.Figure(scene, "ms_per_frame_" + _names[i],
+                    _bytes[i] * 1000.0 / System.Diagnostics.Stopwatch.Frequency / frames, "ms");
+            else output.Figure(scene, "alloc_bytes_per_frame_" + _names[i], (double)_bytes[i] / frames, "bytes");
+        }
     }
 }

@@ -54,8 +54,14 @@ public static class Program
             case FiringScene.Name:
                 RunFiring(output, warmup, frames);
                 return 0;
+            case PeakScene.Name:
+                PeakScene.RunBoth(output, warmup > 0 ? warmup : PeakScene.DefaultWarmup, frames > 0 ? frames : PeakScene.DefaultFrames);
+                return 0;
+            case LevelSurvival.Name:
+                LevelSurvival.Run(output, frames > 0 ? frames : 5);
+                return 0;
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, levels)");
                 return 2;
         }
     }
@@ -89,5 +95,7 @@ public static class Program
         w.WriteLine("    firing      the game in the hall, every gun graded up three times, 60 s of firing");
         w.WriteLine("    city        a run with the city growing, shot and recycled around a character carried forward");
         w.WriteLine("    crowd       70 enemy models moving in the hall, then 280; template build time");
+        w.WriteLine("    peak        HARD at its deepest level: 70 enemies, 600+ bullets, 300+ buildings; and at a quarter");
+        w.WriteLine("    levels      not timed: the autopilot's survival per level and mode (--frames: seeds, 5)");
     }
 }

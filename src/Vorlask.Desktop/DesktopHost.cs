@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 
 namespace Vorlask.Desktop;
@@ -22,6 +23,10 @@ public sealed class DesktopHost
     private SlideDriver? _slide;
     private AutoPilot? _pilot;
     private SmoothTarget? _target;
+    private GlExtras? _gl;
+    private FrameStats? _stats;
+    private CrowdScene? _crowd;
+    private double _drawMs, _collectMs;
     private int _targetW, _targetH;
     private Letterbox _view;
     private bool _hadFocus;
@@ -67,8 +72,16 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses; it must never quit mid-run
         Raylib.SetTargetFPS(60);
 
-        _target = new SmoothTarget(_options.Msaa);
-        if (_options.Msaa > 1 && !_target.CanSmooth) _log.Info("graphics: no multisampling here; edges are drawn plain");
+        _gl = GlExtras.Load();
+        string? glRenderer = _gl.RendererName();
+        int samples = _options.SamplesFor(glRenderer);
+        _target = new SmoothTarget(samples, _gl);
+        if (samples > 1 && !_target.CanSmooth) _log.Info("graphics: no multisampling here; edges are drawn plain");
+        if (_options.Stats)
+        {
+            _stats = new FrameStats();
+            Console.WriteLine("stats: renderer " + (glRenderer ?? "unknown") + ", " + (_target.CanSmooth ? samples : 0) + " samples per pixel");
+        }
         _fonts = new FontBank(_log);
         _atlas = new PictureAtlas();
         _scene = new SceneRenderer(_fonts, _atlas);
@@ -103,6 +116,7 @@ public sealed class DesktopHost
         engine.Canvas.TextMeasurer = _canvas;
         _slide = new SlideDriver(engine.VirtualPointer);
         if (_options.Autoplay && _options.Lineup == null) _pilot = new AutoPilot(_options.Seed ?? 1);
+        if (_options.Crowd > 0) _crowd = new CrowdScene(_options.Crowd);
         bool lineupShown = false;
 
         int frames = 0;
@@ -123,9 +137,17 @@ public sealed class DesktopHost
                 ModelLineup.Show(_options.Lineup);
                 lineupShown = true;
             }
+            long gameStart = Stopwatch.GetTimestamp();
             _app.Frame(ticks);
+            double gameMs = Stopwatch.GetElapsedTime(gameStart).TotalMilliseconds;
             _audio?.Update();
+            _crowd?.Step();
             DrawFrame(engine);
+            if (_stats != null)
+            {
+                var line = _stats.Add(RealTime.ToSeconds(ticks), _drawMs, _collectMs, gameMs, _app.Hub.TimeScale, _scene!.Counts);
+                if (line != null) Console.WriteLine(line);
+            }
             frames++;
             if (_options.Frames > 0 && frames >= _options.Frames) break;
         }
@@ -218,7 +240,7 @@ public sealed class DesktopHost
         float speed = 1f;
         if (dir == Vector2.Zero && _pilot != null)
         {
-            dir = _pilot.Next();
+            dir = _pilot.Next(_app!.Hub);
             speed = _pilot.Speed;
         }
         float pixels = ViewMapping.SlidePixels(screen, _app!.Hub.Input.Dpi, frameSeconds, speed);
@@ -244,8 +266,10 @@ public sealed class DesktopHost
 
     private void DrawPicture(Engine engine)
     {
-        _scene!.Collect(engine);
+        long start = _stats != null ? Stopwatch.GetTimestamp() : 0;
+        _scene!.Collect(engine, _targetW / (float)Math.Max(1, _targetH));
         _canvas!.Collect(engine.Canvas);
+        if (_stats != null) _collectMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
 
         _target!.Begin();
         _scene.Draw(engine);
@@ -256,6 +280,11 @@ public sealed class DesktopHost
         Rlgl.PopMatrix();
         _scene.DrawOverlay(engine);
         _target.End();
+        if (_stats == null) return;
+        // Only for the figures: wait for the driver, so the time is the drawing and not just the asking.
+        Rlgl.DrawRenderBatchActive();
+        _gl!.WaitIdle();
+        _drawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>The last frame as a PNG, at the viewport's size, anywhere on disk.</summary>

@@ -17,7 +17,10 @@ public sealed class DesktopOptions
         "  --lang NAME         language for this launch (English, Japanese, Russian, ...)\n" +
         "  --autoplay          let an autopilot slide the finger\n" +
         "  --no-tutorial       skip the tutorial (the default for now)\n" +
-        "  --msaa N            samples per pixel for smooth edges: 0 (off), 2, 4 or 8 (default: 4)\n" +
+        "  --msaa N            samples per pixel for smooth edges: 0 (off), 2, 4 or 8\n" +
+        "                      (default: 4 on a graphics card, 0 on a software renderer)\n" +
+        "  --stats             print frames per second, draw time and object counts once a second\n" +
+        "  --crowd N           add N flashing boxes and a particle fountain (to measure drawing)\n" +
         "  --lineup SET        show models side by side: enemies, players, or those whose name contains SET\n" +
         "  --help              show this help";
 
@@ -36,9 +39,13 @@ public sealed class DesktopOptions
     public bool Autoplay { get; private set; }
     /// <summary>On until the tutorial exists (see <see cref="GameOptions.NoTutorial"/>).</summary>
     public bool NoTutorial { get; private set; } = true;
-    /// <summary>Samples per pixel of the offscreen picture; 0 draws plain edges (cheaper on software GL).</summary>
-    public int Msaa { get; private set; } = DefaultMsaa;
+    /// <summary>Samples per pixel of the offscreen picture; 0 draws plain edges. Null: as the device suits.</summary>
+    public int? Msaa { get; private set; }
+    /// <summary>Samples on a graphics card when none were asked for; a software renderer gets none.</summary>
     public const int DefaultMsaa = 4;
+    public bool Stats { get; private set; }
+    /// <summary>Extra boxes of the measuring picture; 0: none.</summary>
+    public int Crowd { get; private set; }
     public bool Help { get; private set; }
     /// <summary>The model set --lineup shows instead of the game, or null.</summary>
     public string? Lineup { get; private set; }
@@ -57,9 +64,14 @@ public sealed class DesktopOptions
                 case "--mute": o.Mute = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--no-tutorial": o.NoTutorial = true; break;
+                case "--stats": o.Stats = true; break;
                 case "--frames":
                     if (!TakeInt(args, ref i, a, 1, out int frames, out error)) return null;
                     o.Frames = frames;
+                    break;
+                case "--crowd":
+                    if (!TakeInt(args, ref i, a, 1, out int crowd, out error)) return null;
+                    o.Crowd = Math.Min(crowd, 100_000);
                     break;
                 case "--msaa":
                     if (!TakeValue(args, ref i, a, out var msaaText, out error)) return null;
@@ -128,6 +140,19 @@ public sealed class DesktopOptions
             }
         }
         return o;
+    }
+
+    /// <summary>Samples to use: what was asked for, else 4 on a graphics card and none on a software renderer,
+    /// where smoothing costs more than it gives.</summary>
+    public int SamplesFor(string? glRenderer) => Msaa ?? (IsSoftwareRenderer(glRenderer) ? 0 : DefaultMsaa);
+
+    /// <summary>True for the renderers that draw on the processor (Mesa's llvmpipe and softpipe, SwiftShader …).</summary>
+    public static bool IsSoftwareRenderer(string? glRenderer)
+    {
+        if (string.IsNullOrEmpty(glRenderer)) return false;
+        string r = glRenderer.ToLowerInvariant();
+        return r.Contains("llvmpipe") || r.Contains("softpipe") || r.Contains("swiftshader") || r.Contains("swrast")
+            || r.Contains("software rasterizer") || r.Contains("gdi generic") || r.Contains("basic render driver");
     }
 
     /// <summary>A language by its name ("Japanese") or code ("ja", "zh-Hant"); NONE when unknown.</summary>

@@ -28,6 +28,9 @@ public sealed unsafe class GlExtras
     public delegate* unmanaged<int, int, int, uint, void> FramebufferRenderbuffer;
     public delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> BlitFramebuffer;
     public delegate* unmanaged<int, int*, void> GetIntegerv;
+    public delegate* unmanaged<int, byte*> GetString;
+    public delegate* unmanaged<void> Finish;
+    public const int RendererString = 0x1F01;
 
     public bool Ready { get; private set; }
 
@@ -47,11 +50,27 @@ public sealed unsafe class GlExtras
         gl.FramebufferRenderbuffer = (delegate* unmanaged<int, int, int, uint, void>)find("glFramebufferRenderbuffer");
         gl.BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)find("glBlitFramebuffer");
         gl.GetIntegerv = (delegate* unmanaged<int, int*, void>)find("glGetIntegerv");
+        gl.GetString = (delegate* unmanaged<int, byte*>)find("glGetString");
+        gl.Finish = (delegate* unmanaged<void>)find("glFinish");
         gl.Ready = gl.GenFramebuffers != null && gl.DeleteFramebuffers != null && gl.BindFramebuffer != null
             && gl.CheckFramebufferStatus != null && gl.GenRenderbuffers != null && gl.DeleteRenderbuffers != null
             && gl.BindRenderbuffer != null && gl.RenderbufferStorageMultisample != null
             && gl.FramebufferRenderbuffer != null && gl.BlitFramebuffer != null && gl.GetIntegerv != null;
         return gl;
+    }
+
+    /// <summary>The driver's name for its renderer ("llvmpipe (LLVM …)", a card's name), or null.</summary>
+    public string? RendererName()
+    {
+        if (GetString == null) return null;
+        byte* name = GetString(RendererString);
+        return name == null ? null : Marshal.PtrToStringAnsi((nint)name);
+    }
+
+    /// <summary>Waits until the driver has drawn everything asked so far (for honest draw times).</summary>
+    public void WaitIdle()
+    {
+        if (Finish != null) Finish();
     }
 
     /// <summary>The largest sample count the driver offers for offscreen pictures (0 when unknown).</summary>

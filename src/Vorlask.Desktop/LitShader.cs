@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Vorlask.Desktop;
 
 /// <summary>
-/// One sun plus ambient, for instanced unit shapes. Each instance's colour rides in the otherwise unused
-/// last row of its transform, so overrides batch together; emission and the unlit switch are per batch.
+/// One sun plus ambient, for instanced unit shapes. Each instance's colour, emission and unlit switch ride,
+/// packed, in the otherwise unused last row of its transform, so overrides and flashes batch together.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -16,16 +16,28 @@ public sealed unsafe class LitShader : IDisposable
         uniform mat4 mvp;
         out vec3 fragNormal;
         out vec4 fragColor;
+        out vec4 fragEmission;
+        vec2 unpack2(float p)
+        {
+            float hi = floor(p / 4096.0);
+            return vec2(hi, p - hi * 4096.0) / 512.0;
+        }
         void main()
         {
             mat4 m = instanceTransform;
-            fragColor = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
+            vec2 rg = unpack2(m[0][3]);
+            vec2 ba = unpack2(m[1][3]);
+            vec2 e1 = unpack2(m[2][3]);
+            vec2 e2 = unpack2(m[3][3]);
+            fragColor = vec4(rg, ba);
+            fragEmission = vec4(e1, e2);   // w: unlit
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            // Parts are turned and scaled, never sheared: dividing each axis by its squared length gives
+            // what the inverse transpose would, without inverting a matrix per vertex. A part squashed to
+            // nothing while it grows gets a finite normal all the same.
             mat3 basis = mat3(m);
-            // A squashed part (zero scale while it grows) has no inverse; any normal will do for it.
-            float det = determinant(basis);
-            mat3 normalMatrix = abs(det) > 1e-12 ? transpose(inverse(basis)) : basis;
-            fragNormal = normalMatrix * vertexNormal;
+            vec3 len2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+            fragNormal = basis * (vertexNormal / max(len2, vec3(1e-12)));
             gl_Position = mvp * m * vec4(vertexPosition, 1.0);
         }
         """;
@@ -34,11 +46,10 @@ public sealed unsafe class LitShader : IDisposable
         #version 330
         in vec3 fragNormal;
         in vec4 fragColor;
+        in vec4 fragEmission;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
-        uniform vec3 emission;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
@@ -50,12 +61,12 @@ public sealed unsafe class LitShader : IDisposable
             float sky = n.y * 0.5 + 0.5;
             vec3 ambient = ambientColor * mix(0.55, 1.12, sky);
             vec3 lit = fragColor.rgb * (ambient + lightColor * diffuse * (vec3(1.0) - ambientColor));
-            vec3 rgb = mix(lit, fragColor.rgb, unlit) + emission;
+            vec3 rgb = mix(lit, fragColor.rgb, step(0.5, fragEmission.w)) + fragEmission.rgb;
             finalColor = vec4(rgb, fragColor.a);
         }
         """;
 
-    private readonly int _lightDir, _lightColor, _ambient, _emission, _unlit;
+    private readonly int _lightDir, _lightColor, _ambient;
 
     public LitShader()
     {
@@ -65,8 +76,6 @@ public sealed unsafe class LitShader : IDisposable
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
-        _emission = Raylib.GetShaderLocation(Shader, "emission");
-        _unlit = Raylib.GetShaderLocation(Shader, "unlit");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -80,12 +89,6 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _lightDir, direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
-    }
-
-    public void SetSurface(Vector3 emission, bool unlit)
-    {
-        Raylib.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     /// <summary>Frees the material's map table and, with it, the shader.</summary>

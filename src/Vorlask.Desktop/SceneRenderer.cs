@@ -3,25 +3,22 @@ using Raylib_cs;
 namespace Vorlask.Desktop;
 
 /// <summary>
-/// Draws the scene graph: shapes batched by material and drawn instanced, then sprites and world text
-/// back to front. Our space is left-handed; every matrix goes over as S·M·S with S = diag(1, 1, -1).
+/// Draws the scene graph: shapes and particles culled to the view and drawn instanced by mesh, then sprites
+/// and world text back to front. Our space is left-handed; every matrix goes over as S·M·S with S = diag(1, 1, -1).
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
     /// <summary>Materials from this queue on draw after the interface, over it.</summary>
-    public const int OverlayQueue = 4000;
-    private const int BatchKeepFrames = 600;
+    public const int OverlayQueue = DrawList.OverlayQueue;
 
     private readonly UnitMeshes _meshes = new();
     private readonly LitShader _shader = new();
     private readonly PictureAtlas _atlas;
     private readonly FontBank _fonts;
-    private readonly Dictionary<BatchKey, Batch> _batchMap = new();
-    private readonly List<Batch> _batches = new();
+    private readonly DrawList _list = new();
     private readonly List<FlatItem> _flats = new(256);
     private readonly List<FlatItem> _overlayFlats = new(16);
     private GameObject? _skip;
-    private long _frame;
     // List.Sort with an IComparer wraps it in a new delegate every call; a cached Comparison does not.
     private static readonly Comparison<FlatItem> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private Vector3 _camPos, _camRight, _camUp, _camForward;
@@ -34,22 +31,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public bool ShaderReady => _shader.IsValid;
 
-    private readonly record struct BatchKey(MeshKind Mesh, Vorlask.Platform.Material? Material, Vorlask.Platform.Color Emission,
-        bool Unlit, bool Transparent, bool Mirrored, bool Overlay);
-
-    private sealed class Batch
-    {
-        public BatchKey Key;
-        public Matrix4x4[] Transforms = new Matrix4x4[64];
-        public int Count;
-        public long LastUsed;
-
-        public void Add(in Matrix4x4 m)
-        {
-            if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
-            Transforms[Count++] = m;
-        }
-    }
+    /// <summary>What the last collected frame holds.</summary>
+    public DrawCounts Counts => _list.Counts;
 
     private struct FlatItem
     {
@@ -57,23 +40,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         public float Distance;
     }
 
-    /// <summary>Gathers what is visible; call before drawing so new letters can be loaded in time.</summary>
-    public void Collect(Engine engine)
+    /// <summary>Gathers what is visible in a picture of this aspect; call before drawing so new letters can be
+    /// loaded in time.</summary>
+    public void Collect(Engine engine, float aspect)
     {
-        _frame++;
-        for (int i = _batches.Count - 1; i >= 0; i--)
-        {
-            var b = _batches[i];
-            if (b.Count > 0) b.LastUsed = _frame;
-            else if (_frame - b.LastUsed > BatchKeepFrames)
-            {
-                // Colours that come and go (flashes) would otherwise leave batches behind for ever.
-                _batchMap.Remove(b.Key);
-                _batches.RemoveAt(i);
-                continue;
-            }
-            b.Count = 0;
-        }
         _flats.Clear();
         _overlayFlats.Clear();
         _skip = engine.Canvas.Root; // the interface has its own pass
@@ -82,9 +52,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var t = cam.Transform;
             _camPos = t.Position; _camRight = t.Right; _camUp = t.Up; _camForward = t.Forward;
+            _list.Begin(new ViewFrustum(_camPos, _camRight, _camUp, _camForward, cam.FieldOfView, aspect, cam.Near, cam.Far));
         }
+        else _list.Begin(new ViewFrustum(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, 60f, aspect, 0.3f, 1000f));
         var roots = engine.Scene.Roots;
         for (int i = 0; i < roots.Count; i++) Visit(roots[i]);
+        _list.End(_flats.Count + _overlayFlats.Count);
         _fonts.Refresh();
     }
 
@@ -95,7 +68,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Renderer r || !r.Enabled) continue;
-            if (r is MeshRenderer mr) AddMesh(mr);
+            if (r is MeshRenderer mr) _list.AddMesh(mr);
+            else if (r is ParticleSystem ps) _list.AddParticles(ps);
             else
             {
                 if (r is TextMesh3D text) _fonts.Require(text.Text);
@@ -108,34 +82,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject);
     }
 
-    private void AddMesh(MeshRenderer r)
-    {
-        var m = r.Transform.LocalToWorld;
-        var color = r.EffectiveColor;
-        var mat = r.SharedMaterial;
-        bool transparent = (mat?.Transparent ?? false) || color.A < 0.999f;
-        var key = new BatchKey(r.Mesh, mat, r.EffectiveEmission, mat?.Unlit ?? false, transparent, m.GetDeterminant() < 0f,
-            mat != null && mat.RenderQueue >= OverlayQueue);
-        if (!_batchMap.TryGetValue(key, out var batch))
-        {
-            batch = new Batch { Key = key };
-            _batchMap.Add(key, batch);
-            _batches.Add(batch);
-        }
-        var x = ToRaylib(m);
-        // The last row is free in an affine transform: the shader reads the instance colour there.
-        x.M41 = color.R; x.M42 = color.G; x.M43 = color.B; x.M44 = color.A;
-        batch.Add(x);
-    }
-
-    /// <summary>S·M·S for our row-vector matrix, transposed into the renderer's column layout.</summary>
-    internal static Matrix4x4 ToRaylib(in Matrix4x4 m)
-    {
-        var s = m;
-        s.M13 = -s.M13; s.M23 = -s.M23; s.M43 = -s.M43;
-        s.M31 = -s.M31; s.M32 = -s.M32; s.M34 = -s.M34;
-        return Matrix4x4.Transpose(s);
-    }
+    internal static Matrix4x4 ToRaylib(in Matrix4x4 m) => DrawList.ToRaylib(m);
 
     internal static Vector3 Flip(Vector3 v) => new(v.X, v.Y, -v.Z);
 
@@ -168,7 +115,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private bool HasOverlay()
     {
         if (_overlayFlats.Count > 0) return true;
-        for (int i = 0; i < _batches.Count; i++) if (_batches[i].Key.Overlay && _batches[i].Count > 0) return true;
+        var batches = _list.Batches;
+        for (int i = 0; i < batches.Count; i++) if (batches[i].Key.Overlay && batches[i].Count > 0) return true;
         return false;
     }
 
@@ -201,12 +149,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawBatches(bool transparent, bool overlay)
     {
         if (transparent) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthMask(); }
-        for (int i = 0; i < _batches.Count; i++)
+        var batches = _list.Batches;
+        for (int i = 0; i < batches.Count; i++)
         {
-            var b = _batches[i];
+            var b = batches[i];
             if (b.Count == 0 || b.Key.Transparent != transparent || b.Key.Overlay != overlay) continue;
-            var e = b.Key.Emission;
-            _shader.SetSurface(new Vector3(e.R, e.G, e.B), b.Key.Unlit);
             if (b.Key.Mirrored) Rlgl.DisableBackfaceCulling();
             fixed (Matrix4x4* p = b.Transforms)
                 Raylib.DrawMeshInstanced(_meshes.Get(b.Key.Mesh), _shader.Material, p, b.Count);

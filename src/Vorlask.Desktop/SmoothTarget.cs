@@ -17,10 +17,9 @@ public sealed unsafe class SmoothTarget : IDisposable
     private bool _loaded;
 
     /// <summary>Samples per pixel wanted (0 or 1: none). Needs the window's context to exist.</summary>
-    public SmoothTarget(int samples)
+    public SmoothTarget(int samples, GlExtras gl)
     {
         if (samples < 2) return;
-        var gl = GlExtras.Load();
         if (!gl.Ready) return;
         _samples = Math.Min(samples, gl.QueryMaxSamples());
         if (_samples >= 2) _gl = gl;

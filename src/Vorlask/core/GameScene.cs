@@ -42,7 +42,16 @@ public static class GameScene
         Child<BulletMaker>(hub);
         Child<HitTestManager>(hub);
         Child<PlayerMaker>(hub);
-        Child<EnemyMaker>(hub);
+        // The pool's siblings: kind table, spawn positions, wave selection and level tables.
+        var enemies = Child<EnemyMaker>(hub).GameObject;
+        enemies.AddComponent<EnemyDataManager>();
+        enemies.AddComponent<EnemyPositionManager>();
+        enemies.AddComponent<EnemySelectManager>();
+        enemies.AddComponent<EnemyLevelDataManager>();
+        enemies.AddComponent<EnemyTrainingLevelDataManager>();
+        enemies.AddComponent<EnemyHardLevelDataManager>();
+        enemies.AddComponent<BossLevelDataManager>();
+        enemies.AddComponent<BossHardLevelDataManager>();
         Child<PursuerController>(hub);
         Child<CityMaker>(hub);
         Child<PowerObjectMaker>(hub);

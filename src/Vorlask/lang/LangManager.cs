@@ -13,6 +13,10 @@ public class LangManager : Component
 
     public string GetStrLangStart() => "START";
 
+    public string GetStrLangWave() => "WAVE";
+
+    public string GetStrLangBoss() => "BOSS IS COMING !";
+
     public string GetStrAttack() => "ATTACK";
 
     public string GetStrEscape() => "ESCAPE";

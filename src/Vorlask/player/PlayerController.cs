@@ -38,6 +38,8 @@ public sealed class PlayerController : IUpdatable, ITriggerListener
     private Vector3 _rotatePos;
     private readonly MaterialPropertyBlock _mpb = new();
     private readonly List<Renderer> _renderers = new();
+    // The colours the model's parts wear of their own; a blink puts them back when it lets go.
+    private readonly List<MaterialPropertyBlock?> _ownBlocks = new();
     private Material? _mainMaterial;
     private Tween _seqFlush, _seqElect, _seqSpit;
     private BoxCollider? _myCollider;
@@ -121,6 +123,8 @@ public sealed class PlayerController : IUpdatable, ITriggerListener
 
         _renderers.Clear();
         GameObject.GetComponentsInChildren(_renderers);
+        _ownBlocks.Clear();
+        for (int i = 0; i < _renderers.Count; i++) _ownBlocks.Add(_renderers[i].PropertyBlock);
 
         _mainMaterial = data.breakMaterial;
         if (_mainMaterial == null)
@@ -451,7 +455,7 @@ public sealed class PlayerController : IUpdatable, ITriggerListener
 
     private void HideTint()
     {
-        for (int i = 0; i < _renderers.Count; i++) _renderers[i].SetPropertyBlock(null);
+        for (int i = 0; i < _renderers.Count; i++) _renderers[i].SetPropertyBlock(_ownBlocks[i]);
     }
 
     private void EndBlink()

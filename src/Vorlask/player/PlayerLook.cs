@@ -13,8 +13,8 @@ public sealed class PlayerLook
         GunAt = new Vector3(gunX, gunY, gunZ);
         Shape = shape;
         Main = Material.Solid(name + "Main", main);
-        Pale = Material.Solid(name + "Pale", pale);
-        if (dark != null) Dark = Material.Solid(name + "Dark", dark);
+        Pale = Color.FromHex(pale);
+        if (dark != null) Dark = Color.FromHex(dark);
         Gun = gun;
         Size = size;
         Extra = extra;
@@ -24,11 +24,12 @@ public sealed class PlayerLook
     /// <summary>Where the gun's muzzle sits on the character: the mount point of its row's guns.</summary>
     public Vector3 GunAt { get; }
     public KitShape Shape { get; }
+    /// <summary>The body's own material: the game-over burst takes it.</summary>
     public Material Main { get; }
     /// <summary>Bellies, snouts, manes and beaks.</summary>
-    public Material Pale { get; }
+    public Color Pale { get; }
     /// <summary>Limbs and ears in a colour of their own (the panda's black); none shades the main colour.</summary>
-    public Material? Dark { get; }
+    public Color? Dark { get; }
     public PlayerGunLook Gun { get; }
     /// <summary>Footprint relative to the default bear's.</summary>
     public float Size { get; }
@@ -36,10 +37,14 @@ public sealed class PlayerLook
     /// <summary>The gun rides a turret that turns toward the nearest enemy.</summary>
     public bool Turret { get; init; }
 
+    // Every character's parts share one material, coloured per part: a hall full of characters draws in a
+    // handful of batches instead of a few per character.
+    private static readonly Material s_skin = Material.Solid("characterSkin", "FFFFFF");
+
     public KitPaints Paints()
     {
-        var p = KitPaints.OneMaterial(Main).With(KitTone.Pale, Pale);
-        if (Dark != null) p.With(KitTone.Dark, Dark).With(KitTone.Deep, Dark);
+        var p = KitPaints.Tinted(s_skin, Main.Color).WithColor(KitTone.Pale, Pale);
+        if (Dark is Color dark) p.WithColor(KitTone.Dark, dark).WithColor(KitTone.Deep, dark);
         return p;
     }
 }
@@ -64,8 +69,6 @@ public enum PlayerGunLook
 public enum PlayerExtra
 {
     None = 0,
-    /// <summary>Bat wings on the back.</summary>
-    Wings = 1 << 0,
     /// <summary>Armour boxes on the shoulders (walking machines).</summary>
     Shoulders = 1 << 1,
     /// <summary>A wide bar across the head (hammerheads).</summary>

@@ -38,7 +38,7 @@ public static class PlayerLooks
     private static KitShape Sauropod(string n, KitFeature f = 0) => new(n, KitPlan.Quadruped, KitGait.Walk)
     {
         Body = new(2f, 1.6f, 3f), LegLength = 1f, LegWidth = 0.6f, Head = 0.75f, SnoutLength = 0.3f,
-        Tail = KitTail.Thick, TailLength = 2.6f, Features = f, Stride = 0.9f,
+        Tail = KitTail.Thick, TailLength = 2.6f, Features = Neck | f, Stride = 0.9f,
     };
 
     private static KitShape Frog(string n) => new(n, KitPlan.Frog, KitGait.Hop) { Body = new(1.9f, 1.1f, 1.9f), Stride = 0.5f };
@@ -75,13 +75,14 @@ public static class PlayerLooks
     private static KitShape Dragon(string n) => new(n, KitPlan.Biped, KitGait.Run)
     {
         Body = new(1.5f, 2f, 1.4f), Lean = 30f, LegLength = 0.9f, LegWidth = 0.5f, Head = 1.1f, SnoutLength = 0.8f,
-        Ears = KitEar.Horns, EarSize = 0.45f, Tail = KitTail.Thick, TailLength = 2.4f, Features = Plates | Jaws | Arms,
-        Stride = 0.55f,
+        Ears = KitEar.Horns, EarSize = 0.45f, Tail = KitTail.Thick, TailLength = 2.4f, Span = 4.2f,
+        Features = Plates | Jaws | Arms | KitFeature.Wings, Stride = 0.55f,
     };
 
     private static KitShape Walker(string n) => new(n, KitPlan.Biped, KitGait.Walk)
     {
         Body = new(2f, 1.5f, 1.6f), LegLength = 1.4f, LegWidth = 0.6f, Head = 0.9f, Features = Helmet | Glow, Stride = 0.8f,
+        BodyMesh = MeshKind.Box,
     };
 
     private static KitShape Snake(string n) => new(n, KitPlan.Snake, KitGait.Slither) { Body = new(1.1f, 0.8f, 7f), Count = 9, Stride = 0.8f };
@@ -211,7 +212,7 @@ public static class PlayerLooks
     private static KitShape Tortoise(string n) => new(n, KitPlan.Quadruped, KitGait.Walk)
     {
         Body = new(2.2f, 1.2f, 2.6f), LegLength = 0.6f, LegWidth = 0.6f, Head = 0.9f, SnoutLength = 0.2f,
-        Tail = KitTail.Stub, TailLength = 0.5f, Features = Hump, Stride = 0.9f,
+        Tail = KitTail.Stub, TailLength = 0.5f, Features = KitFeature.Shell, Stride = 0.9f,
     };
 
     // ---- the rows ----
@@ -243,8 +244,8 @@ public static class PlayerLooks
         new("goTombo1", 0f, 4.5f, 1.8f,      Dragonfly("goTombo1"),             "E0413A", "FFD0A0", Rifle,    1f),
         new("goTombo2", 0f, 4.5f, 1.8f,      Dragonfly("goTombo2"),             "C89A3A", "FFF0B0", Launcher, 1f),
         new("goTombo3", 0f, 4.5f, 1.8f,      Dragonfly("goTombo3"),             "3FBF6A", "D0FFD8", Launcher, 1.05f),
-        new("goDragon1", 1.3f, 5f, 1f,       Dragon("goDragon1"),               "C8372D", "FFD070", Twin,     1.15f, null, PlayerExtra.Wings),
-        new("goDragon2", 0f, 5f, 1f,         Dragon("goDragon2"),               "6B4AB8", "C8F0FF", Emitter,  1.15f, null, PlayerExtra.Wings),
+        new("goDragon1", 1.3f, 5f, 1f,       Dragon("goDragon1"),               "C8372D", "FFD070", Twin,     1.15f),
+        new("goDragon2", 0f, 5f, 1f,         Dragon("goDragon2"),               "6B4AB8", "C8F0FF", Emitter,  1.15f),
         new("goMetal1", 0f, 5f, 2f,          Walker("goMetal1"),                "7F8CA3", "D0D8E8", Emitter,  1.1f, null, PlayerExtra.Shoulders),
         new("goMetal2", 0f, 5f, 2f,          Walker("goMetal2"),                "4A5566", "FFB62E", Twin,     1.1f, null, PlayerExtra.Shoulders),
         new("goMetal3", 0f, 5f, 2.2f,        Walker("goMetal3"),                "E08A2E", "FFE8C0", Rifle,    1.1f, null, PlayerExtra.Shoulders),

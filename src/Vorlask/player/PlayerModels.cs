@@ -98,6 +98,15 @@ public static class PlayerModels
 
         AddGun(look, master, top);
 
+        // The body keeps the row's own material, so the game-over burst is the character's colour.
+        var parts = root.GetComponentsInChildren<MeshRenderer>();
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (parts[i].GameObject.Name != "Mesh") continue;
+            parts[i].SharedMaterial = look.Main;
+            parts[i].SetPropertyBlock(null);
+        }
+
         var box = root.GetComponent<BoxCollider>() ?? root.AddComponent<BoxCollider>();
         box.Size = new Vector3(Math.Clamp(size.X * 0.85f, 2.2f, 3.4f), MathF.Max(top, 4.2f), Math.Clamp(size.Z * 0.85f, 2.2f, 3.6f));
         box.Center = new Vector3(0f, box.Size.Y * 0.5f, 0f);
@@ -184,16 +193,6 @@ public static class PlayerModels
     {
         var s = look.Shape;
         var body = s.Body;
-        if ((look.Extra & PlayerExtra.Wings) != 0)
-        {
-            float y = s.LegLength + body.Y * 0.75f;
-            for (int side = -1; side <= 1; side += 2)
-            {
-                var wing = b.Wing(model, side, new Vector3(side * body.X * 0.35f, y, -body.Z * 0.2f), body.X * 1.5f, body.Z * 0.9f);
-                wing.LocalEulerAngles = new Vector3(0f, side * 20f, side * 25f);
-                b.Rig.Swing(wing, Vector3.UnitZ, side * 18f, 0f, 2f);
-            }
-        }
         if ((look.Extra & PlayerExtra.Shoulders) != 0)
         {
             float y = s.LegLength + body.Y * 0.75f;

@@ -37,19 +37,45 @@ public class SoundMaker : Component
     public readonly SeAudioData seGetItem = new();
     public readonly SeAudioData seContinue = new();
 
+    private readonly List<SeAudioData> _requestSeList = new(40);
+    private Action? _lateStep;
     private bool _isMute;
 
     public bool IsMute => _isMute;
+
+    public void SwitchMute(bool isMute) => _isMute = isMute;
 
     public void Init(MainSaveData loadData)
     {
         MainController.NoteInit(this);
         SwitchMute(loadData.isMute);
+        if (_lateStep == null)
+        {
+            _lateStep = ClearRequests;
+            Engine.Current.LateHooks.Register(FrameOrder.SoundMaker, _lateStep, GameObject);
+        }
     }
 
-    public void SwitchMute(bool isMute) => _isMute = isMute;
+    /// <summary>Still silent; only the once-a-frame bookkeeping is kept.</summary>
+    public void PlaySE(SeAudioData? audioData, float volume, float pitch, bool timePitch, float timePitchRate, bool killOld)
+    {
+        if (_isMute || audioData == null || audioData.isRequest) return;
+        audioData.isRequest = true;
+        _requestSeList.Add(audioData);
+    }
 
-    public void PlaySE(SeAudioData? audioData, float volume, float pitch, bool timePitch, float timePitchRate, bool killOld) { }
+    private void ClearRequests()
+    {
+        for (int i = 0; i < _requestSeList.Count; i++) _requestSeList[i].isRequest = false;
+        _requestSeList.Clear();
+    }
 
     public void SwitchNoiseMute(bool isMute) { }
+
+    private bool _isBossNoise;
+
+    /// <summary>The boss ambience is the one playing.</summary>
+    public bool IsBossNoise => _isBossNoise;
+
+    public void StartNoise(bool isBoss) => _isBossNoise = isBoss;
 }

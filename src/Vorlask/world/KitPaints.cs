@@ -17,6 +17,8 @@ public sealed class KitPaints
     private readonly Material[] _materials;
     private readonly Color[] _toward;
     private readonly float[] _mix;
+    // Per-renderer base colours over one shared material: many differently coloured models, few batches.
+    private MaterialPropertyBlock?[]? _blocks;
 
     private KitPaints(Material main)
     {
@@ -37,6 +39,31 @@ public sealed class KitPaints
     /// <summary>Every tone in <paramref name="main"/>, shaded per part.</summary>
     public static KitPaints OneMaterial(Material main) => new(main);
 
+    /// <summary>
+    /// Every tone in <paramref name="shared"/>, coloured per renderer with <paramref name="main"/> and shaded per
+    /// part as <see cref="OneMaterial"/> does: models of many colours share one batch per mesh.
+    /// </summary>
+    public static KitPaints Tinted(Material shared, Color main)
+    {
+        var p = new KitPaints(shared);
+        var block = new MaterialPropertyBlock();
+        block.SetColor(MaterialPropertyBlock.ColorProperty, main);
+        p._blocks = new MaterialPropertyBlock?[ToneCount];
+        for (int i = 0; i < ToneCount; i++) p._blocks[i] = block;
+        return p;
+    }
+
+    /// <summary>On a tinted set: this tone is drawn in <paramref name="color"/> as it is.</summary>
+    public KitPaints WithColor(KitTone tone, Color color)
+    {
+        if (_blocks == null) return this;
+        var block = new MaterialPropertyBlock();
+        block.SetColor(MaterialPropertyBlock.ColorProperty, color);
+        _blocks[(int)tone] = block;
+        _mix[(int)tone] = 0f;
+        return this;
+    }
+
     /// <summary>This tone gets a material of its own, drawn as it is.</summary>
     public KitPaints With(KitTone tone, Material material)
     {
@@ -51,6 +78,7 @@ public sealed class KitPaints
     {
         int i = (int)tone;
         r.SharedMaterial = _materials[i];
+        if (_blocks != null) r.SetPropertyBlock(_blocks[i]);
         if (_mix[i] > 0f) r.SetTone(_toward[i], _mix[i]);
     }
 

@@ -2,8 +2,8 @@ namespace Vorlask;
 
 /// <summary>
 /// The message strip: four stacked item notices with icons and the character's name line, all sliding in
-/// real time. Only the newest three notices are on screen; a shared timer hides everything once a run
-/// has begun.
+/// real time, and the word line above them (wave numbers, warnings). Only the newest three notices are on
+/// screen; a shared timer hides everything once a run has begun.
 /// </summary>
 public class TextMaker : Component
 {
@@ -21,6 +21,14 @@ public class TextMaker : Component
     private int _textHead;
     private Tween _seq;
     private Action? _hideAll;
+    private static readonly Vector2 WordPos = new(0f, -145f);
+    private UILabel? _textWord;
+    private Tween _wordSeq;
+    private Action? _hideWord;
+
+    /// <summary>The word on show, or null.</summary>
+    public string? ShownWord => _textWord != null && _textWord.GameObject.ActiveSelf ? _textWord.Text : null;
+    public Color ShownWordColor => _textWord != null ? _textWord.Color : default;
 
     public IReadOnlyList<TextController> TextList => _textList;
     public TextController? TextSP => _textSP;
@@ -44,6 +52,14 @@ public class TextMaker : Component
         _textSP = CreateLine("NameLine", strip.Transform, true);
         _textSP.Init(SpDisplayPos, SpHidePos);
         _textHead = 0;
+
+        _hideWord = HideWord;
+        if (_textWord == null)
+        {
+            _textWord = UIKit.Label("TextWord", Transform, UIKit.TopCenter, WordPos, new Vector2(600f, 80f), "", 56f, Color.Black);
+            _textWord.Bold = true;
+            _textWord.GameObject.SetActive(false);
+        }
     }
 
     private TextController CreateLine(string name, Transform parent, bool isName)
@@ -85,7 +101,24 @@ public class TextMaker : Component
         RestartTimerInRun();
     }
 
-    public void DisplayWord(string txt, bool autoHide, bool isFlush, Color colour, bool overRide) { }
+    /// <summary>A word already up stays unless the new one overrides it; autoHide clears the line after
+    /// 3.5 s of real time, otherwise it stays until hidden.</summary>
+    public void DisplayWord(string txt, bool autoHide, bool isFlush, Color colour, bool overRide)
+    {
+        if (_textWord == null) return;
+        if (_textWord.GameObject.ActiveSelf && !overRide) return;
+        _textWord.Text = txt;
+        _textWord.Color = colour;
+        _textWord.GameObject.SetActive(true);
+        _wordSeq.Kill();
+        if (autoHide) _wordSeq = Tweens.DelayedCall(DISPLAY_DURATION, _hideWord!);
+    }
+
+    private void HideWord()
+    {
+        _wordSeq.Kill();
+        _textWord?.GameObject.SetActive(false);
+    }
 
     public void DownTexts()
     {
@@ -121,6 +154,7 @@ public class TextMaker : Component
             if (line.IsDisplay) line.MoveHide(null);
         }
         if (spHide && _textSP != null && _textSP.IsDisplay) _textSP.MoveHide(null);
+        HideWord();
     }
 
     public void Reset()

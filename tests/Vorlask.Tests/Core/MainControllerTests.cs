@@ -122,7 +122,7 @@ public class MainControllerTests
         host.Step(); // 0.6 s more: the boards take over
         Assert.Single(Events(), e => e == "GameOver");
         var gameOver = OxlenTrackingManager.Instance!.Sent.Single(e => e.Key == "GameOver");
-        Assert.Equal("0", gameOver.Value!["enemywave"]);
+        Assert.Equal("1", gameOver.Value!["enemywave"]); // the first wave had begun
 
         // The boards' stand-in hands back to the hall a second later, through the hub's reset.
         host.RunFrames(59);

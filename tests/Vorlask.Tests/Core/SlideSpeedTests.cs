@@ -17,22 +17,37 @@ public class SlideSpeedTests
         public override void MyUpdate() => Seconds += Engine.Current.DeltaTime * MainController.Instance.TimeScale;
     }
 
-    /// <summary>Game seconds that two real seconds of a finger sliding up at 1.93 inches a second give.</summary>
-    private static double GameSecondsOfASteadySlide(int fps)
+    /// <summary>Game seconds that two real seconds of a finger sliding up at 1.93 inches a second give, in frames
+    /// of the given lengths (seconds, repeated in turn).</summary>
+    private static double GameSecondsOfASteadySlide(params double[] frames)
     {
-        var host = new HeadlessHost(new HeadlessOptions { FramesPerSecond = fps });
+        var host = new HeadlessHost();
         Assert.True(host.RunUntilLoaded());
         var clock = new GameObject("clock").AddComponent(new GameClock());
         UpdateManager.AddUpdatable(clock);
-        float perFrame = 1.93f * host.Options.Dpi / fps;
+        float inchesPerSecond = 1.93f;
         host.Down(270f, 60f);
-        host.Step();
-        for (int i = 1; i <= 2 * fps; i++)
+        host.Step(RealTime.FromSeconds(frames[0]));
+        double t = 0;
+        for (int i = 0; t < 2.0; i++)
         {
-            host.Move(270f, 60f + perFrame * i);
-            host.Step();
+            double dt = frames[i % frames.Length];
+            t += dt;
+            host.Move(270f, 60f + (float)(inchesPerSecond * host.Options.Dpi * t));
+            host.Step(RealTime.FromSeconds(dt));
         }
         return clock.Seconds;
+    }
+
+    private static double GameSecondsOfASteadySlide(int fps) => GameSecondsOfASteadySlide(1.0 / fps);
+
+    // Frames that drop now and then (a 1/20 s hitch, a 0.1 s stall) and run short in between.
+    [Fact]
+    public void Uneven_frames_give_the_game_time_of_steady_ones()
+    {
+        double atSixty = GameSecondsOfASteadySlide(60);
+        double uneven = GameSecondsOfASteadySlide(1.0 / 60, 1.0 / 144, 1.0 / 20, 1.0 / 60, 1.0 / 144, 0.1, 1.0 / 30);
+        Assert.InRange(uneven, atSixty * 0.97, atSixty * 1.03);
     }
 
     [Theory]

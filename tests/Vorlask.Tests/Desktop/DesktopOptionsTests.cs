@@ -11,7 +11,8 @@ public class DesktopOptionsTests
         var o = DesktopOptions.Parse(new[]
         {
             "--frames", "120", "--screenshot", "/tmp/a.png", "--data-dir", "/tmp/d", "--seed", "-7", "--window", "600x1000",
-            "--dpi", "326.5", "--mute", "--lang", "ja", "--autoplay", "--no-tutorial", "--msaa", "0", "--lineup", "enemies",
+            "--dpi", "326.5", "--mute", "--lang", "ja", "--autoplay", "--no-tutorial", "--msaa", "0", "--stats",
+            "--lineup", "enemies",
         }, out var error);
 
         Assert.Null(error);
@@ -22,7 +23,7 @@ public class DesktopOptionsTests
         Assert.Equal(-7, o.Seed);
         Assert.Equal((600, 1000), (o.WindowWidth, o.WindowHeight));
         Assert.Equal(326.5f, o.Dpi);
-        Assert.True(o.Mute && o.Autoplay && o.NoTutorial);
+        Assert.True(o.Mute && o.Autoplay && o.NoTutorial && o.Stats);
         Assert.Equal(LangType.Japanese, o.Language);
         Assert.Equal(0, o.Msaa);
         Assert.Equal("enemies", o.Lineup);
@@ -39,7 +40,25 @@ public class DesktopOptionsTests
         Assert.Null(o.Dpi);
         Assert.False(o.HasWindowSize);
         Assert.Equal(LangType.NONE, o.Language);
-        Assert.Equal(4, o.Msaa); // smooth edges unless turned off
+        Assert.Null(o.Msaa);
+        Assert.False(o.Stats);
+    }
+
+    // Smooth edges on a graphics card; on a renderer that draws on the processor they cost more than they give.
+    [Theory]
+    [InlineData("", "Mesa Intel(R) UHD Graphics 620 (KBL GT2)", 4)]
+    [InlineData("", "NVIDIA GeForce RTX 3060/PCIe/SSE2", 4)]
+    [InlineData("", "llvmpipe (LLVM 15.0.6, 256 bits)", 0)]
+    [InlineData("", "softpipe", 0)]
+    [InlineData("", "Google SwiftShader", 0)]
+    [InlineData("", "GDI Generic", 0)]
+    [InlineData("", null, 4)]
+    [InlineData("--msaa 8", "llvmpipe (LLVM 15.0.6, 256 bits)", 8)]
+    [InlineData("--msaa 0", "NVIDIA GeForce RTX 3060/PCIe/SSE2", 0)]
+    public void Multisampling_follows_the_device_unless_asked(string args, string? renderer, int samples)
+    {
+        var o = DesktopOptions.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), out _)!;
+        Assert.Equal(samples, o.SamplesFor(renderer));
     }
 
     [Theory]

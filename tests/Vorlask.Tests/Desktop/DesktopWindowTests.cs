@@ -11,7 +11,7 @@ public class DesktopWindowTests
     [Fact]
     public void Game_runs_in_a_window_and_saves_a_real_smooth_screenshot()
     {
-        WithShot(new[] { "--frames", "120", "--seed", "3", "--mute" }, png =>
+        WithShot(new[] { "--frames", "120", "--seed", "3", "--mute", "--msaa", "4" }, png =>
         {
             // A lit scene: several colours, none of them filling nearly the whole frame.
             var counts = new Dictionary<uint, int>();
@@ -201,6 +201,33 @@ public class DesktopWindowTests
             Assert.Empty(Directory.GetFiles(dir, "*.png"));
         }
         finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
+    public void Stats_name_the_renderer_and_report_each_second_with_samples_following_the_device()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "vorlask-stats-" + Guid.NewGuid().ToString("N"));
+        Result run;
+        try { run = InWindow(null, "--frames", "150", "--mute", "--stats", "--crowd", "400", "--data-dir", dir); }
+        finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StdErr}");
+        var lines = run.StdOut.Split('\n').Where(l => l.StartsWith("stats:")).ToList();
+        var head = lines[0];
+        Assert.Contains("renderer ", head);
+        bool software = head.Contains("llvmpipe") || head.Contains("softpipe");
+        Assert.EndsWith(software ? ", 0 samples per pixel" : ", 4 samples per pixel", head.TrimEnd());
+        // Two seconds and a half of frames: at least one line a second after the head, with what was drawn.
+        var figures = lines.Skip(1).ToList();
+        Assert.NotEmpty(figures);
+        Assert.All(figures, l => Assert.Matches(@"^stats: \d+\.\d fps \| draw [\d.]+ ms \(max [\d.]+, gathering [\d.]+\) \| game [\d.]+ ms, time [\d.]+x \| shapes \d+ drawn, \d+ culled, \d+ batches \| pictures \d+ \| particles \d+$", l.TrimEnd()));
+        // The measuring crowd: a quarter of it behind the camera, the flashes in the same few groups.
+        var last = figures[^1];
+        int culled = int.Parse(System.Text.RegularExpressions.Regex.Match(last, @"(\d+) culled").Groups[1].Value);
+        int batches = int.Parse(System.Text.RegularExpressions.Regex.Match(last, @"(\d+) batches").Groups[1].Value);
+        int particles = int.Parse(System.Text.RegularExpressions.Regex.Match(last, @"particles (\d+)").Groups[1].Value);
+        Assert.True(culled >= 100, last);
+        Assert.InRange(batches, 1, 12);
+        Assert.True(particles > 0, last);
     }
 
     [Fact]

@@ -156,6 +156,8 @@ public sealed class MuzzleFiringTests
         var host = PlayerRig.Loaded();
         var support = host.Player().Muzzle(ItemType.SUPPORT);
         host.Hub.ForceTimeScale = 1f;
+        // The character walks on into the run; no enemy there may end it before the bursts are counted.
+        host.Player().GetComponent<BoxCollider>()!.Enabled = false;
         host.Player().AddItem(ItemType.SUPPORT);
         host.Player().AddItem(ItemType.SUPPORT);
 

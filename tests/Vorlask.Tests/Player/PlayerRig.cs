@@ -11,6 +11,8 @@ internal static class PlayerRig
         var host = new HeadlessHost();
         Assert.True(host.RunUntilLoaded(), "start-up never reached the hall");
         Assert.NotNull(host.Hub.CurPlayer);
+        // Standing still in the hall: a walk over the start line would begin a run and bring enemies.
+        host.Hub.SetPlayerDirection(DirectionType.NONE);
         return host;
     }
 

@@ -310,4 +310,24 @@ public sealed class RosterTests
         Assert.Same(def, probe.Seen);
         Assert.Equal(DirectionType.LEFT, def.Direction); // taken over from the spent one while it still stood
     }
+
+    [Fact]
+    public void A_blink_tints_a_character_and_gives_it_back_its_own_colours()
+    {
+        var host = PlayerRig.Loaded();
+        var p = Give(host, PlayerType.LION3, 3);
+        var parts = p.Renderers;
+        var before = new List<Color>();
+        for (int i = 0; i < parts.Count; i++) before.Add(parts[i].EffectiveColor);
+        var grey = new Color(0.8f, 0.8f, 0.8f, 1f);
+
+        p.StartFlush(grey, 2, null, 0.04f);
+        Assert.All(parts, r => Assert.Equal(grey, r.PropertyBlock!.Color));
+        host.RunFrames(20);
+
+        Assert.False(p.IsFlushing);
+        for (int i = 0; i < parts.Count; i++) Assert.Equal(before[i], parts[i].EffectiveColor);
+        // The mane is not the body's colour: the parts were coloured one by one, and stay so.
+        Assert.Contains(parts, r => r.GameObject.Name == "Mane" && r.EffectiveColor != p.MainMaterial!.Color);
+    }
 }

@@ -204,6 +204,9 @@ public class BreakObjectTests
     public void OnlySmallObjectsCarryCapsulesAndOnlyWhileThePermitsLast()
     {
         var host = CityRig.InRun(timeScale: 10f);
+        // No waves: an enemy would carry a capsule away with a permit.
+        host.Hub.EnemyMaker.SelectManager.Init(new(), new(), new(), new(), new());
+        host.Hub.EnemyMaker.SwitchLevelList();
         // Two permits: 13 s of game time each.
         host.RunFrames(160);
         host.Hub.ForceTimeScale = 0f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vorlask.Platform;
+using Vorlask.Tests.Enemies;
 using Xunit;
 
 namespace Vorlask.Tests.World;
@@ -11,8 +12,12 @@ internal static class CityRig
     public static HeadlessHost InRun(float timeScale = 0f, bool training = false)
     {
         var host = WorldHost.Loaded(training);
+        // No enemy comes: their hits and drops would use up the item permits tested here.
+        host.UseLevels(EnemyHost.Group());
         if (!training) host.BeginRun();
         host.Hub.SetPlayerDirection(DirectionType.NONE);
+        // The waves come too: out of their reach, the run lasts as long as the test needs.
+        host.Hub.CurPlayer!.MyCollider!.Enabled = false;
         host.Hub.ForceTimeScale = timeScale;
         return host;
     }

@@ -195,8 +195,12 @@ public class CityTests
 
         // Use up the start-up stock of trees, then see a broken tree come back as the next one.
         while (FirstIdle(BuilType.WOOD) != null) host.Place(new Vector3(30f, 0f, 0f), new Vector3(4f, 4f, 4f), BuilType.WOOD);
+        // The start-up stock is drawn at random and may hold no block: then one is made and broken first.
+        if (FirstIdle(BuilType.NOMAL) == null) host.Place(new Vector3(30f, 0f, 0f), new Vector3(2f, 2f, 2f)).BreakObj.Die();
         var tree = host.Place(new Vector3(30f, 0f, 0f), new Vector3(4f, 4f, 4f), BuilType.WOOD);
         tree.BreakObj.Die();
+        // The start-up stock is drawn at random and may hold no block: then a broken one stands in.
+        if (FirstIdle(BuilType.NOMAL) == null) host.Place(new Vector3(30f, 0f, 20f), new Vector3(2f, 2f, 2f)).BreakObj.Die();
         var block = FirstIdle(BuilType.NOMAL);
         Assert.NotNull(block);
         int made = city.AllBuils.Count;

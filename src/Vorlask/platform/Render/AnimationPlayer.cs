@@ -35,6 +35,15 @@ public sealed class AnimationPlayer : Component
         Clip?.Pose(GameObject, _time);
     }
 
+    /// <summary>Jumps to a time of the clip (wrapped into its length) and poses there.</summary>
+    public void Seek(float time)
+    {
+        float len = Clip?.Length ?? 0f;
+        _time = len > 0f ? time % len : 0f;
+        if (_time < 0f) _time += len;
+        Clip?.Pose(GameObject, _time);
+    }
+
     public void Stop()
     {
         IsPlaying = false;

@@ -1,4 +1,4 @@
-namespace Vorlask.Desktop;
+namespace Vorlask;
 
 /// <summary>
 /// Turns "slide this way" into finger events on the virtual pointer: down at the centre, a steady move

@@ -1,0 +1,222 @@
+namespace Vorlask.Desktop;
+
+/// <summary>What the camera can see: a sphere test against the six sides of its view.</summary>
+public readonly struct ViewFrustum
+{
+    private readonly Vector3 _pos, _right, _up, _forward;
+    private readonly float _tanV, _tanH, _secV, _secH, _near, _far;
+
+    /// <param name="fovY">vertical field of view, degrees</param>
+    /// <param name="aspect">width over height of the picture</param>
+    public ViewFrustum(Vector3 pos, Vector3 right, Vector3 up, Vector3 forward, float fovY, float aspect, float near, float far)
+    {
+        _pos = pos; _right = right; _up = up; _forward = forward;
+        _tanV = MathF.Tan(fovY * 0.5f * MathF.PI / 180f);
+        _tanH = _tanV * aspect;
+        // Distances to the side planes are measured along their normals, which are not unit length here.
+        _secV = MathF.Sqrt(1f + _tanV * _tanV);
+        _secH = MathF.Sqrt(1f + _tanH * _tanH);
+        _near = near; _far = far;
+    }
+
+    /// <summary>Distance in front of the camera, along its view.</summary>
+    public float Depth(Vector3 p) => Vector3.Dot(p - _pos, _forward);
+
+    /// <summary>True when any part of the sphere may be in view.</summary>
+    public bool Sees(Vector3 centre, float radius)
+    {
+        var v = centre - _pos;
+        float z = Vector3.Dot(v, _forward);
+        if (z < _near - radius || z > _far + radius) return false;
+        float x = MathF.Abs(Vector3.Dot(v, _right));
+        if (x - _tanH * z > radius * _secH) return false;
+        float y = MathF.Abs(Vector3.Dot(v, _up));
+        return y - _tanV * z <= radius * _secV;
+    }
+}
+
+/// <summary>
+/// The shapes of one frame, culled and grouped for instanced drawing. A group is only mesh × pass (solid or
+/// see-through, mirrored, over the interface): colour, emission and the unlit switch travel with each
+/// instance, so a flash or a tint never starts a group of its own.
+/// </summary>
+public sealed class DrawList
+{
+    /// <summary>Radius of the sphere around any unit shape (the box's corners).</summary>
+    public const float UnitRadius = 0.867f;
+    /// <summary>Materials from this queue on draw after the interface, over it.</summary>
+    public const int OverlayQueue = 4000;
+    private const int BatchKeepFrames = 600;
+    // Colour channels travel as 12-bit steps of 1/512 (0 to 8, so flashes brighter than white keep their glow),
+    // two to a float: whole numbers below 2^24 are exact in a float, and the shader splits them back.
+    private const float Steps = 512f;
+    private const float MaxStep = 4095f;
+
+    public readonly record struct Key(MeshKind Mesh, bool Transparent, bool Mirrored, bool Overlay);
+
+    public sealed class Batch
+    {
+        public Key Key;
+        public Matrix4x4[] Transforms = new Matrix4x4[64];
+        /// <summary>Sort key per instance: distance along the view, negated for see-through passes.</summary>
+        public float[] Depths = new float[64];
+        public int Count;
+        public long LastUsed;
+
+        public void Add(in Matrix4x4 m, float depth)
+        {
+            if (Count == Transforms.Length)
+            {
+                Array.Resize(ref Transforms, Count * 2);
+                Array.Resize(ref Depths, Count * 2);
+            }
+            Depths[Count] = depth;
+            Transforms[Count++] = m;
+        }
+
+        /// <summary>Solid shapes near to far, so the depth test spares the pixels behind them; see-through
+        /// ones far to near, so they blend over what lies behind.</summary>
+        public void Sort() => Array.Sort(Depths, Transforms, 0, Count);
+    }
+
+    private readonly Dictionary<Key, Batch> _map = new();
+    private readonly List<Batch> _batches = new();
+    private ViewFrustum _view;
+    private long _frame;
+    private DrawCounts _counts;
+
+    public IReadOnlyList<Batch> Batches => _batches;
+    public DrawCounts Counts => _counts;
+
+    /// <summary>Starts a frame seen through <paramref name="view"/>.</summary>
+    public void Begin(in ViewFrustum view)
+    {
+        _view = view;
+        _frame++;
+        for (int i = _batches.Count - 1; i >= 0; i--)
+        {
+            var b = _batches[i];
+            if (b.Count > 0) b.LastUsed = _frame;
+            else if (_frame - b.LastUsed > BatchKeepFrames)
+            {
+                _map.Remove(b.Key);
+                _batches.RemoveAt(i);
+                continue;
+            }
+            b.Count = 0;
+        }
+        _counts = default;
+    }
+
+    /// <summary>Ends the frame's gathering; the counts are final.</summary>
+    public void End(int pictures)
+    {
+        // Flat shapes (the ground, its tiles, marks on it) lie under everything else: drawn after it, most of
+        // their pixels are already hidden and cost nothing.
+        for (int i = 0, flat = _batches.Count; i < flat; i++)
+        {
+            if (_batches[i].Key.Mesh != MeshKind.Plane) continue;
+            var b = _batches[i];
+            _batches.RemoveAt(i);
+            _batches.Add(b);
+            i--;
+            flat--;
+        }
+        for (int i = 0; i < _batches.Count; i++)
+        {
+            if (_batches[i].Count == 0) continue;
+            _batches[i].Sort();
+            _counts.Batches++;
+        }
+        _counts.Pictures = pictures;
+    }
+
+    public void AddMesh(MeshRenderer r)
+    {
+        var m = r.Transform.LocalToWorld;
+        float scale = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+            MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+        if (!_view.Sees(m.Translation, UnitRadius * scale))
+        {
+            _counts.Culled++;
+            return;
+        }
+        var mat = r.SharedMaterial;
+        var color = r.EffectiveColor;
+        Put(r.Mesh, mat, m, UnitRadius * scale, color, r.EffectiveEmission, m.GetDeterminant() < 0f);
+        _counts.Shapes++;
+    }
+
+    /// <summary>Each live particle is a small box, tinted by the system's material.</summary>
+    public void AddParticles(ParticleSystem ps)
+    {
+        int n = ps.ParticleCount;
+        if (n == 0) return;
+        var positions = ps.Positions;
+        var sizes = ps.Sizes;
+        var colors = ps.Colors;
+        var tint = ps.EffectiveColor;
+        var emission = ps.EffectiveEmission;
+        var mat = ps.SharedMaterial;
+        bool local = !ps.WorldSpace;
+        var toWorld = local ? ps.Transform.LocalToWorld : Matrix4x4.Identity;
+        for (int i = 0; i < n; i++)
+        {
+            var p = local ? Vector3.Transform(positions[i], toWorld) : positions[i];
+            float s = sizes[i];
+            if (!(s > 0f) || !_view.Sees(p, UnitRadius * s))
+            {
+                _counts.Culled++;
+                continue;
+            }
+            var c = colors[i];
+            var color = new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
+            var m = Matrix4x4.CreateScale(s);
+            m.Translation = p;
+            Put(MeshKind.Box, mat, m, UnitRadius * s, color, emission, false);
+            _counts.Particles++;
+        }
+    }
+
+    private void Put(MeshKind mesh, Material? mat, in Matrix4x4 m, float radius, Color color, Color emission, bool mirrored)
+    {
+        bool transparent = (mat?.Transparent ?? false) || color.A < 0.999f;
+        var key = new Key(mesh, transparent, mirrored, mat != null && mat.RenderQueue >= OverlayQueue);
+        if (!_map.TryGetValue(key, out var batch))
+        {
+            batch = new Batch { Key = key };
+            _map.Add(key, batch);
+            _batches.Add(batch);
+        }
+        var x = ToRaylib(m);
+        // The last row is free in an affine transform: the instance's surface rides there.
+        x.M41 = Pack(color.R, color.G);
+        x.M42 = Pack(color.B, color.A);
+        x.M43 = Pack(emission.R, emission.G);
+        x.M44 = Pack(emission.B, mat != null && mat.Unlit ? 1f : 0f);
+        // Solid: nearest first, and a big part (a ground plane) after the small ones in front of it.
+        float depth = _view.Depth(m.Translation);
+        batch.Add(x, transparent ? -depth : depth + radius);
+    }
+
+    /// <summary>Two channels in one float, as the shader reads them back.</summary>
+    public static float Pack(float a, float b) => Step(a) * 4096f + Step(b);
+
+    /// <summary>The shader's reading of <see cref="Pack"/>.</summary>
+    public static (float A, float B) Unpack(float p)
+    {
+        float hi = MathF.Floor(p / 4096f);
+        return (hi / Steps, (p - hi * 4096f) / Steps);
+    }
+
+    private static float Step(float v) => v > 0f ? MathF.Min(MathF.Round(v * Steps), MaxStep) : 0f; // NaN too
+
+    /// <summary>S·M·S for our row-vector matrix, transposed into the renderer's column layout.</summary>
+    public static Matrix4x4 ToRaylib(in Matrix4x4 m)
+    {
+        var s = m;
+        s.M13 = -s.M13; s.M23 = -s.M23; s.M43 = -s.M43;
+        s.M31 = -s.M31; s.M32 = -s.M32; s.M34 = -s.M34;
+        return Matrix4x4.Transpose(s);
+    }
+}
