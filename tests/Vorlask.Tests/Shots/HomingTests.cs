@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vorlask.Platform;
 using Xunit;
+using Vorlask.Tests.Enemies;
 using static Vorlask.Tests.Shots.AttachmentRig;
 
 namespace Vorlask.Tests.Shots;
@@ -159,6 +160,25 @@ public class HomingTests
             Assert.False(missile.HasActiveTarget);
             AssertHeading(heading, b.Heading(), 1e-3f);
         }
+    }
+
+    [Fact]
+    public void AnEnemyThePoolHandsOutAgainIsNotTheOneTheMissileWasChasing()
+    {
+        var host = ShotsHost.Loaded(0f);
+        var kind = new EnemyData { prefab = EnemyModels.goDogWalk, hp = 1000, speed = 0f };
+        var enemy = host.Spawn(kind, new Vector3(0f, 0f, 12f));
+        Assert.NotNull(enemy);
+        var data = host.Shot();
+        data.missileData = new MissileData { rotateSpeed = 1f };
+        var missile = host.Fire(data, host.At(0f, 0f)).Attachment<MissileAttachment>();
+        Assert.Same(enemy, missile.Target);
+        Assert.True(missile.HasActiveTarget);
+
+        enemy!.Die();
+        var next = host.Spawn(kind, new Vector3(4f, 0f, 8f));
+        Assert.Same(enemy, next);
+        Assert.False(missile.HasActiveTarget);
     }
 
     [Fact]
