@@ -38,6 +38,7 @@ public static class Program
                 RunFiring(output, warmup, frames);
                 RunCity(output, warmup, frames);
                 RunCrowd(output, warmup, frames);
+                RunSave(output, warmup, frames);
                 return 0;
             case CityScene.Name:
                 RunCity(output, warmup, frames);
@@ -47,6 +48,9 @@ public static class Program
                 return 0;
             case StartupScene.Name:
                 new StartupScene().Run(output, 10);
+                return 0;
+            case SaveScene.Name:
+                RunSave(output, warmup, frames);
                 return 0;
             case FoundationScene.Name:
                 RunFoundation(output, warmup, frames);
@@ -61,7 +65,7 @@ public static class Program
                 LevelSurvival.Run(output, frames > 0 ? frames : 5);
                 return 0;
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, levels)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, levels, save)");
                 return 2;
         }
     }
@@ -83,6 +87,10 @@ public static class Program
     private static void RunCrowd(JsonLines output, int warmup, int frames) =>
         new CrowdScene().Run(output, warmup > 0 ? warmup : 300, frames > 0 ? frames : 1200);
 
+    // Here --frames counts saves.
+    private static void RunSave(JsonLines output, int warmup, int saves) =>
+        new SaveScene().Run(output, warmup > 0 ? warmup : 50, saves > 0 ? saves : SaveScene.DefaultSaves);
+
     private static bool TryCount(string s, out int value) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;
 
@@ -97,5 +105,6 @@ public static class Program
         w.WriteLine("    crowd       70 enemy models moving in the hall, then 280; template build time");
         w.WriteLine("    peak        HARD at its deepest level: 70 enemies, 600+ bullets, 300+ buildings; and at a quarter");
         w.WriteLine("    levels      not timed: the autopilot's survival per level and mode (--frames: seeds, 5)");
+        w.WriteLine("    save        the save point over a real data folder with a full record (--frames counts saves)");
     }
 }

@@ -82,7 +82,7 @@ public sealed class DesktopHost
             _stats = new FrameStats();
             Console.WriteLine("stats: renderer " + (glRenderer ?? "unknown") + ", " + (_target.CanSmooth ? samples : 0) + " samples per pixel");
         }
-        _fonts = new FontBank(_log);
+        _fonts = new FontBank(_log, storage.Path);
         _atlas = new PictureAtlas();
         _scene = new SceneRenderer(_fonts, _atlas);
         if (!_scene.ShaderReady) _log.Error("lighting shader did not compile; shapes may not show");
@@ -143,6 +143,7 @@ public sealed class DesktopHost
             _audio?.Update();
             _crowd?.Step();
             DrawFrame(engine);
+            if (frames == 0) LogLaunchTime();
             if (_stats != null)
             {
                 var line = _stats.Add(RealTime.ToSeconds(ticks), _drawMs, _collectMs, gameMs, _app.Hub.TimeScale, _scene!.Counts);
@@ -155,6 +156,14 @@ public sealed class DesktopHost
 
         if (_options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) return 1;
         return 0;
+    }
+
+    /// <summary>One line with the time from process start to the first picture (the launch budget is 0.55 s).</summary>
+    private void LogLaunchTime()
+    {
+        var started = System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        double seconds = (DateTime.UtcNow - started).TotalSeconds;
+        _log.Info("launch: first frame after " + seconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " s");
     }
 
     /// <summary>Opens at 540x960 where that fits the screen's work area, else the largest 9:16 that does.</summary>

@@ -11,6 +11,7 @@ namespace Vorlask.Desktop;
 public sealed unsafe class FontBank : IDisposable
 {
     public const int BaseSize = 56;
+    private const int GlyphPadding = 4; // the loader's own default
 
     private readonly ILog _log;
     private readonly HashSet<int> _wanted = new();
@@ -27,17 +28,27 @@ public sealed unsafe class FontBank : IDisposable
         public readonly int Index;
     }
 
-    public FontBank(ILog log)
+    /// <param name="cacheFolder">Where the answer of the font lookup is remembered (the data folder); none: ask every launch.</param>
+    public FontBank(ILog log, string? cacheFolder = null)
     {
         _log = log;
-        try
+        var cache = cacheFolder != null ? new FontCache(cacheFolder, log) : null;
+        if (cache != null && cache.TryRead(out _mainFile, out _cjkFile))
         {
-            _mainFile = FindFont("sans-serif:bold", null);
-            _cjkFile = FindFont("sans-serif:lang=ja", "ja");
+            // remembered: no font tool runs this launch
         }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        else
         {
-            _log.Info("fonts: no fontconfig here; using the built-in font");
+            try
+            {
+                _mainFile = FindFont("sans-serif:bold", null);
+                _cjkFile = FindFont("sans-serif:lang=ja", "ja");
+                cache?.Write(_mainFile, _cjkFile);
+            }
+            catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+            {
+                _log.Info("fonts: no fontconfig here; using the built-in font");
+            }
         }
         for (int c = 32; c < 127; c++) _wanted.Add(c);
         for (int c = 0xA0; c < 0x180; c++) _wanted.Add(c);     // Latin-1, Latin Extended-A
@@ -209,15 +220,31 @@ public sealed unsafe class FontBank : IDisposable
             fixed (byte* p = data)
             fixed (int* c = cps)
             {
-                sbyte* ext = stackalloc sbyte[] { (sbyte)'.', (sbyte)'t', (sbyte)'t', (sbyte)'f', 0 };
-                font = Raylib.LoadFontFromMemory(ext, p, data.Length, BaseSize, c, cps.Length);
+                // The atlas and its mipmaps are made on the CPU and uploaded once: a software GL's own mipmap
+                // pass costs about a tenth of a second at launch.
+                GlyphInfo* glyphs = Raylib.LoadFontData(p, data.Length, BaseSize, c, cps.Length, FontType.Default);
+                if (glyphs == null)
+                {
+                    _log.Error("could not load font " + file + "; using the built-in font");
+                    return false;
+                }
+                Rectangle* recs = null;
+                Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, cps.Length, BaseSize, GlyphPadding, 0);
+                Raylib.ImageMipmaps(ref atlas);
+                var texture = Raylib.LoadTextureFromImage(atlas);
+                Raylib.UnloadImage(atlas);
+                font = new Font
+                {
+                    BaseSize = BaseSize, GlyphCount = cps.Length, GlyphPadding = GlyphPadding,
+                    Texture = texture, Recs = recs, Glyphs = glyphs,
+                };
             }
-            if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
             {
                 _log.Error("could not load font " + file + "; using the built-in font");
+                if (font.Glyphs != null) Raylib.UnloadFont(font);
                 return false;
             }
-            Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             return true;
         }

@@ -13,7 +13,7 @@ public class EnemyController : ChaseTarget
     private static readonly MuzzleData s_silentGun = new() { rapidCount = 0 };
 
     private MainController _main = null!;
-    private EnemyMaker _maker = null!;
+    private EnemyMaker? _maker;
     private BreakObject _breakObject = null!;
     private AnimationPlayer? _animation;
     private EnemyCustomMove? _customMove;
@@ -236,7 +236,7 @@ public class EnemyController : ChaseTarget
         _customMove?.Die();
         Transform.Position = s_parkPos;
         StopAnimation();
-        _maker.DieEnemy(this);
+        _maker?.DieEnemy(this);
     }
 
     /// <summary>Back to the pool without a kill; a live core dies first so no stasis tint outlives this life.</summary>

@@ -119,15 +119,14 @@ public class SaveManager : Component
 
         Store.Save(SaveKey, SaveDataJson.Write(d, _text));
         _isFreshRecord = false;
-        // The preferences store writes through on every change; there is nothing left to flush.
-        _ = isForceSave;
+        // A forced save would flush the preferences too; they are written through on every change already.
     }
 
     private IEnumerator ShowNotice()
     {
         // Shown once the hall is live, so it is not hidden behind the title's entrance.
         yield return new WaitUntil(() => _main == null || _main.IsLoaded);
-        var back = UIKit.Image("SaveNotice", null, UIKit.TopCenter, new Vector2(0f, -250f), new Vector2(700f, 130f),
+        var back = UIKit.Image("SaveNotice", null, UIKit.TopCenter, new Vector2(0f, -400f), new Vector2(700f, 130f),
             new Color(0.85f, 0.1f, 0.3f, 0.92f));
         var label = UIKit.Label("Text", back.Transform, UIKit.Center, Vector2.Zero, new Vector2(680f, 120f),
             _notice ?? "", 34f, Color.White);

@@ -249,6 +249,39 @@ public class DesktopWindowTests
         finally { Directory.Delete(dir, true); }
     }
 
+    [Fact]
+    public void A_damaged_record_is_announced_in_the_window_kept_aside_and_replaced_whole_on_closing()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "vorlask-damaged-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string record = Path.Combine(dir, SaveManager.SaveKey + ".txt");
+            File.WriteAllText(record, "{\"coin\":12,\"curModeType\":\"1\"}");
+            string shot = Path.Combine(dir, "out.png");
+            var run = InWindow(null, "--frames", "60", "--mute", "--msaa", "0", "--screenshot", shot, "--data-dir", dir);
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StdErr}");
+
+            Assert.Equal("{\"coin\":12,\"curModeType\":\"1\"}", File.ReadAllText(Assert.Single(Directory.GetFiles(dir, "*.bad-*"))));
+            Assert.True(SaveDataJson.TryRead(File.ReadAllText(record), out _, out var error), error);
+            // Saved at start-up (a new record) and once more on closing, which made the first one the backup.
+            Assert.True(SaveDataJson.IsValid(File.ReadAllText(Path.Combine(dir, SaveManager.SaveKey + ".bak"))));
+
+            // The notice's red band across the upper screen.
+            var png = PngFile.Read(shot);
+            int band = 0;
+            for (int y = 0; y < png.Height / 2; y += 2)
+                for (int x = 0; x < png.Width; x += 2)
+                {
+                    uint c = png.Pixel(x, y);
+                    int r = (int)(c >> 16) & 255, g = (int)(c >> 8) & 255, b = (int)c & 255;
+                    if (r > 170 && g < 80 && b > 40 && b < 120) band++;
+                }
+            Assert.True(band > 3000, $"{band} notice pixels");
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
     /// <summary>The game under a virtual X server; <paramref name="path"/> replaces the game's PATH when given.</summary>
     private static Result InWindow(string? path, params string[] args)
     {

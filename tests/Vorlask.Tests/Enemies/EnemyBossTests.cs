@@ -121,4 +121,23 @@ public sealed class EnemyBossTests
         Assert.Equal(0, maker.BossCount);
         Assert.True(host.RunHeld(1f, 5 * 60 + 5, () => maker.BossCount == 1));
     }
+
+    [Fact]
+    public void Start_up_fills_the_pool_with_bosses_without_their_ambience_or_the_kill_sound()
+    {
+        // A character with a boss-kill sound is the current one from the first moment.
+        var host = new HeadlessHost(new HeadlessOptions
+        {
+            WithSaveRecord = true,
+            SaveText = "{\"curPlayerType\":54,\"playerDataList\":[{\"type\":54,\"life\":-1}]}",
+        });
+        var hub = host.Hub;
+        var kill = hub.CurPlayer!.Data.bossKillSound!.seData!;
+        Assert.Equal(PlayerType.SP_WANI, hub.CurPlayer.Data.type);
+        // Start-up has run, no frame yet: what the pre-fill and its reset did is still on record.
+        Assert.False(kill.isRequest);
+        Assert.False(hub.SoundMaker.IsBossNoise);
+        Assert.Equal(0, hub.EnemyMaker.BossCount);
+        Assert.Contains(hub.EnemyMaker.DeadEnemies, e => e.EnemyData.isBoss);
+    }
 }

@@ -77,7 +77,7 @@ public sealed class StorageTests : IDisposable
         File.WriteAllText(Path.Combine(_dir, "k.bak"), "y");
 
         Assert.Null(store.LoadValidated("k", IsJsonish));
-        Assert.False(store.Exists("k"));
+        Assert.True(store.Exists("k")); // the copies kept aside still say someone played here
         Assert.Equal(2, Directory.GetFiles(_dir, "k.*.bad-*").Length);
     }
 

@@ -43,10 +43,25 @@ public sealed class FileSaveStore : ISaveStore
     public IReadOnlyList<string> LastKeptAside => _keptAside;
     private readonly List<string> _keptAside = new();
 
+    /// <summary>
+    /// A copy exists: the record, its backup, or a damaged copy kept aside. The last counts too: whoever
+    /// has one has played here, and a first launch must never begin over their progress.
+    /// </summary>
     public bool Exists(string key)
     {
         if (!TryPaths(key, out var main, out var bak, out _)) return false;
-        return File.Exists(main) || File.Exists(bak);
+        if (File.Exists(main) || File.Exists(bak)) return true;
+        try
+        {
+            var stem = Path.GetFileName(main[..^MainExt.Length]);
+            return Directory.Exists(Folder) &&
+                   (Directory.EnumerateFiles(Folder, stem + MainExt + AsideMark + "*").Any() ||
+                    Directory.EnumerateFiles(Folder, stem + BackupExt + AsideMark + "*").Any());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Loads with the check the key was last loaded with (none for a key never checked).</summary>
@@ -244,6 +259,7 @@ public sealed class FileSaveStore : ISaveStore
             try
             {
                 File.Move(path, target, overwrite: false);
+                FolderSync.Sync(Folder);
                 _keptAside.Add(Path.GetFileName(target));
                 _log?.Error("save: " + why + " kept aside as " + Path.GetFileName(target));
                 return;
