@@ -156,7 +156,6 @@ public sealed class DesktopHost
             _app.Frame(ticks);
             if (frames == 0) LaunchTrace.Mark("first game frame");
             double gameMs = Stopwatch.GetElapsedTime(gameStart).TotalMilliseconds;
-            _audio?.Update();
             _crowd?.Step();
             DrawFrame(engine);
             if (frames == 0) { LaunchTrace.Mark("first draw"); LogLaunchTime(); }

@@ -14,8 +14,8 @@ public static class Resources
 
     public static SoundLibrary Sounds => s_sounds.Value;
 
-    /// <summary>Renders every clip now, so the first play of the game never waits.</summary>
-    public static void Preload() => _ = s_sounds.Value;
+    /// <summary>Starts rendering every clip in the background, so the game's first sounds never wait.</summary>
+    public static Task Preload() => s_sounds.Value.RenderInBackground();
 
     public static AudioClip LoadClip(string path) => Sounds.Get(path);
 
