@@ -6,28 +6,32 @@ namespace Vorlask.Bench;
 
 /// <summary>
 /// The game itself, through the headless host: the default character in the hall with every item type graded
-/// up three times, all guns firing. The hub's time scale is forced to 1 every frame (no swipe), and the
-/// character patrols sideways along the hall so it never reaches the start line. A wall ahead, tagged as the
-/// ground's bullet-swallowing slab, takes the hits, so bullets also end on contact and the trigger pass has
-/// real work. Warm-up lets the pools fill.
+/// up three times, all guns firing, plus a few guns of the bench's own so that every shot behaviour is in the
+/// air at once: zigzags, guardians, shots with a break muzzle and sweeping beams on a turning turret. Targets
+/// stand ahead for homing shots, mines, drones and guardians to pick, drifting sideways; every second one of
+/// them dies and its object comes back elsewhere, as a pooled enemy would. The hub's time scale is forced to
+/// 1 every frame (no swipe), and the character patrols sideways along the hall so it never reaches the start
+/// line. A wall ahead, tagged as the ground's bullet-swallowing slab, takes the hits, so bullets also end on
+/// contact and the trigger pass has real work. Warm-up lets the pools fill.
 /// </summary>
 public sealed class FiringScene
 {
     public const string Name = "firing";
     /// <summary>60 s of game time at scale 1.</summary>
     public const int DefaultFrames = 3600;
-    public const int DefaultWarmup = 1200;
+    // Mines spread at random and homing shots chase drifting targets, so peaks keep rising for a while.
+    public const int DefaultWarmup = 6000;
     /// <summary>Frames per leg of the sideways patrol.</summary>
     private const int PatrolLeg = 90;
     /// <summary>The wall's distance ahead of the start point: inside every gun's reach, short of the start line.</summary>
     public const float BackstopZ = 20f;
-    /// <summary>
-    /// Beams stand wherever they were fired until their behaviour exists, and the character never walks far
-    /// enough from them to retire them, so their pool would grow by one and a half a second for ever. The
-    /// benchmark ends each beam after its definition's duration instead, as the beam itself will.
-    /// </summary>
-    private int[] _beamAge = new int[1024];
-    private long _beamsEnded;
+    private const int TargetCount = 8;
+    private const int ReuseEvery = 60;
+    private readonly List<EnemyController> _targets = new(TargetCount);
+    private readonly List<MuzzleController> _guns = new(8);
+    private Transform _gunRoot = null!;
+    private Transform _turret = null!;
+    private long _reuses;
 
     public void Run(JsonLines output, int warmup, int frames)
     {
@@ -41,6 +45,8 @@ public sealed class FiringScene
         hub.PlayerMaker.GradeUpEveryItem(3);
         var maker = hub.Bullet;
         BuildBackstop();
+        BuildGuns(hub);
+        BuildTargets(hub);
 
         int frame = 0;
         for (int i = 0; i < warmup; i++) Step(host, frame++);
@@ -50,7 +56,8 @@ public sealed class FiringScene
         double liveSum = 0;
         int liveMax = 0;
         int pool0 = maker.AllBullets.Count;
-        long beams0 = _beamsEnded;
+        long reuses0 = _reuses;
+        var kinds = new AttachmentCount();
         long hits0 = BenchTriggerCounter.Enters;
         int gc0 = GC.CollectionCount(0);
         // A frame in which a pool makes a new bullet (a new peak of live bullets of one model) is counted
@@ -68,6 +75,7 @@ public sealed class FiringScene
             stats.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency);
             if (maker.AllBullets.Count != pooled) { growthBytes += bytes; growthFrames++; }
             else steadyBytes += bytes;
+            kinds.Add(maker);
             int live = maker.AllBullets.Count - maker.DeadBullets.Count;
             liveSum += live;
             if (live > liveMax) liveMax = live;
@@ -84,7 +92,8 @@ public sealed class FiringScene
         output.Figure(Name, "pooled_bullets", maker.AllBullets.Count, "count");
         output.Figure(Name, "bullets_made_while_measured", maker.AllBullets.Count - pool0, "count");
         output.Figure(Name, "backstop_hits_per_frame", (double)hits / frames, "count");
-        output.Figure(Name, "beams_ended_while_measured", _beamsEnded - beams0, "count");
+        output.Figure(Name, "target_reuses_while_measured", _reuses - reuses0, "count");
+        kinds.Report(output, Name, frames);
         output.Figure(Name, "alloc_bytes_per_frame", (double)(steadyBytes + growthBytes) / frames, "bytes");
         output.Figure(Name, "alloc_bytes_per_frame_without_pool_growth",
             frames > growthFrames ? (double)steadyBytes / (frames - growthFrames) : 0, "bytes");
@@ -104,36 +113,125 @@ public sealed class FiringScene
         go.AddComponent<BenchTriggerCounter>();
     }
 
+    /// <summary>The bench's own guns, riding a root that follows the character.</summary>
+    private void BuildGuns(MainController hub)
+    {
+        var models = hub.MuzzleManager;
+        var factory = hub.PlayerMaker.MuzzleDataManager;
+        _gunRoot = new GameObject("BenchGuns").Transform;
+        _turret = new GameObject("BenchTurret", _gunRoot).Transform;
+        _turret.LocalPosition = new Vector3(3f, 4f, 1f);
+
+        var zig = Gun(factory, models.goPlayerBulletShortY, new Vector3(-2f, 4f, 1f), 3, 0.1f, 0.3f);
+        zig.bulletData!.speed = 60f;
+        zig.bulletData.zigzagData = ZigzagData.Create(0.2f, new[] { 25f, -25f });
+        Add(zig, null);
+
+        var guard = Gun(factory, models.goPlayerBulletAnti, new Vector3(0f, 4.5f, 0.5f), 2, 0.1f, 0.5f);
+        guard.launchLimit = true;
+        guard.bulletData!.speed = 30f;
+        guard.bulletData.limitSecond = 3f;
+        guard.bulletData.isBreak = false;
+        guard.bulletData.gurdianData = new GurdianData
+        {
+            rotateSpeed = 6f, targetDistanceLimit = 16f, targetBackLimit = 6f, playerDistancePos = new Vector3(4f, 0f, 2f),
+        };
+        Add(guard, null);
+
+        var breaker = Gun(factory, models.goPlayerBulletSniper, new Vector3(1f, 4f, 1f), 2, 0.1f, 0.3f);
+        breaker.bulletData!.speed = 80f;
+        var split = Gun(factory, models.goPlayerBulletShortY, new Vector3(0f, 0f, 0f), 1, 0.1f, 0.1f);
+        split.lineCount = 3;
+        split.angleW = 150f;
+        split.angleWAddAngle = 30f;
+        split.bulletData!.speed = 50f;
+        breaker.bulletData.breakMuzzle = split;
+        Add(breaker, null);
+
+        var rotary = Gun(factory, models.goPlayerBulletRotary, Vector3.Zero, 1, 0.5f, 0.7f);
+        rotary.bulletData!.speed = 0f;
+        rotary.bulletData.limitDistance = 150f;
+        rotary.bulletData.beamData = factory.CreateRotaryData();
+        Add(rotary, _turret);
+    }
+
+    private static MuzzleData Gun(PlayerMuzzleDataManager factory, Prefab model, Vector3 pos, int rapid, float rapidInterval,
+        float rest)
+    {
+        var m = factory.CreateMuzzleSet(ItemType.CUSTOM);
+        m.pos = pos;
+        m.rapidCount = rapid;
+        m.rapidInterval = rapidInterval;
+        m.restInterval = rest;
+        m.bulletData!.prefab = model;
+        return m;
+    }
+
+    private void Add(MuzzleData data, Transform? supporter)
+    {
+        var parent = supporter ?? _gunRoot;
+        var gun = new GameObject("BenchGun", parent).AddComponent<MuzzleController>();
+        gun.SetParams(data, null, supporter);
+        _guns.Add(gun);
+    }
+
+    private void BuildTargets(MainController hub)
+    {
+        for (int i = 0; i < TargetCount; i++)
+        {
+            var t = new GameObject("BenchTarget").AddComponent(new BenchTarget());
+            t.Transform.Position = TargetPos(hub, i, 0);
+            _targets.Add(t);
+            hub.LiveEnemies.Add(t);
+        }
+    }
+
+    // Spread over the lane ahead of the character, short of the wall.
+    private static Vector3 TargetPos(MainController hub, int i, int frame)
+    {
+        var p = hub.PlayerPos;
+        float x = -15f + 30f * ((i * 5 + frame / ReuseEvery * 3) % TargetCount) / (TargetCount - 1);
+        float z = 5f + 12f * ((i * 3) % TargetCount) / (TargetCount - 1);
+        return new Vector3(p.X + x, 3f, p.Z + z);
+    }
+
+    private void StepWorld(MainController hub, int frame)
+    {
+        var p = hub.PlayerPos;
+        _gunRoot.Position = p;
+        _turret.Rotation = Rot.Euler(0f, 40f * MathF.Sin(frame * 0.05f), 0f);
+        for (int i = 0; i < _targets.Count; i++)
+        {
+            var t = _targets[i].Transform;
+            t.Position += new Vector3(MathF.Sin((frame + i * 20) * 0.03f) * 0.1f, 0f, 0f);
+        }
+        // One target dies and its object comes back somewhere else, as the enemy pool reuses its objects.
+        if (frame % ReuseEvery == 0)
+        {
+            var t = _targets[(frame / ReuseEvery) % _targets.Count];
+            t.GameObject.SetActive(false);
+            hub.LiveEnemies.Remove(t);
+            t.GameObject.SetActive(true);
+            t.Transform.Position = TargetPos(hub, (frame / ReuseEvery) % _targets.Count, frame);
+            hub.LiveEnemies.Add(t);
+            _reuses++;
+        }
+        for (int i = 0; i < _guns.Count; i++) _guns[i].OrgUpdate(1f);
+    }
+
+    /// <summary>A target with no body: shots steer toward it and never hit it.</summary>
+    private sealed class BenchTarget : EnemyController
+    {
+        public override Vector3 WorldColliderPos => Transform.Position;
+    }
+
     private void Step(HeadlessHost host, int frame)
     {
         var hub = host.Hub;
         hub.ForceTimeScale = 1f;
         if (frame % PatrolLeg == 0)
             hub.SetPlayerDirection((frame / PatrolLeg) % 2 == 0 ? DirectionType.RIGHT : DirectionType.LEFT);
-        EndBeams(hub.Bullet);
+        StepWorld(hub, frame);
         host.Step();
-    }
-
-    private void EndBeams(BulletMaker maker)
-    {
-        var all = maker.AllBullets;
-        if (all.Count > _beamAge.Length) Array.Resize(ref _beamAge, all.Count * 2);
-        for (int i = 0; i < all.Count; i++)
-        {
-            var b = all[i];
-            var beam = b.IsLive ? b.BulletDataOrNull?.beamData : null;
-            if (beam == null)
-            {
-                _beamAge[i] = 0;
-                continue;
-            }
-            // Time scale is 1, so one frame is 1/60 s of game time.
-            if (++_beamAge[i] > beam.duration * HeadlessHost.FramesPerSecond)
-            {
-                _beamAge[i] = 0;
-                b.Die();
-                _beamsEnded++;
-            }
-        }
     }
 }

@@ -81,10 +81,11 @@ public sealed class PeakScene
         var maker = hub.EnemyMaker;
         var bullets = hub.Bullet;
         var city = hub.CityMaker;
-        int made0 = maker.AllEnemies.Count + bullets.AllBullets.Count + city.AllBuils.Count;
+        var drops = hub.PowerMaker;
+        int made0 = Pooled(hub);
         for (int i = 0; i < frames; i++)
         {
-            int pooled = maker.AllEnemies.Count + bullets.AllBullets.Count + city.AllBuils.Count;
+            int pooled = Pooled(hub);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
@@ -97,7 +98,7 @@ public sealed class PeakScene
             colliderSum += host.Engine.Physics.Count;
             pairSum += host.Engine.Physics.LastPairCount;
             enemyMin = Math.Min(enemyMin, e); bulletMin = Math.Min(bulletMin, b); buildingMin = Math.Min(buildingMin, c);
-            if (maker.AllEnemies.Count + bullets.AllBullets.Count + city.AllBuils.Count != pooled)
+            if (Pooled(hub) != pooled)
             {
                 growthBytes += bytes;
                 growthFrames++;
@@ -123,9 +124,9 @@ public sealed class PeakScene
         output.Figure(_name, "live_buildings_min", buildingMin, "count");
         output.Figure(_name, "live_colliders_mean", colliderSum / frames, "count");
         output.Figure(_name, "overlapping_pairs_mean", pairSum / frames, "count");
-        output.Figure(_name, "pooled_objects", maker.AllEnemies.Count + bullets.AllBullets.Count + city.AllBuils.Count, "count");
-        output.Figure(_name, "objects_made_while_measured",
-            maker.AllEnemies.Count + bullets.AllBullets.Count + city.AllBuils.Count - made0, "count");
+        output.Figure(_name, "pooled_objects", Pooled(hub), "count");
+        output.Figure(_name, "objects_made_while_measured", Pooled(hub) - made0, "count");
+        output.Figure(_name, "pooled_drops", drops.AllObjects.Count, "count");
         output.Figure(_name, "alloc_bytes_per_frame", (double)(steadyBytes + growthBytes) / frames, "bytes");
         output.Figure(_name, "alloc_bytes_per_frame_without_pool_growth",
             frames > growthFrames ? (double)steadyBytes / (frames - growthFrames) : 0, "bytes");
@@ -136,6 +137,10 @@ public sealed class PeakScene
         if (!hub.IsPlay || !hub.IsBegin) Console.Error.WriteLine(_name + ": the run ended while measured");
         return stats.Mean;
     }
+
+    /// <summary>Everything the pools have made: a frame in which this grows is the pools doing their job.</summary>
+    private static int Pooled(MainController hub) =>
+        hub.EnemyMaker.AllEnemies.Count + hub.Bullet.AllBullets.Count + hub.CityMaker.AllBuils.Count + hub.PowerMaker.AllObjects.Count;
 
     private static bool FliesOff(MuzzleController gun)
     {

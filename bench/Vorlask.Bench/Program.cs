@@ -4,7 +4,7 @@ namespace Vorlask.Bench;
 
 /// <summary>
 /// Headless frame benchmark. Prints one JSON object per line; compare ratios between runs, not absolute times.
-/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene startup|foundation|firing|city|crowd] [--frames N] [--warmup N]
+/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene startup|foundation|firing|city|crowd|peak|levels|save|pickups] [--frames N] [--warmup N]
 /// Without --scene every scene runs.
 /// </summary>
 public static class Program
@@ -39,6 +39,7 @@ public static class Program
                 RunCity(output, warmup, frames);
                 RunCrowd(output, warmup, frames);
                 RunSave(output, warmup, frames);
+                RunPickups(output, warmup, frames);
                 return 0;
             case CityScene.Name:
                 RunCity(output, warmup, frames);
@@ -51,6 +52,9 @@ public static class Program
                 return 0;
             case SaveScene.Name:
                 RunSave(output, warmup, frames);
+                return 0;
+            case PickupScene.Name:
+                RunPickups(output, warmup, frames);
                 return 0;
             case FoundationScene.Name:
                 RunFoundation(output, warmup, frames);
@@ -65,7 +69,7 @@ public static class Program
                 LevelSurvival.Run(output, frames > 0 ? frames : 5);
                 return 0;
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, levels, save)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, levels, save, pickups)");
                 return 2;
         }
     }
@@ -91,6 +95,10 @@ public static class Program
     private static void RunSave(JsonLines output, int warmup, int saves) =>
         new SaveScene().Run(output, warmup > 0 ? warmup : 50, saves > 0 ? saves : SaveScene.DefaultSaves);
 
+    private static void RunPickups(JsonLines output, int warmup, int frames) =>
+        new PickupScene().Run(output, warmup > 0 ? warmup : PickupScene.DefaultWarmup,
+            frames > 0 ? frames : PickupScene.DefaultFrames);
+
     private static bool TryCount(string s, out int value) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;
 
@@ -106,5 +114,6 @@ public static class Program
         w.WriteLine("    peak        HARD at its deepest level: 70 enemies, 600+ bullets, 300+ buildings; and at a quarter");
         w.WriteLine("    levels      not timed: the autopilot's survival per level and mode (--frames: seeds, 5)");
         w.WriteLine("    save        the save point over a real data folder with a full record (--frames counts saves)");
+        w.WriteLine("    pickups     a run with coins and capsules dropped around the character, collected and counted");
     }
 }

@@ -15,6 +15,7 @@ public sealed class StartupScene
     public void Run(JsonLines output, int launches)
     {
         output.Figure(Name, "first_launch_ms", Launch(null, out _), "ms");
+        SoundFigures(output);
 
         var owned = OwnedRecord(20);
         foreach (var (label, record) in new[] { ("specials_only", (string?)null), ("twenty_owned", owned) })
@@ -26,6 +27,20 @@ public sealed class StartupScene
             output.Figure(Name, label + "_median_ms", times[times.Count / 2], "ms");
             output.Figure(Name, label + "_characters", characters, "count");
         }
+    }
+
+    /// <summary>
+    /// What sound costs a launch: making the library (recipes only, on the launching thread) and rendering
+    /// every clip, which runs in the background while the window opens.
+    /// </summary>
+    private static void SoundFigures(JsonLines output)
+    {
+        var sw = Stopwatch.StartNew();
+        var library = new Vorlask.Platform.SoundLibrary();
+        output.Figure(Name, "sound_library_ms", sw.Elapsed.TotalMilliseconds, "ms");
+        sw.Restart();
+        library.RenderInBackground().Wait();
+        output.Figure(Name, "sound_render_background_ms", sw.Elapsed.TotalMilliseconds, "ms");
     }
 
     private static double Launch(string? record, out int characters)

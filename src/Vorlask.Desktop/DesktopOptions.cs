@@ -22,6 +22,7 @@ public sealed class DesktopOptions
         "  --stats             print frames per second, draw time and object counts once a second\n" +
         "  --crowd N           add N flashing boxes and a particle fountain (to measure drawing)\n" +
         "  --lineup SET        show models side by side: enemies, players, or those whose name contains SET\n" +
+        "  --export-sounds DIR write every sound effect and ambient loop as a WAV file under DIR, then quit\n" +
         "  --help              show this help";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
@@ -47,6 +48,8 @@ public sealed class DesktopOptions
     /// <summary>Extra boxes of the measuring picture; 0: none.</summary>
     public int Crowd { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>The folder --export-sounds writes the sounds to, or null.</summary>
+    public string? ExportSounds { get; private set; }
     /// <summary>The model set --lineup shows instead of the game, or null.</summary>
     public string? Lineup { get; private set; }
 
@@ -99,6 +102,10 @@ public sealed class DesktopOptions
                         return null;
                     }
                     o.Lineup = set;
+                    break;
+                case "--export-sounds":
+                    if (!TakeValue(args, ref i, a, out var exportDir, out error)) return null;
+                    o.ExportSounds = exportDir;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;

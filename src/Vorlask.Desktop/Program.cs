@@ -4,6 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        LaunchTrace.Mark("entry");
         var options = DesktopOptions.Parse(args, out var error);
         if (options == null)
         {
@@ -15,6 +16,9 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (options.ExportSounds != null) return ExportSounds(options.ExportSounds);
+        // Synthesis runs while the window opens.
+        Resources.Preload();
         if (options.DataDir != null)
         {
             if (!DataFolder.TryPrepare(options.DataDir, out var problem))
@@ -24,5 +28,19 @@ public static class Program
             }
         }
         return new DesktopHost(options).Run();
+    }
+
+    private static int ExportSounds(string folder)
+    {
+        try
+        {
+            foreach (var w in SoundExport.WriteAll(folder, Resources.Sounds)) Console.WriteLine(w);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("vorlask: --export-sounds: " + e.Message);
+            return 1;
+        }
     }
 }

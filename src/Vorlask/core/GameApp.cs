@@ -38,18 +38,20 @@ public sealed class GameApp
     }
 
     /// <summary>
-    /// Esc: pauses a live run and, pressed again, resumes it (otherwise a paused desktop game had no way back).
-    /// Anywhere else (hall, start-up, boards) it does nothing.
+    /// Esc: presses the pause button, so it pauses a live run and, pressed again, resumes it, and counts
+    /// against the run's pauses like a tap. Where the button is not shown (hall, start-up, boards, no
+    /// pauses left) it does nothing.
     /// </summary>
     public bool RequestPause()
     {
+        var score = Hub.Score;
         if (Hub.IsPause)
         {
-            Hub.PauseGame(false);
+            score.ClickPause();
             return true;
         }
-        if (!Hub.IsLoaded || !Hub.IsBegin || !Hub.IsPlay) return false;
-        Hub.PauseGame(true);
+        if (!Hub.IsLoaded || !Hub.IsBegin || !Hub.IsPlay || !score.IsPauseButtonShown) return false;
+        score.ClickPause();
         return true;
     }
 

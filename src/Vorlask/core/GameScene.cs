@@ -16,6 +16,7 @@ public static class GameScene
         if (OxlenTrackingManager.Instance == null)
             new GameObject("OxlenTrackingManager").AddComponent<OxlenTrackingManager>();
 
+        IgnoreUnansweredContacts(engine.Physics);
         var hub = new GameObject(HubName);
         Child<UpdateManager>(hub);
         Child<InputController>(hub);
@@ -76,6 +77,19 @@ public static class GameScene
             AllowTraining = !options.NoTutorial,
             SplashShowing = options.SplashShowing,
         });
+    }
+
+    /// <summary>
+    /// Meetings no listener answers: shots, enemies and buildings among their own kind, enemies with
+    /// buildings. A dense volley would otherwise fill every trigger pass with pairs of its own shots.
+    /// </summary>
+    public static void IgnoreUnansweredContacts(TriggerWorld physics)
+    {
+        physics.IgnorePair(BulletController.TAG_PLAYER_BULLET, BulletController.TAG_PLAYER_BULLET);
+        physics.IgnorePair(BulletController.TAG_ENEMY_BULLET, BulletController.TAG_ENEMY_BULLET);
+        physics.IgnorePair(BulletController.TAG_ENEMY, BulletController.TAG_ENEMY);
+        physics.IgnorePair(BulletController.TAG_CITY, BulletController.TAG_CITY);
+        physics.IgnorePair(BulletController.TAG_ENEMY, BulletController.TAG_CITY);
     }
 
     private static T Child<T>(GameObject parent) where T : Component, new()

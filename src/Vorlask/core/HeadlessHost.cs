@@ -36,6 +36,7 @@ public sealed class HeadlessHost
             Clock = Clock,
             Seed = Options.Seed,
             Log = Log,
+            Audio = Options.Audio ?? new SilentAudioDevice(),
         };
         App = GameApp.Create(seams, new GameOptions { NoTutorial = Options.NoTutorial });
     }

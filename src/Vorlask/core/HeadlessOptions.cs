@@ -15,6 +15,8 @@ public sealed class HeadlessOptions
     /// <summary>Keep saves as files in this folder instead of in memory.</summary>
     public string? DataDir { get; init; }
     public int Seed { get; init; } = 12345;
+    /// <summary>The sound output; silent unless a test listens in.</summary>
+    public IAudioDevice? Audio { get; init; }
     public DateTime Now { get; init; } = new(2026, 1, 1, 12, 0, 0);
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;

@@ -241,16 +241,16 @@ public sealed class EnemyHardLevelDataManager : EnemyLevelTableBuilder
         var level = CreateLevelData(6);
 
         var w = CreateWaveData(level, 20f, 1.3f, 1);
-        Group(w, 2, AHEAD, 20, 20, 0, 0, Turn(-30, 30), (k.dogA, 10), (k.dogB, 4));
-        Group(w, 2, AHEAD, 20, 20, 0, 0, Turn(-30, 30), (k.penguinA, 10), (k.dogC, 2));
-        Group(w, 2, SIDES, 10, 30, 70, 70, Turn(-20), (k.dogT, 10));
-        Group(w, 2, SIDES, 10, 30, 40, 40, Turn(20), (k.penguinB, 10));
+        Group(w, 2, AHEAD, 20, 20, 0, 0, Turn(-30, 30), (k.dogA, 12), (k.dogB, 4));
+        Group(w, 2, AHEAD, 20, 20, 0, 0, Turn(-30, 30), (k.penguinA, 12), (k.dogC, 2));
+        Group(w, 2, SIDES, 10, 30, 70, 70, Turn(-20), (k.dogT, 12));
+        Group(w, 2, SIDES, 10, 30, 40, 40, Turn(20), (k.penguinB, 12));
         Group(w, 1, AHEAD_BEHIND, SCATTER, SCATTER, ANY, ANY, (k.penguinC, 1), (k.tlackB, 1));
 
         w = CreateWaveData(level, 20f, 1.3f, 2);
         Group(w, 10, AHEAD, SCATTER, SCATTER, -25, 25, (k.flogA, 8), (k.flogC, 3));
-        Group(w, 10, SIDES, 10, 30, 70, 70, Turn(-20), (k.flogA, 14));
-        Group(w, 10, SIDES, 10, 30, 40, 40, Turn(20), (k.flogB, 14));
+        Group(w, 10, SIDES, 10, 30, 70, 70, Turn(-20), (k.flogA, 16));
+        Group(w, 10, SIDES, 10, 30, 40, 40, Turn(20), (k.flogB, 16));
         Group(w, 3, AHEAD, SCATTER, SCATTER, -25, 25, (k.rhinoB, 2));
         Group(w, 1, FREE_BEHIND, SCATTER, SCATTER, ANY, ANY, (k.flogD, 1));
         Group(w, 5, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.canonB, 1));
@@ -271,18 +271,18 @@ public sealed class EnemyHardLevelDataManager : EnemyLevelTableBuilder
         Group(w, 1, AHEAD_BEHIND, SCATTER, SCATTER, ANY, ANY, (k.tlackB, 1));
 
         w = CreateWaveData(level, 20f, 1.3f, 8);
-        Group(w, 5, AHEAD, 20, 25, 0, 0, Turn(-20, 20), (k.manmothE, 1), (k.manmothF, 10));
+        Group(w, 5, AHEAD, 20, 25, 0, 0, Turn(-20, 20), (k.manmothE, 1), (k.manmothF, 12));
         Group(w, 4, SIDES, 10, 20, 60, 80, Turn(-20), (k.manmothF, 8));
         Group(w, 1, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.apacheB, 1));
 
         w = CreateWaveData(level, 20f, 1.3f, 9);
-        Group(w, 10, AHEAD, 40, 10, -10, 10, (k.trooperC, 6));
+        Group(w, 10, AHEAD, 40, 10, -10, 10, (k.trooperC, 8));
         Group(w, 3, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.humvieB, 1));
         Group(w, 2, SIDES, SCATTER, SCATTER, 50, 70, (k.droneB, 2));
         Group(w, 1, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.apacheB, 1));
 
         w = CreateWaveData(level, 20f, 1.3f, 10);
-        Group(w, 10, SIDES, SCATTER, SCATTER, 20, 80, Turn(-40, 40), (k.carA, 5));
+        Group(w, 10, SIDES, SCATTER, SCATTER, 20, 80, Turn(-40, 40), (k.carA, 6));
         Group(w, 3, AHEAD, SCATTER, SCATTER, -25, 25, (k.humvieB, 1), (k.carB, 3));
         Group(w, 5, SIDES, SCATTER, SCATTER, 40, 80, (k.carC, 3), (k.humvieC, 1));
         Group(w, 1, AHEAD_BEHIND, SCATTER, SCATTER, ANY, ANY, (k.tlackB, 1));
@@ -291,7 +291,7 @@ public sealed class EnemyHardLevelDataManager : EnemyLevelTableBuilder
         Group(w, 6, SIDES, SCATTER, SCATTER, 60, 80, (k.snakeA, 4));
         Group(w, 3, SIDES, SCATTER, SCATTER, 40, 80, Turn(-20, 20), (k.kabutoA, 2));
         Group(w, 5, AHEAD, SCATTER, SCATTER, -25, 25, (k.snakeB, 4));
-        Group(w, 3, AHEAD, 40, 20, -10, 10, (k.birdB, 15));
+        Group(w, 3, AHEAD, 40, 20, -10, 10, (k.birdB, 18));
         Group(w, 1, AHEAD_BEHIND, SCATTER, SCATTER, ANY, ANY, (k.tlackB, 1));
         Group(w, 2, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.apacheB, 1));
 

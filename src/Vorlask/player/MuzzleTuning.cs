@@ -85,7 +85,7 @@ public static class MuzzleTuning
 
     public static MuzzleData Zigzag(this MuzzleData m, float duration, params float[] angles)
     {
-        m.bulletData!.zigzagData = new ZigzagData { angles = angles, duration = duration };
+        m.bulletData!.zigzagData = ZigzagData.Create(duration, angles);
         return m;
     }
 

@@ -409,6 +409,8 @@ public class BulletController : ChaseTarget, ITriggerListener
         _trailParticle = null;
         _animation?.Stop();
         _zigzag?.KillTween();
+        // A beam ended by anything but its own sequence must not have that sequence end its next life.
+        _beam?.KillSeq();
         KillSeq();
         Transform.LocalPosition = DeadPos;
         _isLive = false;

@@ -21,8 +21,6 @@ public class EnemyMissileAttachment : Component
         var p = _main.PlayerPos;
         // Aims at chest height so a homing shot does not dive into the ground.
         var aim = new Vector3(p.X, 3f, p.Z);
-        var want = Rot.LookRotation(aim - t.Position);
-        float k = Engine.Current.DeltaTime * _main.TimeScale * _missileData.rotateSpeed;
-        t.Rotation = Rot.Slerp(t.Rotation, want, k);
+        ShotSteer.TurnToward(t, aim, ShotSteer.GameStep(_main) * _missileData.rotateSpeed);
     }
 }

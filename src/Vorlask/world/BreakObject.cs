@@ -170,11 +170,11 @@ public class BreakObject : Component
         {
             case ObjectType.ITEM:
                 var item = main.ItemManager.ChooseItem();
-                main.PowerMaker.CreateObjects(ObjectType.ITEM, item, WorldColliderPos, 1, null, false, 1);
+                main.PowerMaker.CreateObjects(ObjectType.ITEM, item, WorldColliderPos, 1, Vector3.Zero, false, 1);
                 break;
             case ObjectType.COIN:
                 int n = CoinCount(_hpMax, _isEnemy, main.Score.Score);
-                main.PowerMaker.CreateObjects(ObjectType.COIN, ItemType.NONE, WorldColliderPos, n, null, false, 1);
+                main.PowerMaker.CreateObjects(ObjectType.COIN, ItemType.NONE, WorldColliderPos, n, Vector3.Zero, false, 1);
                 break;
         }
     }

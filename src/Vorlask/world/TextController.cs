@@ -1,37 +1,45 @@
 namespace Vorlask;
 
-/// <summary>
-/// One line of the message strip: a background, an icon and a text that slide in from the side and out
-/// again, in real time.
-/// </summary>
-public sealed class TextController : Component
+/// <summary>One line of the message strip: an icon, a text and a bar under them, sliding in and out.</summary>
+public class TextController : Component
 {
-    /// <summary>Texts up to this long leave room for the icon.</summary>
-    public const int IconTextLimit = 16;
-    private const float MoveTime = 0.1f;
+    public const int ICON_TEXT_LIMIT = 16;
 
-    private bool _isDisplay;
+    private static readonly Action<object?> s_afterHide = s => ((TextController)s!).ShowPending();
+    private static readonly Action<object?> s_hidden = s => ((TextController)s!).EndHide();
+    private static readonly Action<object?> s_blinkOff = s => ((TextController)s!).GameObject.SetActive(false);
+    private static readonly Action<object?> s_blinkOn = s => { var t = (TextController)s!; if (t._isDisplay) t.GameObject.SetActive(true); };
+
     private RectTransform _rectTrans = null!;
     private UILabel _text = null!;
     private UIImage _imageIcon = null!;
     private UIImage _imageBG = null!;
-    private Vector3 _displayPos;
-    private Vector3 _hidePos;
-    private Tween _seq;
-    private Tween _seqFlush;
+    private Vector3 _displayPos, _hidePos;
+    private Tween _seq, _seqFlush;
+    private bool _isDisplay;
+    // Asked to show: on its way in (possibly sliding out first to change), in place, or moving down.
+    private bool _isOn;
     private int _downCount = -1;
+    private Action<object?>? _hideCallBack;
+    private object? _hideState;
 
-    private string? _pendingText;
+    // What a line that is sliding out shows once it is out.
+    private string _pendingText = string.Empty;
     private Color _pendingColor;
-    private bool _pendingFlush;
-    private bool _pendingForceIcon;
-    private Action? _showPending;
+    private bool _pendingFlush, _pendingIcon;
 
-    public int DownCount => _downCount;
     public bool IsDisplay => _isDisplay;
+    /// <summary>Asked to show and not yet sent away: true from the request on, even while it first slides out.</summary>
+    public bool IsOn => _isOn;
+    /// <summary>The text it shows, or is about to show once it has slid out.</summary>
+    public string WantedText => _isOn && !_isDisplay ? _pendingText : _text.Text;
+    public Color WantedColor => _isOn && !_isDisplay ? _pendingColor : _text.Color;
+    public int DownCount => _downCount;
     public string Text => _text.Text;
+    /// <summary>The name of the picture the icon shows.</summary>
     public string? Icon => _imageIcon.Sprite;
     public bool IconShown => _imageIcon.GameObject.ActiveSelf;
+    public UIImage IconImage => _imageIcon;
     public RectTransform Rect => _rectTrans;
 
     public void Init(Vector3 displayPos, Vector3 hidePos)
@@ -40,10 +48,11 @@ public sealed class TextController : Component
         _text = Transform.Find("Text")!.GameObject.GetComponent<UILabel>()!;
         _imageIcon = Transform.Find("ImgIcon")!.GameObject.GetComponent<UIImage>()!;
         _imageBG = Transform.Find("ImgBg")!.GameObject.GetComponent<UIImage>()!;
-        _showPending = ShowPending;
         SetPositions(displayPos, hidePos);
         _rectTrans.AnchoredPosition3D = hidePos;
-        // Off to the side a wide line would still peek in on a narrow screen: hidden lines are switched off.
+        _isDisplay = false;
+        _downCount = -1;
+        // Out of the way a wide line would still show its end at the screen's edge.
         GameObject.SetActive(false);
     }
 
@@ -53,111 +62,101 @@ public sealed class TextController : Component
         _hidePos = hide;
     }
 
-    public void SetColor(Color colour)
-    {
-        // The text stays white on the coloured plate so it reads over the city.
-        _imageBG.Color = colour;
-        _imageIcon.Color = Color.White;
-        _text.Color = Color.White;
-    }
-
-    public void CompleteSeq()
-    {
-        if (_seq.IsActive) _seq.Complete();
-    }
-
     public void Display(string? icon, string txt, bool isDelay, bool forceIconActive)
     {
         _isDisplay = true;
+        _isOn = true;
         _downCount = 0;
+        GameObject.SetActive(true);
         _text.Text = txt;
         if (icon != null) _imageIcon.Sprite = icon;
-        _imageIcon.GameObject.SetActive(forceIconActive || txt.Length <= IconTextLimit);
+        _imageIcon.GameObject.SetActive(forceIconActive || txt.Length <= ICON_TEXT_LIMIT);
         CompleteSeq();
-        GameObject.SetActive(true);
         _rectTrans.AnchoredPosition3D = _hidePos;
-        var move = UITweens.AnchorPos3D(_rectTrans, _displayPos, MoveTime).SetEase(Ease.OutCubic);
-        if (isDelay) move.SetDelay(MoveTime);
-        _seq = move;
+        var move = UITweens.AnchorPos3D(_rectTrans, _displayPos, 0.1f).SetEase(Ease.OutCubic);
+        _seq = isDelay ? Tweens.Sequence().AppendInterval(0.1f).Append(move) : move;
     }
 
     public void DisplaySP(string txt, bool isFlush, Color colour, bool overRide, bool forceIconActive)
     {
-        if (_isDisplay && !overRide) return;
+        if (_isOn && !overRide) return;
+        _isOn = true;
         _seqFlush.Kill();
         GameObject.SetActive(true);
         _pendingText = txt;
         _pendingColor = colour;
         _pendingFlush = isFlush;
-        _pendingForceIcon = forceIconActive;
-        _isDisplay = true;
-        MoveHide(_showPending);
+        _pendingIcon = forceIconActive;
+        SlideOut(s_afterHide, this);
     }
 
     private void ShowPending()
     {
         SetColor(_pendingColor);
         if (_pendingFlush) Flush(5, true);
-        Display(null, _pendingText ?? "", false, _pendingForceIcon);
+        Display(null, _pendingText, false, _pendingIcon);
     }
 
-    public void MoveHide(Action? callBack)
+    public void MoveHide(Action<object?>? callBack, object? state)
+    {
+        _isOn = false;
+        SlideOut(callBack, state);
+    }
+
+    private void SlideOut(Action<object?>? callBack, object? state)
     {
         _downCount = -1;
+        // A show still waiting for the line to get out is dropped, not played and then hidden.
+        _hideCallBack = null;
         CompleteSeq();
-        var move = UITweens.AnchorPosX(_rectTrans, _hidePos.X, MoveTime).SetEase(Ease.InCubic);
-        move.OnComplete(callBack == null ? s_hidden : s_hiddenThen, callBack == null ? this : new HideStep(this, callBack));
-        _seq = move;
+        _hideCallBack = callBack;
+        _hideState = state;
+        _seq = UITweens.AnchorPosX(_rectTrans, _hidePos.X, 0.1f).SetEase(Ease.InCubic).OnComplete(s_hidden, this);
     }
 
-    private sealed record HideStep(TextController Line, Action Then);
-
-    private static readonly Action<object?> s_hidden = static s => ((TextController)s!).Hidden();
-    private static readonly Action<object?> s_hiddenThen = static s =>
-    {
-        var step = (HideStep)s!;
-        step.Line.Hidden();
-        step.Then();
-    };
-
-    private void Hidden()
+    private void EndHide()
     {
         _isDisplay = false;
         GameObject.SetActive(false);
+        var callBack = _hideCallBack;
+        _hideCallBack = null;
+        callBack?.Invoke(_hideState);
     }
 
     public void MoveDown(float yDistance, bool isDownCount)
     {
-        if (isDownCount) _downCount++;
+        if (isDownCount) _downCount += 1;
         CompleteSeq();
-        _seq = UITweens.AnchorPos3D(_rectTrans, _displayPos + new Vector3(0f, _downCount * yDistance, 0f), MoveTime)
-            .SetEase(Ease.OutCubic).SetDelay(0.05f);
+        var to = _displayPos + new Vector3(0f, _downCount * yDistance, 0f);
+        _seq = Tweens.Sequence().AppendInterval(0.05f)
+            .Append(UITweens.AnchorPos3D(_rectTrans, to, 0.1f).SetEase(Ease.OutCubic));
     }
 
-    /// <summary>Blinks the line <paramref name="count"/> times, in real time.</summary>
+    /// <summary>Blinks the line off and on, count times.</summary>
     public void Flush(int count, bool first)
     {
         _seqFlush.Kill();
         if (count <= 0) return;
         var seq = Tweens.Sequence();
-        float t = first ? 0.15f : 0f;
+        if (first) seq.AppendInterval(0.15f);
         for (int i = 0; i < count; i++)
         {
-            t += 0.03f;
-            seq.InsertCallback(t, s_blinkOff, this);
-            t += 0.03f;
-            seq.InsertCallback(t, s_blinkOn, this);
+            seq.AppendInterval(0.03f).AppendCallback(s_blinkOff, this);
+            seq.AppendInterval(0.03f).AppendCallback(s_blinkOn, this);
         }
         _seqFlush = seq;
     }
 
-    private static readonly Action<object?> s_blinkOff = static s => ((TextController)s!).SetVisible(false);
-    private static readonly Action<object?> s_blinkOn = static s => ((TextController)s!).SetVisible(true);
-
-    private void SetVisible(bool val)
+    public void SetColor(Color colour)
     {
-        _imageBG.Enabled = val;
-        _imageIcon.Enabled = val;
-        _text.Enabled = val;
+        _imageBG.Color = colour;
+        _imageIcon.Color = colour;
+        _text.Color = colour;
+    }
+
+    public void CompleteSeq()
+    {
+        if (_seq.IsActive) _seq.Complete();
+        _seq = default;
     }
 }

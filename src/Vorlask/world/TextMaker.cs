@@ -1,9 +1,9 @@
 namespace Vorlask;
 
 /// <summary>
-/// The message strip: four stacked item notices with icons and the character's name line, all sliding in
-/// real time, and the word line above them (wave numbers, warnings). Only the newest three notices are on
-/// screen; a shared timer hides everything once a run has begun.
+/// The message strip: up to four notices with an icon (item pick-ups), the character's name line and one
+/// word line for announcements. Everything here runs in real time and hides together 3.5 s after the last
+/// message of a run.
 /// </summary>
 public class TextMaker : Component
 {
@@ -12,154 +12,133 @@ public class TextMaker : Component
     public const float DISPLAY_DURATION = 3.5f;
     public static readonly Vector3 DISPLAY_POS = new(0f, -145f, 0f);
     public static readonly Vector3 HIDE_POS = new(500f, -145f, 0f);
-    private static readonly Vector3 SpDisplayPos = new(0f, 260f, 0f);
-    private static readonly Vector3 SpHidePos = new(-500f, 260f, 0f);
+    public static readonly Vector3 SP_DISPLAY_POS = new(0f, 260f, 0f);
+    public static readonly Vector3 SP_HIDE_POS = new(-500f, 260f, 0f);
 
-    private MainController? _main;
+    /// <summary>Where the lines' positions count from: below the character, clear of the view ahead.</summary>
+    public static readonly Vector2 STRIP_ANCHOR = new(0.5f, 0.3f);
+
+    private static readonly Action<object?> s_hideAll = s => ((TextMaker)s!).HideAll(true);
+
     private readonly List<TextController> _textList = new(MAX_COUNT + 1);
-    private TextController? _textSP;
+    private TextController _textSP = null!;
+    private TextController _textWord = null!;
+    private MainController? _main;
     private int _textHead;
     private Tween _seq;
-    private Action? _hideAll;
-    private static readonly Vector2 WordPos = new(0f, -145f);
-    private UILabel? _textWord;
-    private Tween _wordSeq;
-    private Action? _hideWord;
-
-    /// <summary>The word on show, or null.</summary>
-    public string? ShownWord => _textWord != null && _textWord.GameObject.ActiveSelf ? _textWord.Text : null;
-    public Color ShownWordColor => _textWord != null ? _textWord.Color : default;
 
     public IReadOnlyList<TextController> TextList => _textList;
-    public TextController? TextSP => _textSP;
+    public TextController TextSP => _textSP;
+    public TextController TextWord => _textWord;
+    public bool IsTimerRunning => _seq.IsActive;
+    /// <summary>The word on show (or on its way in), or null.</summary>
+    public string? ShownWord => _textWord.IsOn ? _textWord.WantedText : null;
+    public Color ShownWordColor => _textWord.WantedColor;
 
     public void Init()
     {
         MainController.NoteInit(this);
         _main = MainController.InstanceOrNull;
-        _hideAll = HideAllOnTimer;
-        var rect = GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
-        // The strip hangs from the top of the screen, under the score.
-        var strip = UIKit.Rect("TextStrip", Transform, UIKit.TopCenter, new Vector2(0f, -400f), new Vector2(0f, 0f));
-        _ = rect;
         _textList.Clear();
+        var ink = _main?.UIColor.BLACK ?? Color.Black;
         for (int i = 0; i <= MAX_COUNT; i++)
         {
-            var line = CreateLine("Notice" + GameMath.Invariant(i), strip.Transform, false);
-            line.Init(DISPLAY_POS, HIDE_POS);
-            _textList.Add(line);
+            var notice = Line("TextNotice", "circle", ink).AddComponent<TextController>();
+            notice.Init(DISPLAY_POS, HIDE_POS);
+            _textList.Add(notice);
         }
-        _textSP = CreateLine("NameLine", strip.Transform, true);
-        _textSP.Init(SpDisplayPos, SpHidePos);
+        _textSP = Line("TextSP", "star", _main?.UIColor.ORANGE ?? ink).AddComponent<TextController>();
+        _textSP.Init(SP_DISPLAY_POS, SP_HIDE_POS);
+        _textWord = Line("TextWord", "arrow", ink).AddComponent<TextController>();
+        _textWord.Init(DISPLAY_POS, HIDE_POS);
         _textHead = 0;
-
-        _hideWord = HideWord;
-        if (_textWord == null)
-        {
-            _textWord = UIKit.Label("TextWord", Transform, UIKit.TopCenter, WordPos, new Vector2(600f, 80f), "", 56f, Color.Black);
-            _textWord.Bold = true;
-            _textWord.GameObject.SetActive(false);
-        }
     }
 
-    private TextController CreateLine(string name, Transform parent, bool isName)
+    /// <summary>One line: its icon left of the text, a bar under both.</summary>
+    private GameObject Line(string name, string sprite, Color colour)
     {
-        var root = UIKit.Rect(name, parent, UIKit.Center, Vector2.Zero, new Vector2(isName ? 520f : 440f, 60f));
-        var bg = UIKit.Image("ImgBg", root.Transform, UIKit.Center, Vector2.Zero, new Vector2(isName ? 520f : 440f, 60f),
-            isName ? Color.FromHex("FF9A1F") : new Color(1f, 1f, 1f, 0.92f));
-        bg.RaycastTarget = false;
-        var icon = UIKit.Image("ImgIcon", root.Transform, UIKit.MiddleLeft, new Vector2(36f, 0f), new Vector2(50f, 50f),
-            Color.White, isName ? "star" : null);
-        icon.RaycastTarget = false;
-        UIKit.Label("Text", root.Transform, UIKit.Center, new Vector2(24f, 0f), new Vector2(isName ? 440f : 360f, 56f),
-            "", 34f, isName ? Color.White : Color.FromHex("2B2B33"));
-        return root.GameObject.AddComponent<TextController>();
+        var root = UIKit.Rect(name, Transform, STRIP_ANCHOR, Vector2.Zero, new Vector2(460f, 60f));
+        UIKit.Image("ImgBg", root.Transform, UIKit.Center, new Vector2(0f, -30f), new Vector2(440f, 5f), colour).RaycastTarget = false;
+        UIKit.Image("ImgIcon", root.Transform, UIKit.Center, new Vector2(-190f, 0f), new Vector2(52f, 52f), Color.White, sprite)
+            .RaycastTarget = false;
+        var text = UIKit.Label("Text", root.Transform, UIKit.Center, new Vector2(24f, 0f), new Vector2(380f, 56f), string.Empty, 40f, colour);
+        text.Bold = true;
+        return root.GameObject;
     }
 
-    /// <summary>An item notice: the newest goes on top, older ones move down, the third one down leaves.</summary>
+    /// <summary>An item notice: the icon in its own colours and the item's name.</summary>
     public void Display(string? icon, string txt)
     {
-        var line = _textList[_textHead];
-        line.Display(icon, txt, true, true);
+        if (_textList.Count == 0) return;
+        var head = _textList[_textHead];
+        head.IconImage.Color = Color.White;
+        head.Display(icon, txt, true, true);
         for (int i = 0; i < _textList.Count; i++)
         {
             if (i == _textHead) continue;
-            var other = _textList[i];
-            if (!other.IsDisplay) continue;
-            if (other.DownCount > 1) other.MoveHide(null);
-            else if (other.DownCount >= 0) other.MoveDown(DOWN_DISTANCE, true);
+            var t = _textList[i];
+            if (t.DownCount > 1) t.MoveHide(null, null);
+            else if (t.IsDisplay) t.MoveDown(DOWN_DISTANCE, true);
         }
         _textHead = (_textHead + 1) % _textList.Count;
-        RestartTimerInRun();
+        if (_main != null && _main.IsBegin) StartTimeCount();
     }
 
-    /// <summary>The character's name, in orange, replacing whatever the name line showed.</summary>
+    /// <summary>The character's name after a change.</summary>
     public void DisplaySP(string txt)
     {
-        var colours = _main?.UIColor;
-        _textSP?.DisplaySP(txt, false, colours != null ? colours.ORANGE : Color.FromHex("FF9A1F"), true, false);
-        RestartTimerInRun();
+        _textSP.DisplaySP(txt, false, _main?.UIColor.ORANGE ?? Color.Black, true, false);
+        if (_main != null && _main.IsBegin) StartTimeCount();
     }
 
-    /// <summary>A word already up stays unless the new one overrides it; autoHide clears the line after
-    /// 3.5 s of real time, otherwise it stays until hidden.</summary>
     public void DisplayWord(string txt, bool autoHide, bool isFlush, Color colour, bool overRide)
     {
-        if (_textWord == null) return;
-        if (_textWord.GameObject.ActiveSelf && !overRide) return;
-        _textWord.Text = txt;
-        _textWord.Color = colour;
-        _textWord.GameObject.SetActive(true);
-        _wordSeq.Kill();
-        if (autoHide) _wordSeq = Tweens.DelayedCall(DISPLAY_DURATION, _hideWord!);
+        _textWord.DisplaySP(txt, isFlush, colour, overRide, true);
+        DownTexts();
+        if (autoHide) StartTimeCount();
+        else
+        {
+            _seq.Kill();
+            _seq = default;
+        }
     }
 
-    private void HideWord()
-    {
-        _wordSeq.Kill();
-        _textWord?.GameObject.SetActive(false);
-    }
-
+    /// <summary>The notices step down one line so the word line has room above them.</summary>
     public void DownTexts()
     {
         var down = new Vector3(0f, DOWN_DISTANCE, 0f);
         for (int i = 0; i < _textList.Count; i++)
         {
-            var line = _textList[i];
-            line.SetPositions(DISPLAY_POS + down, HIDE_POS + down);
-            if (line.IsDisplay && line.DownCount >= 0) line.MoveDown(DOWN_DISTANCE, false);
+            var t = _textList[i];
+            t.SetPositions(DISPLAY_POS + down, HIDE_POS + down);
+            if (t.IsDisplay) t.MoveDown(DOWN_DISTANCE, false);
         }
-    }
-
-    private void RestartTimerInRun()
-    {
-        if (_main != null && _main.IsBegin) StartTimeCount();
     }
 
     public void StartTimeCount()
     {
         _seq.Kill();
-        _seq = Tweens.DelayedCall(DISPLAY_DURATION, _hideAll!);
+        _seq = Tweens.DelayedCall(DISPLAY_DURATION, s_hideAll, this);
     }
-
-    private void HideAllOnTimer() => HideAll(true);
 
     public void HideAll(bool spHide)
     {
         _seq.Kill();
+        _seq = default;
         for (int i = 0; i < _textList.Count; i++)
         {
-            var line = _textList[i];
-            line.SetPositions(DISPLAY_POS, HIDE_POS);
-            if (line.IsDisplay) line.MoveHide(null);
+            var t = _textList[i];
+            t.SetPositions(DISPLAY_POS, HIDE_POS);
+            if (t.IsOn) t.MoveHide(null, null);
         }
-        if (spHide && _textSP != null && _textSP.IsDisplay) _textSP.MoveHide(null);
-        HideWord();
+        if (spHide && _textSP.IsOn) _textSP.MoveHide(null, null);
+        if (_textWord.IsOn) _textWord.MoveHide(null, null);
     }
 
     public void Reset()
     {
         _seq.Kill();
+        _seq = default;
         HideAll(true);
     }
 }

@@ -12,7 +12,7 @@ public class DesktopOptionsTests
         {
             "--frames", "120", "--screenshot", "/tmp/a.png", "--data-dir", "/tmp/d", "--seed", "-7", "--window", "600x1000",
             "--dpi", "326.5", "--mute", "--lang", "ja", "--autoplay", "--no-tutorial", "--msaa", "0", "--stats",
-            "--lineup", "enemies",
+            "--lineup", "enemies", "--export-sounds", "/tmp/s",
         }, out var error);
 
         Assert.Null(error);
@@ -27,6 +27,7 @@ public class DesktopOptionsTests
         Assert.Equal(LangType.Japanese, o.Language);
         Assert.Equal(0, o.Msaa);
         Assert.Equal("enemies", o.Lineup);
+        Assert.Equal("/tmp/s", o.ExportSounds);
         Assert.False(o.Help);
     }
 
@@ -38,6 +39,7 @@ public class DesktopOptionsTests
         Assert.Equal(0, o.Frames);
         Assert.Null(o.Seed);
         Assert.Null(o.Dpi);
+        Assert.Null(o.ExportSounds);
         Assert.False(o.HasWindowSize);
         Assert.Equal(LangType.NONE, o.Language);
         Assert.Null(o.Msaa);
@@ -82,6 +84,7 @@ public class DesktopOptionsTests
     [InlineData("--lineup robots", "--lineup")]          // no such set or model
     [InlineData("--screenshot --mute", "--screenshot")]  // an option is not a value
     [InlineData("--data-dir", "--data-dir")]
+    [InlineData("--export-sounds", "--export-sounds")]
     [InlineData("--fullscreen", "--fullscreen")]
     [InlineData("-x", "-x")]
     public void Bad_options_give_one_line_naming_the_option(string line, string named)

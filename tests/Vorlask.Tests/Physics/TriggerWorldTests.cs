@@ -36,6 +36,21 @@ public sealed class TriggerWorldTests
     private void Frame() => _engine.RunFrame(1.0 / 60);
 
     [Fact]
+    public void An_ignored_tag_pair_never_meets_while_other_pairs_of_those_tags_still_do()
+    {
+        _engine.Physics.IgnorePair("shot", "shot");
+        _engine.Physics.IgnorePair("wall", "enemy");
+        var s1 = Box("s1", 0f); s1.Tag = "shot";
+        var s2 = Box("s2", 0.5f); s2.Tag = "shot";
+        var e = Box("e", 0.9f); e.Tag = "enemy";
+        var w = Box("w", 1.4f); w.Tag = "wall";
+        for (int i = 0; i < 2; i++) Frame();
+        // s1-s2 (shot, shot) and e-w (enemy, wall: either order) are skipped; s1-e, s2-e and s2-w are not.
+        Assert.Equal(new[] { "e<-s1", "e<-s2", "s1<-e", "s2<-e", "s2<-w", "w<-s2" }, _log.OrderBy(x => x, StringComparer.Ordinal));
+        Assert.Equal(3, _engine.Physics.ContactCount);
+    }
+
+    [Fact]
     public void Enter_fires_once_per_contact_to_both_sides()
     {
         Box("a", 0f);

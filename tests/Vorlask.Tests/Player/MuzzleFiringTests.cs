@@ -127,6 +127,8 @@ public sealed class MuzzleFiringTests
         Assert.Equal(0, OwnBullets(host, beam));
 
         // One item: one beam at once, then one every 1.5 s.
+        // The character walks on into the run; no enemy there may end it before the beams are counted.
+        host.Player().GetComponent<BoxCollider>()!.Enabled = false;
         host.Player().AddItem(ItemType.BEAM);
         Assert.Equal(new[] { 1, 91, 181 }, Launches(host, beam, 200).Select(l => l.Frame));
     }

@@ -29,6 +29,7 @@ public sealed class TriggerWorld
     private Bounds[] _snapBounds = new Bounds[256];
     private OrientedBox[] _snapBox = new OrientedBox[256];
     private int[] _snapSerial = new int[256];
+    private string?[] _snapTag = new string?[256];
     private int[] _snapRank = new int[256];
     private Vector128<float>[] _snapC = new Vector128<float>[256];
     private Vector128<float>[] _snapE = new Vector128<float>[256];
@@ -65,6 +66,10 @@ public sealed class TriggerWorld
     private long[] _cur = new long[256];
     private int _curCount;
 
+    private string[] _ignoredA = new string[4];
+    private string[] _ignoredB = new string[4];
+    private int _ignoredCount;
+
     private float _cellSize = 4f;
     private float _invCell = 0.25f;
 
@@ -82,6 +87,36 @@ public sealed class TriggerWorld
 
     /// <summary>A box covering more cells than this is checked against everything on its own.</summary>
     public int MaxCellsPerBox { get; set; } = 64;
+
+    /// <summary>
+    /// Boxes with these two tags never get an enter from each other: for kinds no listener answers (a crowd of
+    /// shots overlapping its own kind would otherwise fill the pass with pairs nobody reads). Set up front.
+    /// </summary>
+    public void IgnorePair(string tagA, string tagB)
+    {
+        if (IsIgnored(tagA, tagB)) return;
+        if (_ignoredCount == _ignoredA.Length)
+        {
+            Array.Resize(ref _ignoredA, _ignoredCount * 2);
+            Array.Resize(ref _ignoredB, _ignoredCount * 2);
+        }
+        _ignoredA[_ignoredCount] = tagA;
+        _ignoredB[_ignoredCount] = tagB;
+        _ignoredCount++;
+    }
+
+    private bool IsIgnored(string? a, string? b)
+    {
+        if (a == null || b == null) return false;
+        for (int k = 0; k < _ignoredCount; k++)
+        {
+            string x = _ignoredA[k], y = _ignoredB[k];
+            if ((string.Equals(a, x, StringComparison.Ordinal) && string.Equals(b, y, StringComparison.Ordinal))
+                || (string.Equals(a, y, StringComparison.Ordinal) && string.Equals(b, x, StringComparison.Ordinal)))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Number of live colliders.</summary>
     public int Count => _live.Count;
@@ -158,6 +193,7 @@ public sealed class TriggerWorld
             // don't keep switched-off objects alive through the snapshot
             Array.Clear(_snap, 0, n);
             Array.Clear(_snapOwner, 0, n);
+            Array.Clear(_snapTag, 0, n);
         }
         (_prev, _cur) = (_cur, _prev);
         _prevCount = _curCount;
@@ -174,6 +210,7 @@ public sealed class TriggerWorld
             _snapBounds = new Bounds[cap];
             _snapBox = new OrientedBox[cap];
             _snapSerial = new int[cap];
+            _snapTag = new string?[cap];
             _snapRank = new int[cap];
             _snapC = new Vector128<float>[cap];
             _snapE = new Vector128<float>[cap];
@@ -198,6 +235,7 @@ public sealed class TriggerWorld
             _snapBounds[i] = b;
             _snapBox[i] = c.CachedBox;
             _snapSerial[i] = c.ActivationSerial;
+            _snapTag[i] = c.IsAttached ? c.GameObject.Tag : null;
             var min = b.Min;
             int bucket = Bucket(Cell(min.X), Cell(min.Z));
             _liveBucket[i] = bucket;
@@ -316,6 +354,7 @@ public sealed class TriggerWorld
     private void TryPair(int i, int j)
     {
         if (_snapOwner[i] == _snapOwner[j]) return; // several boxes of one object never touch each other
+        if (_ignoredCount > 0 && IsIgnored(_snapTag[i], _snapTag[j])) return;
         if (!OrientedBox.Overlaps(_snapBox[i], _snapBox[j])) return;
         if (_snapSerial[i] > _snapSerial[j]) (i, j) = (j, i);
         if (_pairCount == _pairKey.Length)

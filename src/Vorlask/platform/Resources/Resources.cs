@@ -14,8 +14,8 @@ public static class Resources
 
     public static SoundLibrary Sounds => s_sounds.Value;
 
-    /// <summary>Renders every clip now, so the first play of the game never waits.</summary>
-    public static void Preload() => _ = s_sounds.Value;
+    /// <summary>Starts rendering every clip in the background, so the game's first sounds never wait.</summary>
+    public static Task Preload() => s_sounds.Value.RenderInBackground();
 
     public static AudioClip LoadClip(string path) => Sounds.Get(path);
 
@@ -41,21 +41,16 @@ public static class Resources
     private static Dictionary<string, IconPicture> BuildIcons()
     {
         var d = new Dictionary<string, IconPicture>(StringComparer.Ordinal);
-        void Add(string item, string hex, string symbol) => d[IconPrefix + item] = new IconPicture(IconPrefix + item, Color.FromHex(hex), symbol);
-        Add("LINE", "4FC3F7", "L");
-        Add("DOUBLE", "FFB74D", "D");
-        Add("WIDE", "81C784", "W");
-        Add("SIDE", "BA68C8", "S");
-        Add("HOMING", "F06292", "H");
-        Add("MINE", "A1887F", "M");
-        Add("ROCKET", "E57373", "R");
-        Add("MISSILE", "FF8A65", "Mi");
-        Add("BEAM", "64FFDA", "B");
-        Add("STASIS", "9FA8DA", "St");
-        Add("ABB", "FFF176", "A");
-        Add("SUPPORT", "90A4AE", "Su");
-        Add("CUSTOM", "CFD8DC", "C");
-        Add("RARE", "FFD54F", "★");
+        foreach (var icon in ItemIcons.All()) d[icon.Name] = icon;
         return d;
+    }
+
+    /// <summary>Every generated icon, for hosts that paint them once at start-up.</summary>
+    public static IEnumerable<IconPicture> AllIcons
+    {
+        get
+        {
+            lock (s_iconLock) return new List<IconPicture>(s_icons.Values);
+        }
     }
 }

@@ -3,7 +3,7 @@ using static Vorlask.Platform.SynthLayer;
 namespace Vorlask.Platform;
 
 /// <summary>
-/// Every sound of the game as a small recipe, rendered once. Paths are "Sounds/" + name and
+/// Every sound of the game as a small recipe, rendered once, on first use or in the background. Paths are "Sounds/" + name and
 /// "Sounds/_NoiseWav/" + name; an unknown path gets a short soft blip under its own name.
 /// </summary>
 public sealed class SoundLibrary
@@ -12,6 +12,8 @@ public sealed class SoundLibrary
     public const string NoisePrefix = "Sounds/_NoiseWav/";
 
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private readonly List<string> _paths = new(40);
+    private Task? _rendering;
     private readonly AudioClip _fallback;
 
     public SoundLibrary()
@@ -67,31 +69,60 @@ public sealed class SoundLibrary
         _fallback = Synth.Render("blip", [Tone(Sin, 880, 0, 0.06f, 0.15f, 30)]);
     }
 
-    public IReadOnlyCollection<AudioClip> All => _clips.Values;
+    /// <summary>The paths of every made sound, effects first, in the order they were made.</summary>
+    public IReadOnlyList<string> Paths => _paths;
+
+    /// <summary>
+    /// Renders every clip on a worker thread, ambience first (it plays from start-up); a clip asked for before
+    /// its turn is rendered at once by the one who asks. Safe to call more than once.
+    /// </summary>
+    public Task RenderInBackground()
+    {
+        lock (_clips)
+        {
+            return _rendering ??= Task.Run(() =>
+            {
+                for (int i = _paths.Count - 1; i >= 0; i--) _ = Get(_paths[i]).Samples;
+            });
+        }
+    }
 
     /// <summary>The clip at a resource path; an unknown path gets a soft blip named after the path (never null).</summary>
     public AudioClip Get(string path)
     {
-        if (_clips.TryGetValue(path, out var clip)) return clip;
-        clip = new AudioClip(path, _fallback.Samples, _fallback.SampleRate);
-        _clips[path] = clip;
-        return clip;
+        lock (_clips) // shared by every engine in the process
+        {
+            if (_clips.TryGetValue(path, out var clip)) return clip;
+            clip = new AudioClip(path, _fallback.Samples, _fallback.SampleRate);
+            _clips[path] = clip;
+            return clip;
+        }
     }
 
-    public bool Contains(string path) => _clips.ContainsKey(path) && !ReferenceEquals(_clips[path].Samples, _fallback.Samples);
+    /// <summary>True for a sound that was made for this path (not the stand-in blip).</summary>
+    public bool Contains(string path)
+    {
+        lock (_clips) return _clips.TryGetValue(path, out var clip) && !ReferenceEquals(clip.Samples, _fallback.Samples);
+    }
 
-    private void Effect(string name, params SynthLayer[] layers) => Effect(Synth.Render(SoundsPrefix + name, layers));
-    private void Effect(AudioClip clip) => _clips[clip.Name] = clip;
+    private void Effect(string name, params SynthLayer[] layers) => Effect(Synth.Recipe(SoundsPrefix + name, layers));
+    private void Effect(AudioClip clip) => Add(clip);
 
     private void Ambient(string name, float seconds, float corner, float volume, SynthLayer[] events) =>
-        _clips[NoisePrefix + name] = Synth.AmbientLoop(NoisePrefix + name, seconds, corner, volume, events);
+        Add(Synth.AmbientRecipe(NoisePrefix + name, seconds, corner, volume, events));
+
+    private void Add(AudioClip clip)
+    {
+        _clips[clip.Name] = clip;
+        _paths.Add(clip.Name);
+    }
 
     private static AudioClip Chime(string name, float step, params float[] notes)
     {
         var layers = new SynthLayer[notes.Length];
         for (int i = 0; i < notes.Length; i++)
             layers[i] = Tone(SynthWave.Triangle, notes[i], i * step, 0.35f + (i == notes.Length - 1 ? 0.25f : 0f), 0.3f, 6f);
-        return Synth.Render(SoundsPrefix + name, layers);
+        return Synth.Recipe(SoundsPrefix + name, layers);
     }
 
     // events at fixed pseudo-random times, so the loops are the same every start

@@ -4,25 +4,59 @@ namespace Vorlask.Platform;
 public static class Synth
 {
     public const int SampleRate = 22050;
+    /// <summary>Highest sample level a clip may reach (−1 dBFS), so nothing clips on the way to the speaker.</summary>
+    public const float PeakCeiling = 0.89f;
+    /// <summary>
+    /// Loudness of every effect: the RMS of its loudest 50 ms (about −11 dBFS). The callers' volumes were set
+    /// against clips of one loudness, so each recipe is brought to it and only the callers balance them.
+    /// </summary>
+    public const float EffectLoudness = 0.28f;
+    /// <summary>Loudness of the ambient loops, RMS over the whole loop (about −17 dBFS): a bed under the effects.</summary>
+    public const float AmbientLoudness = 0.14f;
+    /// <summary>The window the loudness of an effect is measured over.</summary>
+    public const float LoudnessWindow = 0.05f;
 
-    /// <summary>Mixes the layers into one clip, soft-limited to −1..1.</summary>
-    public static AudioClip Render(string name, ReadOnlySpan<SynthLayer> layers, int sampleRate = SampleRate)
-    {
-        float end = 0f;
-        foreach (var l in layers) end = Math.Max(end, l.End);
-        var samples = new float[Math.Max(1, (int)MathF.Ceiling(end * sampleRate))];
-        uint seed = 0x9E3779B9u ^ (uint)name.Length * 2654435761u;
-        foreach (var l in layers) AddLayer(samples, l, sampleRate, ref seed);
-        for (int i = 0; i < samples.Length; i++) samples[i] = SoftClip(samples[i]);
-        return new AudioClip(name, samples, sampleRate);
-    }
+    /// <summary>Mixes the layers into one clip, turned down as a whole where its peak would pass the ceiling.</summary>
+    public static AudioClip Render(string name, ReadOnlySpan<SynthLayer> layers, int sampleRate = SampleRate) =>
+        new(name, RenderSamples(name, layers, sampleRate), sampleRate);
+
+    /// <summary>The clip of <see cref="Render"/>, rendered on first use.</summary>
+    public static AudioClip Recipe(string name, SynthLayer[] layers, int sampleRate = SampleRate) =>
+        new(name, SampleCount(layers, sampleRate), sampleRate, () => RenderSamples(name, layers, sampleRate));
+
+    /// <summary>The clip of <see cref="AmbientLoop"/>, rendered on first use.</summary>
+    public static AudioClip AmbientRecipe(string name, float seconds, float bedCornerHz, float bedVolume,
+        SynthLayer[] events, int sampleRate = SampleRate) =>
+        new(name, (int)(seconds * sampleRate), sampleRate,
+            () => AmbientSamples(name, seconds, bedCornerHz, bedVolume, events, sampleRate));
 
     /// <summary>
     /// A seamless ambient loop: filtered noise (bed), plus events (chirps, drops, clanks) placed by a fixed
     /// seed; the tail is cross-faded into the head so the loop has no click.
     /// </summary>
     public static AudioClip AmbientLoop(string name, float seconds, float bedCornerHz, float bedVolume,
-        ReadOnlySpan<SynthLayer> events, int sampleRate = SampleRate)
+        ReadOnlySpan<SynthLayer> events, int sampleRate = SampleRate) =>
+        new(name, AmbientSamples(name, seconds, bedCornerHz, bedVolume, events, sampleRate), sampleRate);
+
+    private static int SampleCount(ReadOnlySpan<SynthLayer> layers, int sampleRate)
+    {
+        float end = 0f;
+        foreach (var l in layers) end = Math.Max(end, l.End);
+        return Math.Max(1, (int)MathF.Ceiling(end * sampleRate));
+    }
+
+    private static float[] RenderSamples(string name, ReadOnlySpan<SynthLayer> layers, int sampleRate)
+    {
+        var samples = new float[SampleCount(layers, sampleRate)];
+        uint seed = 0x9E3779B9u ^ (uint)name.Length * 2654435761u;
+        foreach (var l in layers) AddLayer(samples, l, sampleRate, ref seed);
+        Scale(samples, EffectLoudness / MathF.Max(LoudestRms(samples, sampleRate), 1e-6f));
+        LimitPeak(samples);
+        return samples;
+    }
+
+    private static float[] AmbientSamples(string name, float seconds, float bedCornerHz, float bedVolume,
+        ReadOnlySpan<SynthLayer> events, int sampleRate)
     {
         const float fade = 0.25f;
         int n = (int)(seconds * sampleRate);
@@ -38,8 +72,10 @@ public static class Synth
             float t = i / (float)f; // the head fades in while the tail past the end fades out over it
             samples[i] = samples[i] * t + work[n + i] * (1f - t);
         }
-        for (int i = 0; i < n; i++) samples[i] = SoftClip(samples[i]);
-        return new AudioClip(name, samples, sampleRate);
+        // one gain for the whole loop keeps the seam whole
+        Scale(samples, AmbientLoudness / MathF.Max(Rms(samples), 1e-6f));
+        LimitPeak(samples);
+        return samples;
     }
 
     private static void AddLayer(float[] dst, in SynthLayer l, int rate, ref uint seed)
@@ -48,42 +84,109 @@ public static class Synth
         int count = (int)(l.Duration * rate);
         if (s0 >= dst.Length || count <= 0) return;
         count = Math.Min(count, dst.Length - s0);
-        double phase = 0;
-        float lp = 0f;
-        float ratio = l.FromHz > 0f && l.ToHz > 0f ? l.ToHz / l.FromHz : 1f;
-        for (int i = 0; i < count; i++)
+        // Envelope and glide advance by a factor per sample: no exp or pow in the loop.
+        double decayStep = Math.Exp(-l.Decay / (double)rate);
+        double decay = 1.0;
+        float attackStep = l.Attack > 0f ? 1f / (l.Attack * rate) : 1f;
+        float attack = l.Attack > 0f ? 0f : 1f;
+        float tailSamples = 0.004f * rate; // no click at the end
+        var dstSpan = dst.AsSpan(s0, count);
+        if (l.Wave == SynthWave.Noise)
         {
-            float t = i / (float)rate;
-            float u = count > 1 ? i / (float)(count - 1) : 0f;
-            float env = l.Volume * (l.Attack > 0f ? MathF.Min(1f, t / l.Attack) : 1f) * MathF.Exp(-l.Decay * t);
-            float tail = MathF.Min(1f, (count - i) / (0.004f * rate)); // no click at the end
-            float v;
-            if (l.Wave == SynthWave.Noise)
+            float k = MathF.Min(1f, 2f * MathF.PI * l.FromHz / rate);
+            bool white = l.FromHz >= rate * 0.45f;
+            float makeUp = MathF.Min(4f, 1f / MathF.Max(k, 0.05f)) * 0.5f;
+            float lp = 0f;
+            for (int i = 0; i < count; i++)
             {
                 seed ^= seed << 13; seed ^= seed >> 17; seed ^= seed << 5;
-                float white = seed / (float)uint.MaxValue * 2f - 1f;
-                float k = MathF.Min(1f, 2f * MathF.PI * l.FromHz / rate);
-                lp += (white - lp) * k;
-                v = l.FromHz >= rate * 0.45f ? white : lp * MathF.Min(4f, 1f / MathF.Max(k, 0.05f)) * 0.5f;
+                float w = seed / (float)uint.MaxValue * 2f - 1f;
+                lp += (w - lp) * k;
+                float v = white ? w : lp * makeUp;
+                float tail = MathF.Min(1f, (count - i) / tailSamples);
+                dstSpan[i] += v * l.Volume * MathF.Min(1f, attack) * (float)decay * tail;
+                attack += attackStep;
+                decay *= decayStep;
             }
-            else
+            return;
+        }
+        float ratio = l.FromHz > 0f && l.ToHz > 0f ? l.ToHz / l.FromHz : 1f;
+        double glideStep = count > 1 ? Math.Pow(ratio, 1.0 / (count - 1)) : 1.0;
+        double hzBase = l.FromHz;
+        double phase = 0;
+        float vibratoStep = 2f * MathF.PI * l.VibratoHz / rate;
+        for (int i = 0; i < count; i++)
+        {
+            double hz = hzBase;
+            if (l.VibratoDepth > 0f) hz *= 1f + l.VibratoDepth * MathF.Sin(vibratoStep * i);
+            phase += hz / rate;
+            phase -= Math.Floor(phase);
+            float p = (float)phase;
+            float dt = (float)(hz / rate);
+            float v = l.Wave switch
             {
-                float hz = l.FromHz * MathF.Pow(ratio, u);
-                if (l.VibratoDepth > 0f) hz *= 1f + l.VibratoDepth * MathF.Sin(2f * MathF.PI * l.VibratoHz * t);
-                phase += hz / rate;
-                phase -= Math.Floor(phase);
-                float p = (float)phase;
-                v = l.Wave switch
-                {
-                    SynthWave.Sine => MathF.Sin(2f * MathF.PI * p),
-                    SynthWave.Square => p < 0.5f ? 0.6f : -0.6f,
-                    SynthWave.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
-                    _ => (2f * p - 1f) * 0.7f,
-                };
-            }
-            dst[s0 + i] += v * env * tail;
+                SynthWave.Sine => MathF.Sin(2f * MathF.PI * p),
+                // edges rounded over one sample (band-limited), so high tones do not fold back as hiss
+                SynthWave.Square => ((p < 0.5f ? 1f : -1f) + Blep(p, dt) - Blep(p < 0.5f ? p + 0.5f : p - 0.5f, dt)) * 0.6f,
+                SynthWave.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
+                _ => (2f * p - 1f - Blep(p, dt)) * 0.7f,
+            };
+            float tail = MathF.Min(1f, (count - i) / tailSamples);
+            dstSpan[i] += v * l.Volume * MathF.Min(1f, attack) * (float)decay * tail;
+            attack += attackStep;
+            decay *= decayStep;
+            hzBase *= glideStep;
         }
     }
 
-    private static float SoftClip(float x) => x > 1f || x < -1f ? MathF.Tanh(x) : x;
+    // The correction a jump of 2 at phase 0 needs within one sample either side of it.
+    private static float Blep(float t, float dt)
+    {
+        if (dt <= 0f) return 0f;
+        if (t < dt) { t /= dt; return t + t - t * t - 1f; }
+        if (t > 1f - dt) { t = (t - 1f) / dt; return t * t + t + t + 1f; }
+        return 0f;
+    }
+
+    /// <summary>The largest absolute sample.</summary>
+    public static float Peak(ReadOnlySpan<float> samples)
+    {
+        float peak = 0f;
+        foreach (float s in samples) peak = MathF.Max(peak, MathF.Abs(s));
+        return peak;
+    }
+
+    public static float Rms(ReadOnlySpan<float> samples)
+    {
+        double sum = 0;
+        foreach (float s in samples) sum += s * s;
+        return samples.Length > 0 ? (float)Math.Sqrt(sum / samples.Length) : 0f;
+    }
+
+    /// <summary>The RMS of the loudest <see cref="LoudnessWindow"/> of a clip (the whole clip if shorter).</summary>
+    public static float LoudestRms(ReadOnlySpan<float> samples, int sampleRate)
+    {
+        int w = Math.Max(1, (int)(LoudnessWindow * sampleRate));
+        if (samples.Length <= w) return Rms(samples);
+        double sum = 0, best = 0;
+        for (int i = 0; i < samples.Length; i++)
+        {
+            sum += samples[i] * samples[i];
+            if (i >= w) sum -= samples[i - w] * samples[i - w];
+            if (i >= w - 1) best = Math.Max(best, sum);
+        }
+        return (float)Math.Sqrt(Math.Max(best, 0) / w);
+    }
+
+    // A gain for the whole clip rather than a clipper: turning down keeps the sound as it was made.
+    private static void LimitPeak(float[] samples)
+    {
+        float peak = Peak(samples);
+        if (peak > PeakCeiling) Scale(samples, PeakCeiling / peak);
+    }
+
+    private static void Scale(float[] samples, float gain)
+    {
+        for (int i = 0; i < samples.Length; i++) samples[i] *= gain;
+    }
 }

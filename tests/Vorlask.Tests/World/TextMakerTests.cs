@@ -1,0 +1,71 @@
+using Vorlask.Platform;
+using Vorlask.Tests.Pickups;
+using Xunit;
+
+namespace Vorlask.Tests.World;
+
+/// <summary>The message strip: item notices stacking, the word line, and the common hide timer.</summary>
+public class TextMakerTests
+{
+    private static string Icon(string item) => Resources.IconPrefix + item;
+
+    private static int Shown(TextMaker t) => t.TextList.Count(l => l.IsDisplay);
+
+    [Fact]
+    public void At_most_three_notices_show_the_newest_on_top()
+    {
+        var host = PickupHost.Loaded();
+        var text = host.Hub.UITextMaker;
+        string[] names = { "LINE", "BEAM", "ROCKET", "MINE", "WIDE" };
+        foreach (var n in names)
+        {
+            text.Display(Icon(n), n);
+            host.RunFrames(15);
+        }
+        Assert.Equal(3, Shown(text));
+        var newest = text.TextList.Single(l => l.IsDisplay && l.DownCount == 0);
+        Assert.Equal("WIDE", newest.Text);
+        Assert.Equal("IconItem/WIDE", newest.Icon);
+        var byDepth = text.TextList.Where(l => l.IsDisplay).OrderBy(l => l.DownCount).ToList();
+        Assert.Equal(new[] { "WIDE", "MINE", "ROCKET" }, byDepth.Select(l => l.Text));
+        Assert.True(byDepth[0].Rect.AnchoredPosition.Y > byDepth[1].Rect.AnchoredPosition.Y);
+
+        // Before the run has begun nothing hides them.
+        host.RunFrames(60 * 5);
+        Assert.Equal(3, Shown(text));
+    }
+
+    [Fact]
+    public void In_a_run_everything_leaves_together_after_three_and_a_half_seconds()
+    {
+        var host = PickupHost.Loaded();
+        host.BeginRun();
+        var text = host.Hub.UITextMaker;
+        text.Display(Icon("LINE"), "LINE");
+        host.RunFrames(60 * 3);
+        text.DisplayWord("WAVE 2", true, false, Color.Black, false);
+        host.RunFrames(60 * 3);
+        Assert.Equal(1, Shown(text)); // the word restarted the timer
+        Assert.True(text.TextWord.IsDisplay);
+        host.RunFrames(60);
+        Assert.Equal(0, Shown(text));
+        Assert.False(text.TextWord.IsDisplay);
+        Assert.False(text.TextWord.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_word_without_override_waits_its_turn_and_one_with_it_replaces()
+    {
+        var host = PickupHost.Loaded();
+        var text = host.Hub.UITextMaker;
+        text.DisplayWord("WAVE 1", false, false, Color.Black, false);
+        host.RunFrames(20);
+        text.DisplayWord("WAVE 2", false, false, Color.Black, false);
+        host.RunFrames(20);
+        Assert.Equal("WAVE 1", text.TextWord.Text);
+        text.DisplayWord("NEW TOP", true, true, Color.White, true);
+        host.RunFrames(40);
+        Assert.Equal("NEW TOP", text.TextWord.Text);
+        Assert.True(text.TextWord.IsDisplay && text.TextWord.GameObject.ActiveSelf);
+    }
+}
