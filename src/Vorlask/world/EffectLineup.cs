@@ -89,7 +89,6 @@ public sealed class EffectLineup : Component
         float depth = (rows - 1) * SPACING_Z + SPACING_Z * 0.5f;
         _camera = ModelLineup.Stand(Transform, new Vector3(0f, 0f, -(rows - 1) * SPACING_Z * 0.5f),
             COLUMNS * SPACING_X * 0.5f, depth);
-        main.ForceTimeScale = 1f;
 
         _late = Late;
         Engine.Current.LateHooks.Register(int.MaxValue, _late, GameObject);
@@ -99,6 +98,8 @@ public sealed class EffectLineup : Component
     private void Late()
     {
         ModelLineup.TakeView(_camera);
+        // Held every frame: the hall would otherwise ease time back toward a standstill.
+        MainController.Instance.ForceTimeScale = 1f;
         float dt = Engine.Current.DeltaTime;
         _angle += dt * LOOP_SPEED;
         for (int i = 0; i < _carriers.Count; i++)

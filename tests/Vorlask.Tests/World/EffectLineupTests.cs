@@ -33,6 +33,8 @@ public class EffectLineupTests
             var p = lineup.Camera.WorldToScreenPoint(ps.Transform.Position, 540f, 960f);
             Assert.True(p.Z > 0f && p.X > 0f && p.X < 540f && p.Y > 0f && p.Y < 960f, data.template.Name + " is out of view: " + p);
         }
+        host.RunSeconds(10);
+        Assert.Equal(1f, host.Hub.TimeScale, 3); // held at 1 however long it stands
         var carrier = lineup.Carriers[0];
         var was = carrier.Position;
         host.RunFrames(10);
