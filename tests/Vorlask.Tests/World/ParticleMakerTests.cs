@@ -52,6 +52,20 @@ public class ParticleMakerTests
         Assert.True(ps.ParticleCount > 0);
     }
 
+    [Theory]
+    [InlineData(true, 0.1f)]  // the character's destruction: a fast first tenth of a second, then it freezes with time
+    [InlineData(false, 0f)]
+    public void ASpecialBlastStartsFastEvenWithTimeStopped(bool special, float frozenAt)
+    {
+        var host = CityRig.InRun(timeScale: 0f);
+        var ps = host.Hub.Particle.Play(host.Hub.Particle.dataEnemyBreak4, new Vector3(0f, 3f, 0f), null, special, 0f)!.System!;
+        host.RunFrames(20);
+        Assert.InRange(ps.Time, frozenAt, frozenAt + ParticleController.SPECIAL_SPEED / 60f);
+        float t = ps.Time;
+        host.RunFrames(20);
+        Assert.Equal(t, ps.Time);
+    }
+
     [Fact]
     public void AResetHidesEveryEffect()
     {
