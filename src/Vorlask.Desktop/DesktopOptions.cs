@@ -22,6 +22,8 @@ public sealed class DesktopOptions
         "  --stats             print frames per second, draw time and object counts once a second\n" +
         "  --crowd N           add N flashing boxes and a particle fountain (to measure drawing)\n" +
         "  --lineup SET        show models side by side: enemies, players, or those whose name contains SET\n" +
+        "  --scene peak        instead of a run, the busiest fight held at its peak (HARD, deepest level, every\n" +
+        "                      gun graded up; saves stay untouched)\n" +
         "  --export-sounds DIR write every sound effect and ambient loop as a WAV file under DIR, then quit\n" +
         "  --help              show this help";
 
@@ -52,6 +54,8 @@ public sealed class DesktopOptions
     public string? ExportSounds { get; private set; }
     /// <summary>The model set --lineup shows instead of the game, or null.</summary>
     public string? Lineup { get; private set; }
+    /// <summary>The scripted scene --scene runs instead of a run, or null.</summary>
+    public string? Scene { get; private set; }
 
     /// <summary>Parses the arguments; on failure returns null and one line saying what is wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -103,6 +107,15 @@ public sealed class DesktopOptions
                     }
                     o.Lineup = set;
                     break;
+                case "--scene":
+                    if (!TakeValue(args, ref i, a, out var scene, out error)) return null;
+                    if (scene != PeakShowcase.Name)
+                    {
+                        error = $"--scene needs {PeakShowcase.Name}, not '{scene}'";
+                        return null;
+                    }
+                    o.Scene = scene;
+                    break;
                 case "--export-sounds":
                     if (!TakeValue(args, ref i, a, out var exportDir, out error)) return null;
                     o.ExportSounds = exportDir;
@@ -145,6 +158,11 @@ public sealed class DesktopOptions
                     error = $"unknown option '{a}' (try --help)";
                     return null;
             }
+        }
+        if (o.Scene != null && o.Lineup != null)
+        {
+            error = "--scene and --lineup each replace the game: give one of them";
+            return null;
         }
         return o;
     }
