@@ -67,6 +67,7 @@ public sealed class PeakScene
         var city = hub.CityMaker;
         var drops = hub.PowerMaker;
         int made0 = Pooled(hub);
+        var kinds = new AttachmentCount();
         for (int i = 0; i < frames; i++)
         {
             int pooled = Pooled(hub);
@@ -88,6 +89,7 @@ public sealed class PeakScene
                 growthFrames++;
             }
             else steadyBytes += bytes;
+            kinds.Add(bullets);
             _show.AfterFrame();
             probe.Skip();
             clock.Skip();
@@ -106,6 +108,7 @@ public sealed class PeakScene
         output.Figure(_name, "live_bullets_min", bulletMin, "count");
         output.Figure(_name, "live_buildings_mean", buildingSum / frames, "count");
         output.Figure(_name, "live_buildings_min", buildingMin, "count");
+        kinds.Report(output, _name, frames);
         output.Figure(_name, "live_colliders_mean", colliderSum / frames, "count");
         output.Figure(_name, "overlapping_pairs_mean", pairSum / frames, "count");
         output.Figure(_name, "pooled_objects", Pooled(hub), "count");
