@@ -18,6 +18,7 @@ public sealed class DesktopHost
     private SceneRenderer? _scene;
     private CanvasRenderer? _canvas;
     private FontBank? _fonts;
+    private PictureAtlas.Painting? _painting;
     private PictureAtlas? _atlas;
     private RaylibAudioDevice? _audio;
     private SlideDriver? _slide;
@@ -39,6 +40,9 @@ public sealed class DesktopHost
     /// <summary>Runs until the window closes or the frame count is reached; returns the exit code.</summary>
     public int Run()
     {
+        LaunchTrace.Mark("main");
+        // Painted on other threads while the window opens: it needs no window until the upload.
+        _painting = new PictureAtlas.Painting();
         var storage = DataFolder.Open(_options.DataDir, _log, new SystemWallClock());
         if (!storage.Ok)
         {
@@ -46,11 +50,13 @@ public sealed class DesktopHost
             return 2;
         }
 
+        LaunchTrace.Mark("storage");
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         int startW = _options.HasWindowSize ? _options.WindowWidth : 540;
         int startH = _options.HasWindowSize ? _options.WindowHeight : 960;
         Raylib.InitWindow(startW, startH, "VORLASK");
+        LaunchTrace.Mark("window");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("vorlask: could not open a window (an OpenGL 3.3 desktop is needed; try xvfb-run)");
@@ -73,6 +79,7 @@ public sealed class DesktopHost
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses; it must never quit mid-run
         Raylib.SetTargetFPS(60);
 
+        LaunchTrace.Mark("window fitted");
         _gl = GlExtras.Load();
         string? glRenderer = _gl.RendererName();
         int samples = _options.SamplesFor(glRenderer);
@@ -83,12 +90,17 @@ public sealed class DesktopHost
             _stats = new FrameStats();
             Console.WriteLine("stats: renderer " + (glRenderer ?? "unknown") + ", " + (_target.CanSmooth ? samples : 0) + " samples per pixel");
         }
+        LaunchTrace.Mark("gl, target");
         _fonts = new FontBank(_log, storage.Path);
-        _atlas = new PictureAtlas();
+        LaunchTrace.Mark("fonts");
+        _atlas = new PictureAtlas(_painting!);
+        LaunchTrace.Mark("atlas");
         _scene = new SceneRenderer(_fonts, _atlas);
+        LaunchTrace.Mark("scene renderer");
         if (!_scene.ShaderReady) _log.Error("lighting shader did not compile; shapes may not show");
         _canvas = new CanvasRenderer(_fonts, _atlas);
 
+        LaunchTrace.Mark("canvas renderer");
         IAudioDevice audio = new SilentAudioDevice(_options.Mute ? "muted for this launch" : "no sound device");
         if (!_options.Mute)
         {
@@ -96,6 +108,7 @@ public sealed class DesktopHost
             if (_audio != null) audio = _audio;
         }
 
+        LaunchTrace.Mark("audio");
         var screen = new ScreenInfo();
         UpdateView(screen);
         // The game's screen, taken once; later sizes of the window are mapped onto it.
@@ -112,7 +125,9 @@ public sealed class DesktopHost
             Seed = _options.Seed ?? Environment.TickCount,
             Log = _log,
         };
+        LaunchTrace.Mark("seams");
         _app = GameApp.Create(seams, new GameOptions { NoTutorial = _options.NoTutorial, Language = _options.Language });
+        LaunchTrace.Mark("game created");
         var engine = _app.Engine;
         engine.Canvas.TextMeasurer = _canvas;
         _slide = new SlideDriver(engine.VirtualPointer);
@@ -142,11 +157,12 @@ public sealed class DesktopHost
             if (_showcase != null && _app.Hub.IsLoaded && _app.Hub.IsPlay) _showcase.Prepare();
             long gameStart = Stopwatch.GetTimestamp();
             _app.Frame(ticks);
+            if (frames == 0) LaunchTrace.Mark("first game frame");
             double gameMs = Stopwatch.GetElapsedTime(gameStart).TotalMilliseconds;
             _showcase?.AfterFrame();
             _crowd?.Step();
             DrawFrame(engine);
-            if (frames == 0) LogLaunchTime();
+            if (frames == 0) { LaunchTrace.Mark("first draw"); LogLaunchTime(); }
             if (_stats != null)
             {
                 var line = _stats.Add(RealTime.ToSeconds(ticks), _drawMs, _collectMs, gameMs, _app.Hub.TimeScale, _scene!.Counts);

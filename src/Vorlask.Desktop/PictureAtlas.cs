@@ -33,59 +33,91 @@ public sealed unsafe class PictureAtlas : IDisposable
     /// <summary>Name of the blob picture that lies under characters and figures.</summary>
     public const string ShadowPicture = "shadow";
 
-    public PictureAtlas()
+    /// <summary>
+    /// The painted pixels of the cells, started early (they need no window) so painting overlaps opening the
+    /// window; the icon list is taken when this is made, so what is painted never depends on the timing.
+    /// </summary>
+    public sealed class Painting
+    {
+        private readonly Task<byte[]> _pixels;
+
+        public Painting()
+        {
+            Icons = new List<IconPicture>(Vorlask.Platform.Resources.AllIcons);
+            int rows = (Shapes.Length + Icons.Count + Columns - 1) / Columns;
+            Width = Cell * Columns;
+            Height = Cell * rows;
+            _pixels = Task.Run(() => Paint(Icons, Width, Height));
+        }
+
+        public IReadOnlyList<IconPicture> Icons { get; }
+        public int Width { get; }
+        public int Height { get; }
+        public byte[] Pixels => _pixels.GetAwaiter().GetResult();
+    }
+
+    public PictureAtlas() : this(new Painting())
+    {
+    }
+
+    public PictureAtlas(Painting painting)
     {
         // The item icons are full-colour pictures of their own, drawn after the white shapes.
-        var icons = new List<IconPicture>(Vorlask.Platform.Resources.AllIcons);
-        int cellCount = Shapes.Length + icons.Count;
-        int rows = (cellCount + Columns - 1) / Columns;
-        int width = Cell * Columns, height = Cell * rows;
-        var pixels = new byte[width * height * 4];
-        for (int s = 0; s < Shapes.Length; s++)
-        {
-            _cells[Shapes[s].Name] = s;
-            int ox = s % Columns * Cell, oy = s / Columns * Cell;
-            bool soft = Shapes[s].Name == "soft";
-            bool shadow = Shapes[s].Name == ShadowPicture;
-            for (int py = 0; py < Cell; py++)
-            for (int px = 0; px < Cell; px++)
-            {
-                float coverage;
-                if (soft || shadow)
-                {
-                    float u = (px + 0.5f) / Cell * 2f - 1f, v = (py + 0.5f) / Cell * 2f - 1f;
-                    float r = MathF.Min(1f, MathF.Sqrt(u * u + v * v));
-                    coverage = soft ? (1f - r) * (1f - r) : ShadowFalloff(r);
-                }
-                else
-                {
-                    int hits = 0;
-                    for (int sy = 0; sy < Samples; sy++)
-                    for (int sx = 0; sx < Samples; sx++)
-                    {
-                        float u = (px + (sx + 0.5f) / Samples) / Cell * 2f - 1f;
-                        float v = 1f - (py + (sy + 0.5f) / Samples) / Cell * 2f; // image rows go down
-                        if (Shapes[s].Inside(u, v)) hits++;
-                    }
-                    coverage = hits / (float)(Samples * Samples);
-                }
-                int i = ((oy + py) * width + ox + px) * 4;
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-                pixels[i + 3] = (byte)MathF.Round(coverage * 255f);
-            }
-        }
-        for (int k = 0; k < icons.Count; k++)
-        {
-            int s = Shapes.Length + k;
-            _cells[icons[k].Name] = s;
-            PaintIcon(icons[k], pixels, width, s % Columns * Cell, s / Columns * Cell);
-        }
+        for (int s = 0; s < Shapes.Length; s++) _cells[Shapes[s].Name] = s;
+        for (int k = 0; k < painting.Icons.Count; k++) _cells[painting.Icons[k].Name] = Shapes.Length + k;
+        var pixels = painting.Pixels;
         fixed (byte* p = pixels)
         {
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image { Data = p, Width = painting.Width, Height = painting.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Texture = Raylib.LoadTextureFromImage(image); // copies; the managed pixels go away after
         }
         Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Every cell's pixels, RGBA rows top-down; cells are painted side by side on the thread pool.</summary>
+    internal static byte[] Paint(IReadOnlyList<IconPicture> icons, int width, int height)
+    {
+        var pixels = new byte[width * height * 4];
+        Parallel.For(0, Shapes.Length + icons.Count, s =>
+        {
+            int ox = s % Columns * Cell, oy = s / Columns * Cell;
+            if (s < Shapes.Length) PaintShape(s, pixels, width, ox, oy);
+            else PaintIcon(icons[s - Shapes.Length], pixels, width, ox, oy);
+        });
+        return pixels;
+    }
+
+    private static void PaintShape(int s, byte[] pixels, int width, int ox, int oy)
+    {
+        bool soft = Shapes[s].Name == "soft";
+        bool shadow = Shapes[s].Name == ShadowPicture;
+        var inside = Shapes[s].Inside;
+        for (int py = 0; py < Cell; py++)
+        for (int px = 0; px < Cell; px++)
+        {
+            float coverage;
+            if (soft || shadow)
+            {
+                float u = (px + 0.5f) / Cell * 2f - 1f, v = (py + 0.5f) / Cell * 2f - 1f;
+                float r = MathF.Min(1f, MathF.Sqrt(u * u + v * v));
+                coverage = soft ? (1f - r) * (1f - r) : ShadowFalloff(r);
+            }
+            else
+            {
+                int hits = 0;
+                for (int sy = 0; sy < Samples; sy++)
+                for (int sx = 0; sx < Samples; sx++)
+                {
+                    float u = (px + (sx + 0.5f) / Samples) / Cell * 2f - 1f;
+                    float v = 1f - (py + (sy + 0.5f) / Samples) / Cell * 2f; // image rows go down
+                    if (inside(u, v)) hits++;
+                }
+                coverage = hits / (float)(Samples * Samples);
+            }
+            int i = ((oy + py) * width + ox + px) * 4;
+            pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+            pixels[i + 3] = (byte)MathF.Round(coverage * 255f);
+        }
     }
 
     public Texture2D Texture { get; }

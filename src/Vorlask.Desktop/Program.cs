@@ -4,6 +4,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        LaunchTrace.Mark("entry");
         var options = DesktopOptions.Parse(args, out var error);
         if (options == null)
         {
