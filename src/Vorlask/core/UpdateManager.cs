@@ -115,12 +115,16 @@ public sealed class UpdateManager : Component
     {
         if (_removeList.Count > 0)
         {
-            for (int i = 0; i < _removeList.Count; i++)
+            for (int i = 0; i < _removeList.Count; i++) _removeList[i].State = UpdatebleState.NONE;
+            // Everything in the update list is UPDATE or STANDBY_REMOVE, so the ones now NONE are exactly the
+            // removed ones: one pass drops them all and keeps the others' order (a removal each was a search).
+            int kept = 0;
+            for (int i = 0; i < _updateList.Count; i++)
             {
-                var u = _removeList[i];
-                u.State = UpdatebleState.NONE;
-                _updateList.Remove(u);
+                var u = _updateList[i];
+                if (u.State != UpdatebleState.NONE) _updateList[kept++] = u;
             }
+            _updateList.RemoveRange(kept, _updateList.Count - kept);
             _removeList.Clear();
         }
         if (_addList.Count > 0)
@@ -132,6 +136,9 @@ public sealed class UpdateManager : Component
                 _updateList.Add(u);
             }
             _addList.Clear();
+            // Only listed objects wait for removal, so the removal list never needs more room than this one:
+            // it grows with the update list, never in a later frame that drops a record number at once.
+            if (_removeList.Capacity < _updateList.Capacity) _removeList.Capacity = _updateList.Capacity;
         }
         for (int i = 0; i < _updateList.Count; i++)
         {

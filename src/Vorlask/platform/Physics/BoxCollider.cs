@@ -58,6 +58,10 @@ public sealed class BoxCollider : Component
 
     internal int WorldIndex { get; set; } = -1;
 
+    // The pose as of the last Refresh, for the trigger pass that has just refreshed it.
+    internal ref readonly OrientedBox CachedBox => ref _box;
+    internal ref readonly Bounds CachedBounds => ref _bounds;
+
     internal void Refresh()
     {
         if (!IsAttached) return;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Vorlask.Platform;
 
@@ -19,13 +21,8 @@ public sealed class TriggerWorld
     private readonly List<BoxCollider> _live = new(256);
     private int _nextActivation;
 
-    // Snapshot of one pass, first in the live list's order, then regrouped by grid cell so that boxes
-    // tested against each other sit next to each other in memory (a big scene no longer fits the caches
-    // when its neighbours are scattered).
-    private Bounds[] _liveBounds = new Bounds[256];
-    private OrientedBox[] _liveBox = new OrientedBox[256];
+    // Snapshot of one pass, in the live list's order.
     private int[] _liveBucket = new int[256];
-    private int[] _order = new int[256];
 
     private BoxCollider?[] _snap = new BoxCollider?[256];
     private GameObject?[] _snapOwner = new GameObject?[256];
@@ -33,6 +30,10 @@ public sealed class TriggerWorld
     private OrientedBox[] _snapBox = new OrientedBox[256];
     private int[] _snapSerial = new int[256];
     private string?[] _snapTag = new string?[256];
+    private int[] _snapRank = new int[256];
+    private Vector128<float>[] _snapC = new Vector128<float>[256];
+    private Vector128<float>[] _snapE = new Vector128<float>[256];
+    private long[] _snapCorner = new long[256];
     private bool[] _snapLarge = new bool[256];
     private int[] _large = new int[16];
 
@@ -42,6 +43,8 @@ public sealed class TriggerWorld
     private int[] _entBucket = new int[1024];
     private long[] _sortCell = new long[1024];
     private int[] _sortBox = new int[1024];
+    private Vector128<float>[] _sortC = new Vector128<float>[1024];
+    private Vector128<float>[] _sortE = new Vector128<float>[1024];
     private int[] _bucketStart = new int[2049];
     private int _xStride, _bucketMask;
 
@@ -201,16 +204,17 @@ public sealed class TriggerWorld
         if (_snap.Length < n)
         {
             int cap = Grow(_snap.Length, n);
-            _liveBounds = new Bounds[cap];
-            _liveBox = new OrientedBox[cap];
             _liveBucket = new int[cap];
-            _order = new int[cap];
             _snap = new BoxCollider?[cap];
             _snapOwner = new GameObject?[cap];
             _snapBounds = new Bounds[cap];
             _snapBox = new OrientedBox[cap];
             _snapSerial = new int[cap];
             _snapTag = new string?[cap];
+            _snapRank = new int[cap];
+            _snapC = new Vector128<float>[cap];
+            _snapE = new Vector128<float>[cap];
+            _snapCorner = new long[cap];
             _snapLarge = new bool[cap];
         }
         // The table holds about two buckets per box; one box is in one cell most of the time.
@@ -224,38 +228,37 @@ public sealed class TriggerWorld
         for (int i = 0; i < n; i++)
         {
             var c = _live[i];
-            var b = c.Bounds;
-            _liveBounds[i] = b;
-            _liveBox[i] = c.WorldBox;
+            c.Refresh();
+            var b = c.CachedBounds;
+            _snap[i] = c;
+            _snapOwner[i] = c.IsAttached ? c.GameObject : null;
+            _snapBounds[i] = b;
+            _snapBox[i] = c.CachedBox;
+            _snapSerial[i] = c.ActivationSerial;
+            _snapTag[i] = c.IsAttached ? c.GameObject.Tag : null;
             var min = b.Min;
             int bucket = Bucket(Cell(min.X), Cell(min.Z));
             _liveBucket[i] = bucket;
             _bucketStart[bucket + 1]++;
         }
+        // Which box of a pair the exact test takes first: boxes ranked by the bucket of their lowest cell,
+        // then by list position. Near a touch the test's rounding depends on that order, so it stays put.
         for (int k = 0; k < buckets; k++) _bucketStart[k + 1] += _bucketStart[k];
-        for (int i = 0; i < n; i++) _order[_bucketStart[_liveBucket[i]]++] = i;
-
-        for (int k = 0; k < n; k++)
-        {
-            int i = _order[k];
-            var c = _live[i];
-            _snap[k] = c;
-            _snapOwner[k] = c.IsAttached ? c.GameObject : null;
-            _snapBounds[k] = _liveBounds[i];
-            _snapBox[k] = _liveBox[i];
-            _snapSerial[k] = c.ActivationSerial;
-            _snapTag[k] = c.IsAttached ? c.GameObject.Tag : null;
-        }
+        for (int i = 0; i < n; i++) _snapRank[i] = _bucketStart[_liveBucket[i]]++;
     }
 
     private void FindPairs(int n)
     {
         int entries = 0, large = 0;
+        int buckets = _bucketMask + 1;
+        Array.Clear(_bucketStart, 0, buckets + 1);
         for (int i = 0; i < n; i++)
         {
             var b = _snapBounds[i];
             var min = b.Min; var max = b.Max;
             int x0 = Cell(min.X), x1 = Cell(max.X), z0 = Cell(min.Z), z1 = Cell(max.Z);
+            _snapC[i] = Vector128.Create(b.Center.X, b.Center.Y, b.Center.Z, 0f);
+            _snapE[i] = Vector128.Create(b.Extents.X, b.Extents.Y, b.Extents.Z, 0f);
             long span = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
             if (span > MaxCellsPerBox)
             {
@@ -265,14 +268,17 @@ public sealed class TriggerWorld
                 continue;
             }
             _snapLarge[i] = false;
+            _snapCorner[i] = CellKey(x0, z0);
             int need = entries + (int)span;
             if (need > _entCell.Length) GrowEntries(need);
             for (int x = x0; x <= x1; x++)
                 for (int z = z0; z <= z1; z++)
                 {
+                    int bucket = Bucket(x, z);
                     _entCell[entries] = CellKey(x, z);
-                    _entBucket[entries] = Bucket(x, z);
+                    _entBucket[entries] = bucket;
                     _entBox[entries] = i;
+                    _bucketStart[bucket + 1]++;
                     entries++;
                 }
         }
@@ -283,9 +289,11 @@ public sealed class TriggerWorld
         for (int k = 0; k < large; k++)
         {
             int l = _large[k];
+            var cl = _snapC[l]; var el = _snapE[l];
             for (int j = 0; j < n; j++)
             {
-                if (j == l || (_snapLarge[j] && j < l)) continue;
+                if (j == l || !BoundsTouch(cl, el, _snapC[j], _snapE[j])) continue;
+                if (_snapLarge[j] && _snapRank[j] < _snapRank[l]) continue;
                 TryPair(l, j);
             }
         }
@@ -294,15 +302,18 @@ public sealed class TriggerWorld
     private void BinAndTest(int entries)
     {
         int buckets = _bucketMask + 1;
-        Array.Clear(_bucketStart, 0, buckets + 1);
-        for (int e = 0; e < entries; e++) _bucketStart[_entBucket[e] + 1]++;
         for (int b = 0; b < buckets; b++) _bucketStart[b + 1] += _bucketStart[b];
-        // Scatter with a moving cursor per bucket, then restore the starts.
+        // Scatter with a moving cursor per bucket, then restore the starts. Each entry carries its box's
+        // bounds, so the pair loop below reads one run of memory per bucket.
+        var sortCell = _sortCell; var sortBox = _sortBox; var sortC = _sortC; var sortE = _sortE;
         for (int e = 0; e < entries; e++)
         {
             int at = _bucketStart[_entBucket[e]]++;
-            _sortCell[at] = _entCell[e];
-            _sortBox[at] = _entBox[e];
+            int box = _entBox[e];
+            sortCell[at] = _entCell[e];
+            sortBox[at] = box;
+            sortC[at] = _snapC[box];
+            sortE[at] = _snapE[box];
         }
         for (int b = buckets; b > 0; b--) _bucketStart[b] = _bucketStart[b - 1];
         _bucketStart[0] = 0;
@@ -310,27 +321,38 @@ public sealed class TriggerWorld
         for (int b = 0; b < buckets; b++)
         {
             int start = _bucketStart[b], end = _bucketStart[b + 1];
-            for (int s = start; s < end - 1; s++)
+            int len = end - start;
+            if (len < 2) continue;
+            var cells = new ReadOnlySpan<long>(sortCell, start, len);
+            var cs = new ReadOnlySpan<Vector128<float>>(sortC, start, len);
+            var es = new ReadOnlySpan<Vector128<float>>(sortE, start, len);
+            for (int s = 0; s < len - 1; s++)
             {
-                long cell = _sortCell[s];
-                int bs = _sortBox[s];
-                for (int t = s + 1; t < end; t++)
+                long cell = cells[s];
+                var c = cs[s]; var e = es[s];
+                for (int t = s + 1; t < len; t++)
                 {
-                    if (_sortCell[t] != cell) continue;
-                    int bt = _sortBox[t];
+                    if (cells[t] != cell || !BoundsTouch(c, e, cs[t], es[t])) continue;
+                    int bs = sortBox[start + s], bt = sortBox[start + t];
                     // A pair sharing several cells is tested only in the cell holding the corner where
                     // their footprints start to overlap.
-                    var minS = _snapBounds[bs].Min; var minT = _snapBounds[bt].Min;
-                    if (CellKey(Cell(MathF.Max(minS.X, minT.X)), Cell(MathF.Max(minS.Z, minT.Z))) != cell) continue;
+                    long cs0 = _snapCorner[bs], ct0 = _snapCorner[bt];
+                    if (CellKey(Math.Max((int)(cs0 >> 32), (int)(ct0 >> 32)), Math.Max((int)cs0, (int)ct0)) != cell) continue;
+                    if (_snapRank[bs] > _snapRank[bt]) (bs, bt) = (bt, bs);
                     TryPair(bs, bt);
                 }
             }
         }
     }
 
+    // Bounds.Intersects on the snapshot's copies, all three axes at once (the fourth lanes are zero).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool BoundsTouch(Vector128<float> ca, Vector128<float> ea, Vector128<float> cb, Vector128<float> eb) =>
+        Vector128.LessThanOrEqualAll(Vector128.Abs(ca - cb), ea + eb);
+
+    /// <summary>The exact test of two boxes whose bounds touch; <paramref name="i"/> is taken first.</summary>
     private void TryPair(int i, int j)
     {
-        if (!_snapBounds[i].Intersects(_snapBounds[j])) return;
         if (_snapOwner[i] == _snapOwner[j]) return; // several boxes of one object never touch each other
         if (_ignoredCount > 0 && IsIgnored(_snapTag[i], _snapTag[j])) return;
         if (!OrientedBox.Overlaps(_snapBox[i], _snapBox[j])) return;
@@ -469,6 +491,8 @@ public sealed class TriggerWorld
         Array.Resize(ref _entBucket, cap);
         _sortCell = new long[cap];
         _sortBox = new int[cap];
+        _sortC = new Vector128<float>[cap];
+        _sortE = new Vector128<float>[cap];
     }
 
     private static int Grow(int current, int need)
