@@ -125,6 +125,25 @@ public class DrawListTests
         Assert.Equal(new[] { MeshKind.Box, MeshKind.Sphere, MeshKind.Plane }, list.Batches.Select(b => b.Key.Mesh));
     }
 
+    // Round shapes a few pixels across draw with fewer sides; big ones and boxes keep theirs.
+    [Theory]
+    [InlineData(MeshKind.Sphere, 0.8f, true)]    // a bullet
+    [InlineData(MeshKind.Cylinder, 0.8f, true)]
+    [InlineData(MeshKind.Cone, 0.8f, true)]
+    [InlineData(MeshKind.Sphere, 8f, false)]     // a boss's body fills a good part of the picture
+    [InlineData(MeshKind.Box, 0.8f, false)]      // a box has nothing to spare
+    public void Small_round_shapes_draw_coarse(MeshKind mesh, float size, bool coarse)
+    {
+        var list = new DrawList();
+        list.Begin(GameView());
+        var r = Box(new Vector3(0f, 1f, 10f), size);
+        r.Mesh = mesh;
+        list.AddMesh(r);
+        list.End(0);
+        var batch = Assert.Single(list.Batches, b => b.Count > 0);
+        Assert.Equal(coarse, batch.Key.Coarse);
+    }
+
     [Fact]
     public void Particles_are_drawn_as_small_shapes_tinted_by_their_material_and_culled_like_the_rest()
     {
