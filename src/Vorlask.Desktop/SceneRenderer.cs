@@ -175,15 +175,16 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (b.Count == 0 || b.Key.Transparent != transparent || b.Key.Overlay != overlay) continue;
             if (b.Key.Mirrored) Rlgl.DisableBackfaceCulling();
             fixed (Matrix4x4* p = b.Transforms)
-                Raylib.DrawMeshInstanced(_meshes.Get(b.Key.Mesh, b.Key.Coarse), MaterialFor(b.Key.Mesh), p, b.Count);
+                Raylib.DrawMeshInstanced(_meshes.Get(b.Key.Mesh, b.Key.Coarse), MaterialFor(b.Key), p, b.Count);
             if (b.Key.Mirrored) Rlgl.EnableBackfaceCulling();
         }
         if (transparent) Rlgl.EnableDepthMask();
     }
 
-    // Boxes and flat quads have one normal per face: lit per vertex they look the same for far less work.
-    private Raylib_cs.Material MaterialFor(MeshKind mesh) =>
-        mesh is MeshKind.Box or MeshKind.Plane or MeshKind.Quad ? _flatShader.Material : _shader.Material;
+    // Boxes and flat quads have one normal per face: lit per vertex they look the same for far less work. So
+    // do round shapes a few pixels across; big ones keep per-pixel light so their shading stays smooth.
+    private Raylib_cs.Material MaterialFor(in DrawList.Key key) =>
+        key.Coarse || key.Mesh is MeshKind.Box or MeshKind.Plane or MeshKind.Quad ? _flatShader.Material : _shader.Material;
 
     /// <summary>Pictures and letters: far to near, tested against depth but not writing it, seen from both sides.</summary>
     private void DrawFlats(List<FlatItem> flats)
