@@ -5,6 +5,8 @@ namespace Vorlask.Desktop;
 /// <summary>
 /// One sun plus ambient, for instanced unit shapes. Each instance's colour, emission and unlit switch ride,
 /// packed, in the otherwise unused last row of its transform, so overrides and flashes batch together.
+/// The flat form lights each vertex instead of each pixel: on a shape whose faces are flat the normal is the
+/// same all over a face, so the picture is the same while a software renderer shades a fraction of the work.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -42,6 +44,49 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    // Same surface as Vertex + Fragment, with the lighting moved here (see the class note).
+    private const string FlatVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        out vec4 fragColor;
+        vec2 unpack2(float p)
+        {
+            float hi = floor(p / 4096.0);
+            return vec2(hi, p - hi * 4096.0) / 512.0;
+        }
+        void main()
+        {
+            mat4 m = instanceTransform;
+            vec4 color = vec4(unpack2(m[0][3]), unpack2(m[1][3]));
+            vec4 emission = vec4(unpack2(m[2][3]), unpack2(m[3][3]));   // w: unlit
+            m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
+            mat3 basis = mat3(m);
+            vec3 len2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+            vec3 n = normalize(basis * (vertexNormal / max(len2, vec3(1e-12))));
+            // A mirrored part turns its outer faces into back faces, which the per-pixel form flips.
+            if (determinant(basis) < 0.0) n = -n;
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            float sky = n.y * 0.5 + 0.5;
+            vec3 ambient = ambientColor * mix(0.55, 1.12, sky);
+            vec3 lit = color.rgb * (ambient + lightColor * diffuse * (vec3(1.0) - ambientColor));
+            fragColor = vec4(mix(lit, color.rgb, step(0.5, emission.w)) + emission.rgb, color.a);
+            gl_Position = mvp * m * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
     private const string Fragment = """
         #version 330
         in vec3 fragNormal;
@@ -68,9 +113,10 @@ public sealed unsafe class LitShader : IDisposable
 
     private readonly int _lightDir, _lightColor, _ambient;
 
-    public LitShader()
+    /// <param name="flat">light per vertex: only for shapes whose faces are flat</param>
+    public LitShader(bool flat = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = flat ? Raylib.LoadShaderFromMemory(FlatVertex, FlatFragment) : Raylib.LoadShaderFromMemory(Vertex, Fragment);
         Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Shader, "mvp");
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");

@@ -13,6 +13,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly UnitMeshes _meshes = new();
     private readonly LitShader _shader = new();
+    private readonly LitShader _flatShader = new(flat: true);
     private readonly PictureAtlas _atlas;
     private readonly FontBank _fonts;
     private readonly DrawList _list = new();
@@ -29,7 +30,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _atlas = atlas;
     }
 
-    public bool ShaderReady => _shader.IsValid;
+    public bool ShaderReady => _shader.IsValid && _flatShader.IsValid;
 
     /// <summary>What the last collected frame holds.</summary>
     public DrawCounts Counts => _list.Counts;
@@ -150,10 +151,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (light != null && light.IsAttached && light.IsActiveAndEnabled)
         {
             var c = light.Color * light.Intensity;
-            _shader.SetLight(Vector3.Normalize(Flip(light.Transform.Forward)), new Vector3(c.R, c.G, c.B),
-                new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B));
+            var dir = Vector3.Normalize(Flip(light.Transform.Forward));
+            var col = new Vector3(c.R, c.G, c.B);
+            var amb = new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B);
+            _shader.SetLight(dir, col, amb);
+            _flatShader.SetLight(dir, col, amb);
         }
-        else _shader.SetLight(new Vector3(0, -1, 0), Vector3.Zero, Vector3.One);
+        else
+        {
+            _shader.SetLight(new Vector3(0, -1, 0), Vector3.Zero, Vector3.One);
+            _flatShader.SetLight(new Vector3(0, -1, 0), Vector3.Zero, Vector3.One);
+        }
         return true;
     }
 
@@ -167,11 +175,16 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (b.Count == 0 || b.Key.Transparent != transparent || b.Key.Overlay != overlay) continue;
             if (b.Key.Mirrored) Rlgl.DisableBackfaceCulling();
             fixed (Matrix4x4* p = b.Transforms)
-                Raylib.DrawMeshInstanced(_meshes.Get(b.Key.Mesh, b.Key.Coarse), _shader.Material, p, b.Count);
+                Raylib.DrawMeshInstanced(_meshes.Get(b.Key.Mesh, b.Key.Coarse), MaterialFor(b.Key), p, b.Count);
             if (b.Key.Mirrored) Rlgl.EnableBackfaceCulling();
         }
         if (transparent) Rlgl.EnableDepthMask();
     }
+
+    // Boxes and flat quads have one normal per face: lit per vertex they look the same for far less work. So
+    // do round shapes a few pixels across; big ones keep per-pixel light so their shading stays smooth.
+    private Raylib_cs.Material MaterialFor(in DrawList.Key key) =>
+        key.Coarse || key.Mesh is MeshKind.Box or MeshKind.Plane or MeshKind.Quad ? _flatShader.Material : _shader.Material;
 
     /// <summary>Pictures and letters: far to near, tested against depth but not writing it, seen from both sides.</summary>
     private void DrawFlats(List<FlatItem> flats)
@@ -254,5 +267,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _shader.Dispose();
+        _flatShader.Dispose();
     }
 }
