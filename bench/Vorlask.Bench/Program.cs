@@ -20,6 +20,7 @@ public static class Program
             if (a == "--scene" && hasValue) scene = args[++i];
             else if (a == "--frames" && hasValue && TryCount(args[++i], out frames)) { }
             else if (a == "--warmup" && hasValue && TryCount(args[++i], out warmup)) { }
+            else if (a == "--write-record" && hasValue) return HardRecord.Write(args[++i]);
             else if (a == "--help" || a == "-h") { PrintHelp(Console.Out); return 0; }
             else
             {
@@ -105,6 +106,7 @@ public static class Program
     private static void PrintHelp(TextWriter w)
     {
         w.WriteLine("Vorlask.Bench [--scene NAME] [--frames N] [--warmup N]");
+        w.WriteLine("Vorlask.Bench --write-record DIR   a HARD save record with a special character, for the window");
         w.WriteLine("  scenes (default: all, one after the other):");
         w.WriteLine("    startup     launch to a live hall with the whole character table, first and later launches");
         w.WriteLine("    foundation  update list, tweens, moving trigger boxes; trigger scaling");

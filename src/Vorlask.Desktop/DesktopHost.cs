@@ -27,6 +27,7 @@ public sealed class DesktopHost
     private GlExtras? _gl;
     private FrameStats? _stats;
     private CrowdScene? _crowd;
+    private PeakShowcase? _showcase;
     private double _drawMs, _collectMs;
     private int _targetW, _targetH;
     private Letterbox _view;
@@ -116,8 +117,8 @@ public sealed class DesktopHost
         var seams = new EngineSeams
         {
             Screen = screen,
-            SaveStore = storage.SaveStore,
-            Preferences = storage.Preferences,
+            SaveStore = _options.Scene != null ? SceneRecord() : storage.SaveStore,
+            Preferences = _options.Scene != null ? new MemoryPreferences() : storage.Preferences,
             Clock = new SystemWallClock(),
             Audio = audio,
             Services = new SystemPlatformServices(),
@@ -130,7 +131,8 @@ public sealed class DesktopHost
         var engine = _app.Engine;
         engine.Canvas.TextMeasurer = _canvas;
         _slide = new SlideDriver(engine.VirtualPointer);
-        if (_options.Autoplay && _options.Lineup == null) _pilot = new AutoPilot(_options.Seed ?? 1);
+        if (_options.Scene != null) _showcase = new PeakShowcase(_app.Hub, engine);
+        if (_options.Autoplay && _options.Lineup == null && _showcase == null) _pilot = new AutoPilot(_options.Seed ?? 1);
         if (_options.Crowd > 0) _crowd = new CrowdScene(_options.Crowd);
         bool lineupShown = false;
 
@@ -149,13 +151,16 @@ public sealed class DesktopHost
             ReadInput(engine, screen, RealTime.ToSeconds(ticks));
             if (_options.Lineup != null && !lineupShown && _app.Hub.IsLoaded)
             {
-                ModelLineup.Show(_options.Lineup);
+                if (_options.Lineup == EffectLineup.EFFECTS) EffectLineup.Show();
+                else ModelLineup.Show(_options.Lineup);
                 lineupShown = true;
             }
+            if (_showcase != null && _app.Hub.IsLoaded && _app.Hub.IsPlay) _showcase.Prepare();
             long gameStart = Stopwatch.GetTimestamp();
             _app.Frame(ticks);
             if (frames == 0) LaunchTrace.Mark("first game frame");
             double gameMs = Stopwatch.GetElapsedTime(gameStart).TotalMilliseconds;
+            _showcase?.AfterFrame();
             _crowd?.Step();
             DrawFrame(engine);
             if (frames == 0) { LaunchTrace.Mark("first draw"); LogLaunchTime(); }
@@ -171,6 +176,14 @@ public sealed class DesktopHost
 
         if (_options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) return 1;
         return 0;
+    }
+
+    /// <summary>A scripted scene plays on a fresh record in memory: the player's own progress is never touched.</summary>
+    private static MemorySaveStore SceneRecord()
+    {
+        var store = new MemorySaveStore();
+        store.Save(SaveManager.SaveKey, HeadlessOptions.EmptyRecord);
+        return store;
     }
 
     /// <summary>One line with the time from process start to the first picture (the launch budget is 0.55 s).</summary>

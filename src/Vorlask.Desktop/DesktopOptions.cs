@@ -21,7 +21,10 @@ public sealed class DesktopOptions
         "                      (default: 4 on a graphics card, 0 on a software renderer)\n" +
         "  --stats             print frames per second, draw time and object counts once a second\n" +
         "  --crowd N           add N flashing boxes and a particle fountain (to measure drawing)\n" +
-        "  --lineup SET        show models side by side: enemies, players, or those whose name contains SET\n" +
+        "  --lineup SET        show models side by side: enemies, players, or those whose name contains SET;\n" +
+        "                      or effects: every particle effect, going off round after round\n" +
+        "  --scene peak        instead of a run, the busiest fight held at its peak (HARD, deepest level, every\n" +
+        "                      gun graded up; saves stay untouched)\n" +
         "  --export-sounds DIR write every sound effect and ambient loop as a WAV file under DIR, then quit\n" +
         "  --help              show this help";
 
@@ -52,6 +55,8 @@ public sealed class DesktopOptions
     public string? ExportSounds { get; private set; }
     /// <summary>The model set --lineup shows instead of the game, or null.</summary>
     public string? Lineup { get; private set; }
+    /// <summary>The scripted scene --scene runs instead of a run, or null.</summary>
+    public string? Scene { get; private set; }
 
     /// <summary>Parses the arguments; on failure returns null and one line saying what is wrong.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -98,10 +103,19 @@ public sealed class DesktopOptions
                     if (!TakeValue(args, ref i, a, out var set, out error)) return null;
                     if (!ModelLineup.IsKnownSet(set!))
                     {
-                        error = $"--lineup needs enemies, players or part of a model's name, not '{set}'";
+                        error = $"--lineup needs enemies, players, effects or part of a model's name, not '{set}'";
                         return null;
                     }
                     o.Lineup = set;
+                    break;
+                case "--scene":
+                    if (!TakeValue(args, ref i, a, out var scene, out error)) return null;
+                    if (scene != PeakShowcase.Name)
+                    {
+                        error = $"--scene needs {PeakShowcase.Name}, not '{scene}'";
+                        return null;
+                    }
+                    o.Scene = scene;
                     break;
                 case "--export-sounds":
                     if (!TakeValue(args, ref i, a, out var exportDir, out error)) return null;
@@ -145,6 +159,11 @@ public sealed class DesktopOptions
                     error = $"unknown option '{a}' (try --help)";
                     return null;
             }
+        }
+        if (o.Scene != null && o.Lineup != null)
+        {
+            error = "--scene and --lineup each replace the game: give one of them";
+            return null;
         }
         return o;
     }

@@ -22,6 +22,9 @@ public readonly struct ViewFrustum
     /// <summary>Distance in front of the camera, along its view.</summary>
     public float Depth(Vector3 p) => Vector3.Dot(p - _pos, _forward);
 
+    /// <summary>How much of the picture's height a sphere at this depth spans (1: all of it).</summary>
+    public float HeightShare(float radius, float depth) => depth > _near ? radius / (depth * _tanV) : 1f;
+
     /// <summary>True when any part of the sphere may be in view.</summary>
     public bool Sees(Vector3 centre, float radius)
     {
@@ -52,7 +55,12 @@ public sealed class DrawList
     private const float Steps = 512f;
     private const float MaxStep = 4095f;
 
-    public readonly record struct Key(MeshKind Mesh, bool Transparent, bool Mirrored, bool Overlay);
+    /// <summary>Round shapes smaller than this share of the picture's height draw with fewer sides: a bullet a
+    /// few pixels across looks the same with a tenth of the triangles, and hundreds of them are the scene's
+    /// biggest drawing cost on a software renderer.</summary>
+    public const float CoarseShare = 0.06f;
+
+    public readonly record struct Key(MeshKind Mesh, bool Transparent, bool Mirrored, bool Overlay, bool Coarse = false);
 
     public sealed class Batch
     {
@@ -131,6 +139,15 @@ public sealed class DrawList
         _counts.Pictures = pictures;
     }
 
+    /// <summary>A flat picture or line of letters around this point: true when it may be in view; counts
+    /// the ones left out with the culled shapes.</summary>
+    public bool SeesFlat(Vector3 centre, float radius)
+    {
+        if (_view.Sees(centre, radius)) return true;
+        _counts.Culled++;
+        return false;
+    }
+
     public void AddMesh(MeshRenderer r)
     {
         var m = r.Transform.LocalToWorld;
@@ -147,7 +164,8 @@ public sealed class DrawList
         _counts.Shapes++;
     }
 
-    /// <summary>Each live particle is a small box, tinted by the system's material.</summary>
+    /// <summary>Each live particle is a small shape of the system's mesh, tinted by its material; tumbling
+    /// and streaking ones carry their own turn and length.</summary>
     public void AddParticles(ParticleSystem ps)
     {
         int n = ps.ParticleCount;
@@ -155,6 +173,10 @@ public sealed class DrawList
         var positions = ps.Positions;
         var sizes = ps.Sizes;
         var colors = ps.Colors;
+        var rotations = ps.Rotations;
+        var lengths = ps.Lengths;
+        bool posed = ps.HasPose;
+        var mesh = ps.Mesh;
         var tint = ps.EffectiveColor;
         var emission = ps.EffectiveEmission;
         var mat = ps.SharedMaterial;
@@ -164,16 +186,28 @@ public sealed class DrawList
         {
             var p = local ? Vector3.Transform(positions[i], toWorld) : positions[i];
             float s = sizes[i];
-            if (!(s > 0f) || !_view.Sees(p, UnitRadius * s))
+            float len = posed ? MathF.Max(1f, lengths[i]) : 1f;
+            if (!(s > 0f) || !_view.Sees(p, UnitRadius * s * len))
             {
                 _counts.Culled++;
                 continue;
             }
             var c = colors[i];
             var color = new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
-            var m = Matrix4x4.CreateScale(s);
+            Matrix4x4 m;
+            if (posed)
+            {
+                m = Matrix4x4.CreateScale(s, s, s * len) * Matrix4x4.CreateFromQuaternion(rotations[i]);
+                if (local)
+                {
+                    var turn = toWorld; // a local system's particles turn with their object
+                    turn.Translation = Vector3.Zero;
+                    m *= turn;
+                }
+            }
+            else m = Matrix4x4.CreateScale(s);
             m.Translation = p;
-            Put(MeshKind.Box, mat, m, UnitRadius * s, color, emission, false);
+            Put(mesh, mat, m, UnitRadius * s * len, color, emission, false);
             _counts.Particles++;
         }
     }
@@ -181,7 +215,9 @@ public sealed class DrawList
     private void Put(MeshKind mesh, Material? mat, in Matrix4x4 m, float radius, Color color, Color emission, bool mirrored)
     {
         bool transparent = (mat?.Transparent ?? false) || color.A < 0.999f;
-        var key = new Key(mesh, transparent, mirrored, mat != null && mat.RenderQueue >= OverlayQueue);
+        float depth = _view.Depth(m.Translation);
+        bool coarse = (mesh is MeshKind.Sphere or MeshKind.Cylinder or MeshKind.Cone) && _view.HeightShare(radius, depth) < CoarseShare;
+        var key = new Key(mesh, transparent, mirrored, mat != null && mat.RenderQueue >= OverlayQueue, coarse);
         if (!_map.TryGetValue(key, out var batch))
         {
             batch = new Batch { Key = key };
@@ -195,7 +231,6 @@ public sealed class DrawList
         x.M43 = Pack(emission.R, emission.G);
         x.M44 = Pack(emission.B, mat != null && mat.Unlit ? 1f : 0f);
         // Solid: nearest first, and a big part (a ground plane) after the small ones in front of it.
-        float depth = _view.Depth(m.Translation);
         batch.Add(x, transparent ? -depth : depth + radius);
     }
 

@@ -72,6 +72,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             else if (r is ParticleSystem ps) _list.AddParticles(ps);
             else
             {
+                if (!_list.SeesFlat(r.Transform.Position, FlatRadius(r))) continue;
                 if (r is TextMesh3D text) _fonts.Require(text.Text);
                 float d = Vector3.Dot(r.Transform.Position - _camPos, _camForward);
                 bool overlay = r.SharedMaterial != null && r.SharedMaterial.RenderQueue >= OverlayQueue;
@@ -80,6 +81,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         var t = go.Transform;
         for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject);
+    }
+
+    /// <summary>A sphere that holds the picture or the letters whatever way they face.</summary>
+    private static float FlatRadius(Renderer r)
+    {
+        var s = r.Transform.LossyScale;
+        float k = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        // A line of letters is about as wide as it has letters of its height, and may hang off its anchor.
+        if (r is TextMesh3D t) return k * t.CharacterSize * (t.Text.Length + 1);
+        return k * DrawList.UnitRadius;
     }
 
     internal static Matrix4x4 ToRaylib(in Matrix4x4 m) => DrawList.ToRaylib(m);
@@ -156,7 +167,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (b.Count == 0 || b.Key.Transparent != transparent || b.Key.Overlay != overlay) continue;
             if (b.Key.Mirrored) Rlgl.DisableBackfaceCulling();
             fixed (Matrix4x4* p = b.Transforms)
-                Raylib.DrawMeshInstanced(_meshes.Get(b.Key.Mesh), _shader.Material, p, b.Count);
+                Raylib.DrawMeshInstanced(_meshes.Get(b.Key.Mesh, b.Key.Coarse), _shader.Material, p, b.Count);
             if (b.Key.Mirrored) Rlgl.EnableBackfaceCulling();
         }
         if (transparent) Rlgl.EnableDepthMask();

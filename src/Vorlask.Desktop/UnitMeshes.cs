@@ -10,7 +10,9 @@ namespace Vorlask.Desktop;
 public sealed unsafe class UnitMeshes : IDisposable
 {
     private const int Segments = 18;
+    private const int CoarseSegments = 8;
     private readonly Mesh[] _meshes = new Mesh[6];
+    private readonly Mesh[] _coarse = new Mesh[6];
 
     public UnitMeshes()
     {
@@ -18,12 +20,18 @@ public sealed unsafe class UnitMeshes : IDisposable
         _meshes[(int)MeshKind.Sphere] = Upload(BuildSphere(Segments, 12));
         _meshes[(int)MeshKind.Cylinder] = Upload(BuildCylinder(Segments, 0.5f));
         _meshes[(int)MeshKind.Cone] = Upload(BuildCylinder(Segments, 0f));
+        _coarse[(int)MeshKind.Sphere] = Upload(BuildSphere(CoarseSegments, 5));
+        _coarse[(int)MeshKind.Cylinder] = Upload(BuildCylinder(CoarseSegments, 0.5f));
+        _coarse[(int)MeshKind.Cone] = Upload(BuildCylinder(CoarseSegments, 0f));
         _meshes[(int)MeshKind.Plane] = Upload(BuildQuad(new Vector3(1, 0, 0), new Vector3(0, 0, -1), new Vector3(0, 1, 0)));
         // Our quad faces -z; in the mirrored space that is +z.
         _meshes[(int)MeshKind.Quad] = Upload(BuildQuad(new Vector3(1, 0, 0), new Vector3(0, 1, 0), new Vector3(0, 0, 1)));
     }
 
     public Mesh Get(MeshKind kind) => _meshes[(int)kind];
+
+    /// <summary>The shape with fewer sides where it has them (round shapes), else the shape itself.</summary>
+    public Mesh Get(MeshKind kind, bool coarse) => coarse && _coarse[(int)kind].VertexCount > 0 ? _coarse[(int)kind] : _meshes[(int)kind];
 
     private sealed class Builder
     {
@@ -146,5 +154,6 @@ public sealed unsafe class UnitMeshes : IDisposable
     public void Dispose()
     {
         for (int i = 0; i < _meshes.Length; i++) Raylib.UnloadMesh(_meshes[i]);
+        for (int i = 0; i < _coarse.Length; i++) if (_coarse[i].VertexCount > 0) Raylib.UnloadMesh(_coarse[i]);
     }
 }

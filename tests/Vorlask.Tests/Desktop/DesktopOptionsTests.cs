@@ -14,6 +14,7 @@ public class DesktopOptionsTests
             "--dpi", "326.5", "--mute", "--lang", "ja", "--autoplay", "--no-tutorial", "--msaa", "0", "--stats",
             "--lineup", "enemies", "--export-sounds", "/tmp/s",
         }, out var error);
+        var scene = DesktopOptions.Parse(new[] { "--scene", "peak" }, out var sceneError);
 
         Assert.Null(error);
         Assert.NotNull(o);
@@ -27,8 +28,11 @@ public class DesktopOptionsTests
         Assert.Equal(LangType.Japanese, o.Language);
         Assert.Equal(0, o.Msaa);
         Assert.Equal("enemies", o.Lineup);
+        Assert.Equal("effects", DesktopOptions.Parse(new[] { "--lineup", "effects" }, out _)!.Lineup);
         Assert.Equal("/tmp/s", o.ExportSounds);
         Assert.False(o.Help);
+        Assert.Null(sceneError);
+        Assert.Equal("peak", scene!.Scene);
     }
 
     [Fact]
@@ -44,6 +48,7 @@ public class DesktopOptionsTests
         Assert.Equal(LangType.NONE, o.Language);
         Assert.Null(o.Msaa);
         Assert.False(o.Stats);
+        Assert.Null(o.Scene);
     }
 
     // Smooth edges on a graphics card; on a renderer that draws on the processor they cost more than they give.
@@ -82,6 +87,8 @@ public class DesktopOptionsTests
     [InlineData("--lang Klingon", "--lang")]
     [InlineData("--lang 3", "--lang")]                   // enum numbers are not names
     [InlineData("--lineup robots", "--lineup")]          // no such set or model
+    [InlineData("--scene hall", "--scene")]              // no such scene
+    [InlineData("--scene peak --lineup car", "--scene")] // both replace the game
     [InlineData("--screenshot --mute", "--screenshot")]  // an option is not a value
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--export-sounds", "--export-sounds")]

@@ -125,6 +125,25 @@ public class DrawListTests
         Assert.Equal(new[] { MeshKind.Box, MeshKind.Sphere, MeshKind.Plane }, list.Batches.Select(b => b.Key.Mesh));
     }
 
+    // Round shapes a few pixels across draw with fewer sides; big ones and boxes keep theirs.
+    [Theory]
+    [InlineData(MeshKind.Sphere, 0.8f, true)]    // a bullet
+    [InlineData(MeshKind.Cylinder, 0.8f, true)]
+    [InlineData(MeshKind.Cone, 0.8f, true)]
+    [InlineData(MeshKind.Sphere, 8f, false)]     // a boss's body fills a good part of the picture
+    [InlineData(MeshKind.Box, 0.8f, false)]      // a box has nothing to spare
+    public void Small_round_shapes_draw_coarse(MeshKind mesh, float size, bool coarse)
+    {
+        var list = new DrawList();
+        list.Begin(GameView());
+        var r = Box(new Vector3(0f, 1f, 10f), size);
+        r.Mesh = mesh;
+        list.AddMesh(r);
+        list.End(0);
+        var batch = Assert.Single(list.Batches, b => b.Count > 0);
+        Assert.Equal(coarse, batch.Key.Coarse);
+    }
+
     [Fact]
     public void Particles_are_drawn_as_small_shapes_tinted_by_their_material_and_culled_like_the_rest()
     {
@@ -161,6 +180,36 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Streaks_draw_long_along_their_flight_in_their_systems_shape()
+    {
+        var go = new GameObject("sparks");
+        go.Transform.Position = new Vector3(0f, 1f, 5f);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Mesh = MeshKind.Sphere;
+        ps.Gravity = Vector3.Zero;
+        ps.Direction = Vector3.UnitX;
+        ps.Spread = 0f;
+        ps.StartSpeedMin = ps.StartSpeedMax = 10f;
+        ps.StartSizeMin = ps.StartSizeMax = 0.2f;
+        ps.Stretch = 0.1f;
+        ps.BurstCount = 1;
+        ps.Play();
+
+        var list = new DrawList();
+        list.Begin(GameView());
+        list.AddParticles(ps);
+        list.End(0);
+
+        var batch = Assert.Single(list.Batches, b => b.Count > 0);
+        Assert.Equal(MeshKind.Sphere, batch.Key.Mesh);
+        // Our +x is the renderer's +x (only z flips): 1.2 long that way, 0.2 across.
+        var m = Matrix4x4.Transpose(batch.Transforms[0]);
+        Assert.Equal(1.2f, new Vector3(m.M31, m.M32, m.M33).Length(), 3);
+        Assert.Equal(1f, MathF.Abs(m.M31) / 1.2f, 3);
+        Assert.Equal(0.2f, new Vector3(m.M11, m.M12, m.M13).Length(), 3);
+    }
+
+    [Fact]
     public void A_break_blast_in_the_game_reaches_the_picture_in_the_colour_of_what_broke()
     {
         var host = new HeadlessHost();
@@ -181,7 +230,7 @@ public class DrawListTests
 
         Assert.True(list.Counts.Particles > 10, "particles drawn: " + list.Counts.Particles);
         var reds = list.Batches.Where(b => b.Count > 0).SelectMany(b => b.Transforms.Take(b.Count)).Select(Surface)
-            .Count(x => x.R > 0.9f && x.G < 0.3f && x.B < 0.3f);
+            .Count(x => x.R > 0.9f && x.G < 0.3f * x.R && x.B < 0.3f * x.R); // red, however bright its flash
         Assert.True(reds > 10, "red bits: " + reds);
     }
 

@@ -1,0 +1,244 @@
+namespace Vorlask;
+
+/// <summary>
+/// The busiest a run gets, held there on purpose: HARD at its deepest level (the last level, the last boss
+/// level), the crowd cap of 70 live enemies, at least 600 bullets in flight and at least 300 blocks and trees
+/// standing, with every kind of shot in the air. The character is graded up with every item three times; a
+/// rig of extra guns riding with it adds the shots no item gives (zigzags, guardians, a break muzzle, a
+/// sweeping beam on a turning turret). The waves spawn as in play; whatever they leave short of the counts
+/// is topped up after every frame: enemies through the pool from the current wave's groups (moving on to the
+/// level's next wave when this one's kinds are at their caps), bullets from the character's own guns,
+/// buildings laid ahead of the character. The character is carried forward at 30 units a second, weaving,
+/// out of reach (its trigger is off) and the pursuers are held back, so the run never ends; time runs at
+/// scale 1 whatever the finger does.
+/// The benchmark measures it headless and the desktop draws it (--scene peak): the same set-up in both.
+/// </summary>
+public sealed class PeakShowcase
+{
+    public const string Name = "peak";
+    public const int Enemies = EnemyMaker.DISPLAY_COUNT_MAX;
+    public const int Bullets = 600;
+    public const int Buildings = 300;
+    /// <summary>Level counter 7: the last HARD level and the last HARD boss level.</summary>
+    public const int DeepestLevel = 7;
+    /// <summary>Units of game time per second the character is carried forward.</summary>
+    public const float CarrySpeed = 30f;
+    /// <summary>Frames allowed between the set-up and the start line being crossed.</summary>
+    public const int BeginFrames = 10;
+
+    private readonly MainController _hub;
+    private readonly Engine _engine;
+    private readonly int _enemies, _bullets, _buildings;
+    private readonly List<MuzzleController> _topUpGuns = new(16);
+    private ShowcaseGuns? _rig;
+    private float _time;
+    private bool _prepared;
+
+    /// <param name="share">Quarters of the full counts: 4 is the peak, 1 a quarter of it.</param>
+    public PeakShowcase(MainController hub, Engine engine, int share = 4)
+    {
+        _hub = hub;
+        _engine = engine;
+        share = Math.Clamp(share, 1, 4);
+        _enemies = Enemies * share / 4;
+        _bullets = Bullets * share / 4;
+        _buildings = Buildings * share / 4;
+    }
+
+    /// <summary>True once the run is at the deepest level, fully armed, and the top-up holds it there.</summary>
+    public bool IsRunning { get; private set; }
+
+    public int EnemyTarget => _enemies;
+    public int BulletTarget => _bullets;
+    public int BuildingTarget => _buildings;
+
+    /// <summary>
+    /// Call once the hall is live: HARD, the character out of reach and just past the start line, so the run
+    /// begins within a few frames.
+    /// </summary>
+    public void Prepare()
+    {
+        if (_prepared) return;
+        var hub = _hub;
+        var player = hub.CurPlayer;
+        if (!hub.IsLoaded || player == null) return;
+        _prepared = true;
+        if (hub.CurMode != ModeType.HARD) hub.SwitchMode();
+        if (player.MyCollider != null) player.MyCollider.Enabled = false;
+        player.Transform.LocalPosition = new Vector3(0f, 0f, hub.yardLine.TargetZ + 1f);
+    }
+
+    /// <summary>Call after every frame: arms the run once it has begun, then keeps the counts up.</summary>
+    public void AfterFrame()
+    {
+        if (!_prepared) return;
+        var hub = _hub;
+        hub.ForceTimeScale = 1f;
+        if (!IsRunning)
+        {
+            if (!hub.IsBegin || !hub.IsPlay) return;
+            Arm();
+            IsRunning = true;
+        }
+        TopUp();
+    }
+
+    private void Arm()
+    {
+        var hub = _hub;
+        hub.EnemyMaker.SelectManager.JumpToLevel(DeepestLevel);
+        // In the run, so the item notices stack in the strip over the fight.
+        hub.PlayerMaker.GradeUpEveryItem(3);
+        var player = hub.CurPlayer!;
+        // Top-up shots come from the guns whose bullets fly off: mines, guards, drones and beams stay by the
+        // character and would pile up in one spot.
+        var all = player.MuzzleMaker!.AllControllerList;
+        for (int i = 0; i < all.Count; i++)
+            if (FliesOff(all[i])) _topUpGuns.Add(all[i]);
+        _rig = new GameObject("ShowcaseGuns").AddComponent<ShowcaseGuns>();
+        _rig.Build(hub);
+    }
+
+    private static bool FliesOff(MuzzleController gun)
+    {
+        var d = gun.Data.bulletData;
+        if (d == null || d.isOwnerTracking || d.beamData != null || d.supportData != null || d.gurdianData != null) return false;
+        var t = gun.Data.type;
+        return t is ItemType.NONE or ItemType.LINE or ItemType.DOUBLE or ItemType.WIDE or ItemType.SIDE or ItemType.HOMING
+            or ItemType.ROCKET;
+    }
+
+    /// <summary>The carry, the pursuers held back, and the counts the scene holds.</summary>
+    private void TopUp()
+    {
+        var hub = _hub;
+        hub.Pursuer.ResetPos(false);
+        var player = hub.CurPlayer;
+        if (player == null) return;
+        var t = player.Transform;
+        float dt = _engine.DeltaTime;
+        _time += dt;
+        var p = t.LocalPosition;
+        t.LocalPosition = new Vector3(MathF.Sin(_time * 0.6f) * 25f, p.Y, p.Z + CarrySpeed * dt);
+        p = t.LocalPosition;
+
+        var maker = hub.EnemyMaker;
+        var rnd = _engine.Random;
+        for (int tries = 0; maker.LiveEnemies.Count < _enemies && tries < 24; tries++)
+        {
+            // A wave whose kinds are at their caps cannot fill the crowd: the level's next wave then comes early.
+            if (tries == 12) maker.SelectManager.ChangeWave();
+            maker.CreateEnemyGroup(false);
+        }
+
+        var bullets = hub.Bullet;
+        // A little over the mark: some shots end in the next frame before they are counted.
+        int wanted = _bullets + _bullets / 10;
+        var guns = _topUpGuns;
+        for (int g = 0; guns.Count > 0 && bullets.AllBullets.Count - bullets.DeadBullets.Count < wanted && g < guns.Count * 4; g++)
+        {
+            var gun = guns[g % guns.Count];
+            var data = gun.Data.bulletData;
+            if (data == null) continue;
+            var from = p + new Vector3(rnd.Range(-20f, 20f), 1.5f, rnd.Range(-5f, 5f));
+            hub.CreateBullet(gun, data, from, new Vector3(0f, rnd.Range(-30f, 30f), 0f), null, null);
+        }
+
+        var city = hub.CityMaker;
+        for (int n = 0; city.LiveBuils.Count < _buildings + _buildings / 10 && n < 200; n++)
+        {
+            // Ahead and to the sides, never within 20 of the character.
+            var at = new Vector3(p.X + rnd.Range(-55f, 55f), 0f, p.Z + rnd.Range(20f, 95f));
+            bool wood = rnd.Range(0, 4) == 0;
+            var size = wood ? new Vector3(rnd.Range(3f, 5f)) : new Vector3(rnd.Range(2f, 6f), rnd.Range(2f, 9f), rnd.Range(2f, 6f));
+            if (city.IsLap(new Rect(at.X - size.X * 0.5f, at.Z - size.Z * 0.5f, size.X, size.Z))) continue;
+            city.PlaceBuilding(wood ? BuilType.WOOD : BuilType.NOMAL, at, size, 0f);
+        }
+    }
+
+    /// <summary>
+    /// The guns no item gives, riding with the character and firing in the frame like its own: zigzag shots,
+    /// guardians, shots that split at each hit, and a beam on a turret that sweeps side to side.
+    /// </summary>
+    private sealed class ShowcaseGuns : IUpdatable
+    {
+        private readonly List<MuzzleController> _guns = new(4);
+        private Transform _turret = null!;
+        private MainController _hub = null!;
+        private float _time;
+
+        public void Build(MainController hub)
+        {
+            _hub = hub;
+            var models = hub.MuzzleManager;
+            var factory = hub.PlayerMaker.MuzzleDataManager;
+            _turret = new GameObject("ShowcaseTurret", Transform).Transform;
+            _turret.LocalPosition = new Vector3(3f, 4f, 1f);
+
+            var zig = Gun(factory, models.goPlayerBulletShortY, new Vector3(-2f, 4f, 1f), 3, 0.1f, 0.3f);
+            zig.bulletData!.speed = 60f;
+            zig.bulletData.zigzagData = ZigzagData.Create(0.2f, new[] { 25f, -25f });
+            Add(zig, null);
+
+            var guard = Gun(factory, models.goPlayerBulletAnti, new Vector3(0f, 4.5f, 0.5f), 2, 0.1f, 0.5f);
+            guard.launchLimit = true;
+            guard.bulletData!.speed = 30f;
+            guard.bulletData.limitSecond = 3f;
+            guard.bulletData.isBreak = false;
+            guard.bulletData.gurdianData = new GurdianData
+            {
+                rotateSpeed = 6f, targetDistanceLimit = 16f, targetBackLimit = 6f, playerDistancePos = new Vector3(4f, 0f, 2f),
+            };
+            Add(guard, null);
+
+            var breaker = Gun(factory, models.goPlayerBulletSniper, new Vector3(1f, 4f, 1f), 2, 0.1f, 0.3f);
+            breaker.bulletData!.speed = 80f;
+            var split = Gun(factory, models.goPlayerBulletShortY, Vector3.Zero, 1, 0.1f, 0.1f);
+            split.lineCount = 3;
+            split.angleW = 150f;
+            split.angleWAddAngle = 30f;
+            split.bulletData!.speed = 50f;
+            breaker.bulletData.breakMuzzle = split;
+            Add(breaker, null);
+
+            var rotary = Gun(factory, models.goPlayerBulletRotary, Vector3.Zero, 1, 0.5f, 0.7f);
+            rotary.bulletData!.speed = 0f;
+            rotary.bulletData.limitDistance = 150f;
+            rotary.bulletData.beamData = factory.CreateRotaryData();
+            Add(rotary, _turret);
+
+            Follow();
+            UpdateManager.AddUpdatable(this);
+        }
+
+        private static MuzzleData Gun(PlayerMuzzleDataManager factory, Prefab model, Vector3 pos, int rapid,
+            float rapidInterval, float rest)
+        {
+            var m = factory.CreateMuzzleSet(ItemType.CUSTOM);
+            m.pos = pos;
+            m.rapidCount = rapid;
+            m.rapidInterval = rapidInterval;
+            m.restInterval = rest;
+            m.bulletData!.prefab = model;
+            return m;
+        }
+
+        private void Add(MuzzleData data, Transform? supporter)
+        {
+            var gun = new GameObject("ShowcaseGun", supporter ?? Transform).AddComponent<MuzzleController>();
+            gun.SetParams(data, null, supporter);
+            _guns.Add(gun);
+        }
+
+        private void Follow() => Transform.Position = _hub.PlayerPos;
+
+        public override void MyUpdate()
+        {
+            if (!_hub.IsPlay) return;
+            Follow();
+            _time += Engine.Current.DeltaTime * _hub.TimeScale;
+            _turret.Rotation = Rot.Euler(0f, 40f * MathF.Sin(_time * 3f), 0f);
+            for (int i = 0; i < _guns.Count; i++) _guns[i].OrgUpdate(1f);
+        }
+    }
+}
