@@ -25,7 +25,7 @@ public sealed class CanvasRenderer : ITextMeasurer
     }
 
     /// <summary>Real widths for label layout, in the same units as the font size.</summary>
-    public float MeasureWidth(string text, float fontSize)
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {
         _fonts.Require(text);
         _fonts.Refresh();
@@ -40,7 +40,7 @@ public sealed class CanvasRenderer : ITextMeasurer
         for (int i = 0; i < _items.Count; i++)
         {
             var label = _items[i].Label;
-            if (label != null) _fonts.Require(label.Text);
+            if (label != null) _fonts.Require(label.TextSpan);
         }
         _fonts.Refresh();
     }
@@ -146,7 +146,7 @@ public sealed class CanvasRenderer : ITextMeasurer
 
     private void DrawLabel(in UIDrawItem item, UILabel label)
     {
-        string text = label.Text;
+        var text = label.TextSpan;
         if (text.Length == 0) return;
         float size = label.FontSize;
         float lineAdvance = size * label.LineSpacing;

@@ -60,9 +60,8 @@ public sealed unsafe class FontBank : IDisposable
     }
 
     /// <summary>Makes sure every letter of <paramref name="text"/> will be drawable (call when a text changes).</summary>
-    public void Require(string? text)
+    public void Require(ReadOnlySpan<char> text)
     {
-        if (text == null) return;
         for (int i = 0; i < text.Length; i++)
         {
             int cp = CodepointAt(text, ref i);

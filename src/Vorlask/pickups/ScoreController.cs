@@ -332,10 +332,10 @@ public class ScoreController : Component
 
     public void SetText(bool isTop)
     {
-        _textScore.Text = NumberText.Get(_targetScore);
-        _textCoin.Text = NumberText.Get(_targetCoin);
-        _textCoinAdd.Text = NumberText.Get(_addCoin);
-        if (isTop) _textTop.Text = NumberText.Get(TargetTopScore);
+        _textScore.SetNumber(_targetScore);
+        _textCoin.SetNumber(_targetCoin);
+        _textCoinAdd.SetNumber(_addCoin);
+        if (isTop) _textTop.SetNumber(TargetTopScore);
         var countPos = _textCoinAdd.RectTransform.AnchoredPosition;
         var iconRect = _imageCoinAdd.RectTransform;
         iconRect.AnchoredPosition = new Vector2(countPos.X - _textCoinAdd.PreferredWidth - 15f, iconRect.AnchoredPosition.Y);

@@ -167,7 +167,7 @@ public sealed class CanvasTests
 
     private sealed class FixedWidthMeasurer : ITextMeasurer
     {
-        public float MeasureWidth(string text, float fontSize) => text.Length * fontSize * 0.5f;
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) => text.Length * fontSize * 0.5f;
     }
 
     [Theory]
@@ -196,5 +196,33 @@ public sealed class CanvasTests
         Assert.True(m.MeasureWidth("日本語", 10) > m.MeasureWidth("abc", 10));
         Assert.Equal(m.MeasureWidth("abcd", 10), m.MeasureWidth("ab\nabcd\na", 10));
         Assert.Equal(2 * m.MeasureWidth("Hello", 10), m.MeasureWidth("Hello", 20), 1e-4f);
+    }
+
+    [Fact]
+    public void A_number_label_shows_its_digits_remeasures_on_change_and_gives_way_to_text()
+    {
+        Canvas.TextMeasurer = new FixedWidthMeasurer();
+        var label = new UILabel { FontSize = 10f, Text = "COINS\nLEFT" };
+        Assert.Equal(2, label.LineCount);
+
+        label.SetNumber(1234567);
+        Assert.Equal("1234567", label.Text);
+        Assert.Equal("1234567", label.TextSpan.ToString());
+        Assert.Equal(1, label.LineCount);
+        Assert.Equal(35f, label.PreferredWidth);
+
+        label.SetNumber(-42);
+        Assert.Equal("-42", label.TextSpan.ToString());
+        Assert.Equal("-42", label.Text);
+        Assert.Equal(15f, label.PreferredWidth);
+
+        label.SetNumber(int.MinValue);
+        Assert.Equal("-2147483648", label.Text);
+
+        label.Text = "-2147483648x";
+        label.SetNumber(7);
+        label.Text = "-2147483648x"; // the same string as before the number: must still replace the digits
+        Assert.Equal("-2147483648x", label.TextSpan.ToString());
+        Assert.Equal(60f, label.PreferredWidth);
     }
 }

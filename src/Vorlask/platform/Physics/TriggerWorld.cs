@@ -66,6 +66,15 @@ public sealed class TriggerWorld
     private long[] _cur = new long[256];
     private int _curCount;
 
+    // Tags as small group numbers, each with a mask of the groups it ignores: the pair loop drops an
+    // ignored clump (shots on shots) before it even compares bounds. Group 0 is "no tag"; tags past 63
+    // get no mask and fall back to the full check in TryPair.
+    private string[] _groupTag = new string[8];
+    private int _groupCount = 1;
+    private ulong[] _groupIgnores = new ulong[8];
+    private int[] _snapGroup = new int[256];
+    private int[] _sortGroup = new int[1024];
+
     private string[] _ignoredA = new string[4];
     private string[] _ignoredB = new string[4];
     private int _ignoredCount;
@@ -103,6 +112,28 @@ public sealed class TriggerWorld
         _ignoredA[_ignoredCount] = tagA;
         _ignoredB[_ignoredCount] = tagB;
         _ignoredCount++;
+        int ga = GroupOf(tagA), gb = GroupOf(tagB);
+        if (ga < 64 && gb < 64)
+        {
+            _groupIgnores[ga] |= 1UL << gb;
+            _groupIgnores[gb] |= 1UL << ga;
+        }
+    }
+
+    private int GroupOf(string? tag)
+    {
+        if (tag == null) return 0;
+        for (int g = 1; g < _groupCount; g++)
+            if (ReferenceEquals(_groupTag[g], tag)) return g;
+        for (int g = 1; g < _groupCount; g++)
+            if (string.Equals(_groupTag[g], tag, StringComparison.Ordinal)) return g;
+        if (_groupCount == _groupTag.Length)
+        {
+            Array.Resize(ref _groupTag, _groupCount * 2);
+            Array.Resize(ref _groupIgnores, _groupCount * 2);
+        }
+        _groupTag[_groupCount] = tag;
+        return _groupCount++;
     }
 
     private bool IsIgnored(string? a, string? b)
@@ -211,6 +242,7 @@ public sealed class TriggerWorld
             _snapBox = new OrientedBox[cap];
             _snapSerial = new int[cap];
             _snapTag = new string?[cap];
+            _snapGroup = new int[cap];
             _snapRank = new int[cap];
             _snapC = new Vector128<float>[cap];
             _snapE = new Vector128<float>[cap];
@@ -236,6 +268,7 @@ public sealed class TriggerWorld
             _snapBox[i] = c.CachedBox;
             _snapSerial[i] = c.ActivationSerial;
             _snapTag[i] = c.IsAttached ? c.GameObject.Tag : null;
+            _snapGroup[i] = _ignoredCount > 0 ? GroupOf(_snapTag[i]) : 0;
             var min = b.Min;
             int bucket = Bucket(Cell(min.X), Cell(min.Z));
             _liveBucket[i] = bucket;
@@ -305,7 +338,7 @@ public sealed class TriggerWorld
         for (int b = 0; b < buckets; b++) _bucketStart[b + 1] += _bucketStart[b];
         // Scatter with a moving cursor per bucket, then restore the starts. Each entry carries its box's
         // bounds, so the pair loop below reads one run of memory per bucket.
-        var sortCell = _sortCell; var sortBox = _sortBox; var sortC = _sortC; var sortE = _sortE;
+        var sortCell = _sortCell; var sortBox = _sortBox; var sortC = _sortC; var sortE = _sortE; var sortGroup = _sortGroup;
         for (int e = 0; e < entries; e++)
         {
             int at = _bucketStart[_entBucket[e]]++;
@@ -314,6 +347,7 @@ public sealed class TriggerWorld
             sortBox[at] = box;
             sortC[at] = _snapC[box];
             sortE[at] = _snapE[box];
+            sortGroup[at] = _snapGroup[box];
         }
         for (int b = buckets; b > 0; b--) _bucketStart[b] = _bucketStart[b - 1];
         _bucketStart[0] = 0;
@@ -326,12 +360,18 @@ public sealed class TriggerWorld
             var cells = new ReadOnlySpan<long>(sortCell, start, len);
             var cs = new ReadOnlySpan<Vector128<float>>(sortC, start, len);
             var es = new ReadOnlySpan<Vector128<float>>(sortE, start, len);
+            var gs = new ReadOnlySpan<int>(sortGroup, start, len);
+            var ignores = _groupIgnores;
             for (int s = 0; s < len - 1; s++)
             {
                 long cell = cells[s];
                 var c = cs[s]; var e = es[s];
+                int g = gs[s];
+                ulong ignored = g < 64 ? ignores[g] : 0UL;
                 for (int t = s + 1; t < len; t++)
                 {
+                    int gt = gs[t];
+                    if (gt < 64 && ((ignored >> gt) & 1UL) != 0) continue;
                     if (cells[t] != cell || !BoundsTouch(c, e, cs[t], es[t])) continue;
                     int bs = sortBox[start + s], bt = sortBox[start + t];
                     // A pair sharing several cells is tested only in the cell holding the corner where
@@ -490,6 +530,7 @@ public sealed class TriggerWorld
         Array.Resize(ref _entBox, cap);
         Array.Resize(ref _entBucket, cap);
         _sortCell = new long[cap];
+        _sortGroup = new int[cap];
         _sortBox = new int[cap];
         _sortC = new Vector128<float>[cap];
         _sortE = new Vector128<float>[cap];

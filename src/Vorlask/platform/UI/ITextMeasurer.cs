@@ -4,5 +4,5 @@ namespace Vorlask.Platform;
 public interface ITextMeasurer
 {
     /// <summary>Width of the widest line of <paramref name="text"/> at <paramref name="fontSize"/> units.</summary>
-    float MeasureWidth(string text, float fontSize);
+    float MeasureWidth(ReadOnlySpan<char> text, float fontSize);
 }

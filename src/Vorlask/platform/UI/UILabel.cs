@@ -14,10 +14,40 @@ public sealed class UILabel : UIGraphic
 
     public UILabel() => RaycastTarget = false;
 
+    // A counter label keeps its digits in its own buffer: a rising score is always a new value, and a string
+    // per change would be garbage every few frames. The string is only made if someone asks for Text.
+    private readonly char[] _digits = new char[11];
+    private int _digitCount = -1; // -1: the label shows _text
+    private bool _textStale;
+
     public string Text
     {
-        get => _text;
-        set { value ??= ""; if (!ReferenceEquals(value, _text) && value != _text) { _text = value; _measured = false; } }
+        get
+        {
+            if (_textStale) { _text = new string(_digits, 0, _digitCount); _textStale = false; }
+            return _text;
+        }
+        set
+        {
+            value ??= "";
+            if (_digitCount >= 0) { _digitCount = -1; _textStale = false; _text = value; _measured = false; return; }
+            if (!ReferenceEquals(value, _text) && value != _text) { _text = value; _measured = false; }
+        }
+    }
+
+    /// <summary>What the renderer draws and measures; never makes a string.</summary>
+    public ReadOnlySpan<char> TextSpan => _digitCount >= 0 ? _digits.AsSpan(0, _digitCount) : _text.AsSpan();
+
+    /// <summary>Shows <paramref name="value"/> in invariant decimal digits, written into the label's own buffer.</summary>
+    public void SetNumber(int value)
+    {
+        Span<char> tmp = stackalloc char[11];
+        value.TryFormat(tmp, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        if (_digitCount == n && tmp[..n].SequenceEqual(_digits.AsSpan(0, n))) return;
+        tmp[..n].CopyTo(_digits);
+        _digitCount = n;
+        _textStale = true;
+        _measured = false;
     }
 
     /// <summary>Glyph height in canvas units.</summary>
@@ -40,7 +70,7 @@ public sealed class UILabel : UIGraphic
             var m = Engine.CurrentOrNull?.Canvas.TextMeasurer ?? EstimatedTextMeasurer.Instance;
             if (!_measured || !ReferenceEquals(m, _measuredWith))
             {
-                _preferredWidth = m.MeasureWidth(_text, _fontSize);
+                _preferredWidth = m.MeasureWidth(TextSpan, _fontSize);
                 _measuredWith = m;
                 _measured = true;
             }
@@ -52,6 +82,7 @@ public sealed class UILabel : UIGraphic
     {
         get
         {
+            if (_digitCount >= 0) return 1;
             int n = 1;
             for (int i = 0; i < _text.Length; i++) if (_text[i] == '\n') n++;
             return n;
