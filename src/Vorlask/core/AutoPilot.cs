@@ -198,7 +198,7 @@ public sealed class AutoPilot
     private void Choose()
     {
         int roll = _random.Range(0, 100);
-        if (_direction != Vector2.Zero && roll < 30)
+        if (_direction != Vector2.Zero && roll < 12)
         {
             _direction = Vector2.Zero; // a short rest, as a player lifts the thumb
             _framesLeft = _random.Range(6, 30);
@@ -206,7 +206,7 @@ public sealed class AutoPilot
         }
         roll = _random.Range(0, 100);
         _direction = roll < 60 ? Vector2.UnitY : roll < 78 ? Vector2.UnitX : roll < 96 ? -Vector2.UnitX : -Vector2.UnitY;
-        _speed = _random.Range(0.7f, 1.6f);
+        _speed = _random.Range(1f, 1.6f);
         _framesLeft = _direction.Y > 0 ? _random.Range(40, 150) : _random.Range(12, 45);
     }
 }
