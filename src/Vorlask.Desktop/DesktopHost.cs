@@ -151,7 +151,8 @@ public sealed class DesktopHost
             ReadInput(engine, screen, RealTime.ToSeconds(ticks));
             if (_options.Lineup != null && !lineupShown && _app.Hub.IsLoaded)
             {
-                ModelLineup.Show(_options.Lineup);
+                if (_options.Lineup == EffectLineup.EFFECTS) EffectLineup.Show();
+                else ModelLineup.Show(_options.Lineup);
                 lineupShown = true;
             }
             if (_showcase != null && _app.Hub.IsLoaded && _app.Hub.IsPlay) _showcase.Prepare();

@@ -164,7 +164,8 @@ public sealed class DrawList
         _counts.Shapes++;
     }
 
-    /// <summary>Each live particle is a small box, tinted by the system's material.</summary>
+    /// <summary>Each live particle is a small shape of the system's mesh, tinted by its material; tumbling
+    /// and streaking ones carry their own turn and length.</summary>
     public void AddParticles(ParticleSystem ps)
     {
         int n = ps.ParticleCount;
@@ -172,6 +173,10 @@ public sealed class DrawList
         var positions = ps.Positions;
         var sizes = ps.Sizes;
         var colors = ps.Colors;
+        var rotations = ps.Rotations;
+        var lengths = ps.Lengths;
+        bool posed = ps.HasPose;
+        var mesh = ps.Mesh;
         var tint = ps.EffectiveColor;
         var emission = ps.EffectiveEmission;
         var mat = ps.SharedMaterial;
@@ -181,16 +186,28 @@ public sealed class DrawList
         {
             var p = local ? Vector3.Transform(positions[i], toWorld) : positions[i];
             float s = sizes[i];
-            if (!(s > 0f) || !_view.Sees(p, UnitRadius * s))
+            float len = posed ? MathF.Max(1f, lengths[i]) : 1f;
+            if (!(s > 0f) || !_view.Sees(p, UnitRadius * s * len))
             {
                 _counts.Culled++;
                 continue;
             }
             var c = colors[i];
             var color = new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
-            var m = Matrix4x4.CreateScale(s);
+            Matrix4x4 m;
+            if (posed)
+            {
+                m = Matrix4x4.CreateScale(s, s, s * len) * Matrix4x4.CreateFromQuaternion(rotations[i]);
+                if (local)
+                {
+                    var turn = toWorld; // a local system's particles turn with their object
+                    turn.Translation = Vector3.Zero;
+                    m *= turn;
+                }
+            }
+            else m = Matrix4x4.CreateScale(s);
             m.Translation = p;
-            Put(MeshKind.Box, mat, m, UnitRadius * s, color, emission, false);
+            Put(mesh, mat, m, UnitRadius * s * len, color, emission, false);
             _counts.Particles++;
         }
     }

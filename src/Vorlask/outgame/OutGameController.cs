@@ -26,6 +26,9 @@ public class OutGameController : Component
     public void Return()
     {
         GameOverBord.Die();
-        MainController.Instance.ResetGame();
+        // As leaving the results does: the hall shows no scores until the next start line.
+        var main = MainController.Instance;
+        main.ActiveTopScore(false);
+        main.ResetGame();
     }
 }

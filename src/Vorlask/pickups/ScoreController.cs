@@ -127,6 +127,8 @@ public class ScoreController : Component
         _addMaker.Init(_defaultScale);
         InitLoadData(loadData);
         Reset();
+        // The scores show from the start line on; in the hall they would sit on top of the start line's word.
+        ActiveTop(false);
     }
 
     private UILabel Label(string path) => Transform.Find(path)!.GameObject.GetComponent<UILabel>()!;

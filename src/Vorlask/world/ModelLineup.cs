@@ -37,7 +37,7 @@ public sealed class ModelLineup : Component
     public const float GAME_DISTANCE = 41.8f;
 
     /// <summary>The names the desktop option takes: a set, or part of a model's name.</summary>
-    public static bool IsKnownSet(string name) => name is ENEMIES or PLAYERS || Matching(name).Count > 0;
+    public static bool IsKnownSet(string name) => name is ENEMIES or PLAYERS or EffectLineup.EFFECTS || Matching(name).Count > 0;
 
     /// <summary>Every enemy or character template whose name contains <paramref name="part"/> (or one of its comma-separated pieces).</summary>
     public static List<Prefab> Matching(string part)
@@ -149,7 +149,7 @@ public sealed class ModelLineup : Component
                 var (go, w, _) = row[i];
                 var lp = go.Transform.LocalPosition;
                 go.Transform.LocalPosition = new Vector3(x + w * 0.5f, lp.Y, z - depth * 0.5f);
-                Label(go.Name, new Vector3(x + w * 0.5f, 0.1f, z - depth - 0.4f));
+                Label(Transform, go.Name, new Vector3(x + w * 0.5f, 0.1f, z - depth - 0.4f));
                 x += w + GAP;
                 Prepare(go);
                 _models.Add(go);
@@ -158,36 +158,46 @@ public sealed class ModelLineup : Component
             totalD = -z;
         }
 
-        // Pull the camera back along the game's view until the whole stand fits the portrait frame.
         var centre = new Vector3(0f, 0f, -totalD * 0.5f);
-        var cam = ModelKit.Node("LineupCamera", Transform);
-        cam.Transform.LocalEulerAngles = new Vector3(PITCH, 0f, 0f);
-        _camera = cam.AddComponent<Camera>();
-        _camera.FieldOfView = FOV;
-        _camera.Background = new Color(0.62f, 0.8f, 0.93f);
-        float distance = GAME_DISTANCE;
-        for (int i = 0; i < 80 && !Fits(cam.Transform, centre, distance, widest * 0.5f + 2f, totalD); i++) distance *= 1.05f;
-        cam.Transform.LocalPosition = centre - cam.Transform.Forward * distance;
-        _camera.Far = distance * 3f;
-
-        var ground = ModelKit.Shape("Stand", Transform, MeshKind.Plane, centre + new Vector3(0f, 0.01f, 0f),
-            new Vector3(ROW_WIDTH + 600f, 1f, totalD + 600f), Material.Solid("lineupGround", "7DD09C"));
-        ground.GameObject.Name = "Stand";
+        _camera = Stand(Transform, centre, widest * 0.5f + 2f, totalD);
 
         _late = Late;
         Engine.Current.LateHooks.Register(int.MaxValue, _late, GameObject);
         Late();
     }
 
-    /// <summary>The stand's corners, a little above the ground, project inside a 9:16 frame with a margin.</summary>
-    private bool Fits(Transform cam, Vector3 centre, float distance, float halfW, float depth)
+    /// <summary>
+    /// The ground and the camera of a stand under <paramref name="parent"/>: the camera looks down at the game's
+    /// 73°, pulled back along its view from the game's own distance until the whole stand fits the portrait frame.
+    /// </summary>
+    internal static Camera Stand(Transform parent, Vector3 centre, float halfW, float depth)
     {
+        var cam = ModelKit.Node("LineupCamera", parent);
+        cam.Transform.LocalEulerAngles = new Vector3(PITCH, 0f, 0f);
+        var camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = FOV;
+        camera.Background = new Color(0.62f, 0.8f, 0.93f);
+        float distance = GAME_DISTANCE;
+        for (int i = 0; i < 80 && !Fits(camera, parent, centre, distance, halfW, depth); i++) distance *= 1.05f;
+        cam.Transform.LocalPosition = centre - cam.Transform.Forward * distance;
+        camera.Far = distance * 3f;
+
+        var ground = ModelKit.Shape("Stand", parent, MeshKind.Plane, centre + new Vector3(0f, 0.01f, 0f),
+            new Vector3(ROW_WIDTH + 600f, 1f, depth + 600f), Material.Solid("lineupGround", "7DD09C"));
+        ground.GameObject.Name = "Stand";
+        return camera;
+    }
+
+    /// <summary>The stand's corners, a little above the ground, project inside a 9:16 frame with a margin.</summary>
+    private static bool Fits(Camera camera, Transform parent, Vector3 centre, float distance, float halfW, float depth)
+    {
+        var cam = camera.Transform;
         cam.LocalPosition = centre - cam.Forward * distance;
         const float w = 540f, h = 960f, margin = 20f;
         for (int c = 0; c < 8; c++)
         {
             var local = new Vector3((c & 1) == 0 ? -halfW : halfW, (c & 4) == 0 ? 0f : 4f, (c & 2) == 0 ? 1.5f : -depth - 1f);
-            var p = _camera.WorldToScreenPoint(Transform.TransformPoint(local), w, h);
+            var p = camera.WorldToScreenPoint(parent.TransformPoint(local), w, h);
             if (p.Z <= 0f || p.X < margin || p.X > w - margin || p.Y < margin || p.Y > h - margin) return false;
         }
         return true;
@@ -195,9 +205,10 @@ public sealed class ModelLineup : Component
 
     private static bool IsEnemy(Prefab p) => Array.IndexOf(EnemyModels.All, p) >= 0;
 
-    private void Label(string text, Vector3 pos)
+    /// <summary>A name lying on the ground of a stand.</summary>
+    internal static void Label(Transform parent, string text, Vector3 pos)
     {
-        var node = ModelKit.Node("Label", Transform, pos);
+        var node = ModelKit.Node("Label", parent, pos);
         var t = node.AddComponent<TextMesh3D>();
         t.Text = text;
         t.CharacterSize = 0.75f;
@@ -234,9 +245,15 @@ public sealed class ModelLineup : Component
     /// <summary>After the game's own camera: keep the view on the stand and the interface out of it.</summary>
     private void Late()
     {
-        var engine = Engine.Current;
-        engine.MainCamera = _camera;
-        if (engine.Canvas.Root.ActiveSelf) engine.Canvas.Root.SetActive(false);
+        TakeView(_camera);
         for (int i = 0; i < _spinners.Count; i++) _spinners[i].OrgUpdate(1f);
+    }
+
+    /// <summary>The stand's camera is the view, with the game's interface out of it.</summary>
+    internal static void TakeView(Camera camera)
+    {
+        var engine = Engine.Current;
+        engine.MainCamera = camera;
+        if (engine.Canvas.Root.ActiveSelf) engine.Canvas.Root.SetActive(false);
     }
 }

@@ -23,40 +23,58 @@ public class ParticleMaker : Component
 
     public IReadOnlyList<ParticleData> AllDataList => _allDataList;
 
-    /// <summary>The look of one effect: a burst (count, speeds, lives, sizes) or, with a rate, a trail.</summary>
-    private readonly record struct Look(int Burst, float SpeedMin, float SpeedMax, float LifeMin, float LifeMax,
-        float SizeMin, float SizeMax, float Gravity, float Rate = 0f, float Duration = 0.1f);
-
-    private static readonly Look s_break1 = new(10, 6f, 12f, 0.3f, 0.6f, 0.35f, 0.7f, -18f);
-    private static readonly Look s_break2 = new(16, 8f, 16f, 0.35f, 0.7f, 0.5f, 1f, -18f);
-    private static readonly Look s_break3 = new(24, 10f, 20f, 0.4f, 0.8f, 0.6f, 1.3f, -18f);
-    private static readonly Look s_break4 = new(36, 12f, 26f, 0.5f, 1f, 0.8f, 1.8f, -18f);
-    private static readonly Look s_hit = new(5, 4f, 8f, 0.15f, 0.3f, 0.2f, 0.4f, -10f);
-    private static readonly Look s_bigHit = new(8, 5f, 10f, 0.2f, 0.4f, 0.3f, 0.6f, -10f);
-    private static readonly Look s_rocket = new(14, 8f, 14f, 0.3f, 0.6f, 0.5f, 1f, -12f);
-    private static readonly Look s_trail = new(0, 0f, 0.5f, 0.15f, 0.25f, 0.2f, 0.35f, 0f, 40f, 10f);
-    private static readonly Look s_rocketTrail = new(0, 0f, 1f, 0.25f, 0.4f, 0.3f, 0.5f, 0f, 50f, 10f);
-    private static readonly Look s_blast = new(20, 10f, 18f, 0.3f, 0.5f, 0.8f, 1.5f, -8f);
-
-    // Bits draw in white unless the caller gives the colour of what broke.
+    // Own colours of the kinds, for callers that pass no material: sparks warm white, rockets fire, stasis frost.
     private static readonly Material s_default = Material.Glow("particleDefault", "FFF4D6", 0.8f);
+    // Fire is white with a faint warm glow: its colours over life carry the flame and the smoke.
+    private static readonly Material s_fire = new("particleFire", Color.White, new Color(0.22f, 0.1f, 0.02f));
+    private static readonly Material s_frost = Material.Glow("particleFrost", "8FE3FF", 0.45f);
+
+    private static readonly Color s_flash = new(1.6f, 1.6f, 1.6f);
+    private static readonly Color s_fade = new(1f, 1f, 1f, 0f);
+    private static readonly Color s_halfFade = new(1f, 1f, 1f, 0.5f);
+    private static readonly Color s_flame = new(2f, 0.95f, 0.25f);
+    private static readonly Color s_smoke = new(0.3f, 0.29f, 0.29f, 0f);
+    private static readonly Color s_ember = new(1.2f, 0.35f, 0.1f, 0.3f);
+
+    // The looks of the twelve kinds, in the order of Init. Blasts grow with what broke: more, bigger and farther
+    // flung chunks that tumble and fall; hits are quick streaks; trails are dots, frost motes or smoke.
+    //                                       count speed      life        size      end   grav  drag  rise  up    spin  stretch
+    private static readonly ParticleLook s_break1 = new(10, 6f, 11f, 0.3f, 0.55f, 0.35f, 0.7f, 0f, -30f, 2f, 0.9f, Spin: 720f, Start: s_flash);
+    private static readonly ParticleLook s_break2 = new(16, 8f, 15f, 0.35f, 0.7f, 0.5f, 1f, 0f, -30f, 2f, 0.9f, Spin: 600f, Start: s_flash);
+    private static readonly ParticleLook s_break3 = new(24, 10f, 19f, 0.45f, 0.85f, 0.65f, 1.35f, 0f, -28f, 2f, 0.9f, Spin: 480f, Radius: 0.8f, Start: s_flash);
+    private static readonly ParticleLook s_break4 = new(40, 12f, 26f, 0.55f, 1.1f, 0.8f, 1.9f, 0f, -26f, 2f, 0.9f, Spin: 360f, Radius: 1.5f, Start: s_flash);
+    // A bullet's hit: a few short sparks splashing low.
+    private static readonly ParticleLook s_hit = new(7, 10f, 16f, 0.12f, 0.24f, 0.22f, 0.34f, 0.3f, -20f, 5f, 0.5f, Stretch: 0.06f, Start: s_flash);
+    // A big bullet's hit: a flat ring of beads spreading on the ground.
+    private static readonly ParticleLook s_bigHit = new(16, 12f, 14f, 0.25f, 0.35f, 0.6f, 0.8f, 0.4f, 0f, 5f, 0.05f, Mesh: MeshKind.Sphere, Start: s_flash, End: s_halfFade);
+    // A rocket's hit: a fireball of swelling puffs going dark as they rise.
+    private static readonly ParticleLook s_rocketHit = new(16, 4f, 10f, 0.35f, 0.6f, 0.7f, 1.3f, 1.6f, 4f, 3f, 0.8f, Mesh: MeshKind.Sphere, Radius: 0.5f, Start: s_flame, End: s_smoke);
+    // A small rocket's hit: a fountain of burning streaks.
+    private static readonly ParticleLook s_rocketHitSmall = new(12, 9f, 15f, 0.3f, 0.5f, 0.22f, 0.35f, 0.3f, -32f, 1f, 1f, 0.55f, Stretch: 0.04f, Start: s_flame, End: s_ember);
+    // Trails: the bullet's a line of fading dots; the stasis shot's drifting, twinkling frost;
+    // the rocket's a swelling smoke from a hot start.
+    private static readonly ParticleLook s_trail = new(0, 0f, 0.4f, 0.15f, 0.25f, 0.22f, 0.32f, 0f, Rate: 45f);
+    private static readonly ParticleLook s_trailStasis = new(0, 0.6f, 1.6f, 0.45f, 0.75f, 0.3f, 0.5f, 0f, 1.5f, 1f, 0.4f, Spin: 400f, Rate: 30f, Radius: 0.3f, End: s_fade);
+    private static readonly ParticleLook s_trailRocket = new(0, 0.3f, 1f, 0.5f, 0.8f, 0.35f, 0.55f, 2.4f, 2f, 1.5f, Mesh: MeshKind.Sphere, Rate: 40f, Start: s_flame, End: s_smoke);
+    // A rocket leaving its launcher: a flat puff of dust round the muzzle.
+    private static readonly ParticleLook s_blastRocket = new(14, 6f, 10f, 0.25f, 0.4f, 0.5f, 0.9f, 1.7f, 0f, 4f, 0.15f, Mesh: MeshKind.Sphere, Start: s_flash, End: s_fade);
 
     public void Init()
     {
         MainController.NoteInit(this);
         _allDataList.Clear();
-        CreateParticles(dataEnemyBreak1, Template("goEnemyBreak1", s_break1), 8);
-        CreateParticles(dataEnemyBreak2, Template("goEnemyBreak2", s_break2), 6);
-        CreateParticles(dataEnemyBreak3, Template("goEnemyBreak3", s_break3), 4);
-        CreateParticles(dataEnemyBreak4, Template("goEnemyBreak4", s_break4), 2);
-        CreateParticles(dataBulletBreak, Template("goBulletBreak", s_hit), 6);
-        CreateParticles(dataBigBulletBreak, Template("goBigBulletBreak", s_bigHit), 6);
-        CreateParticles(dataRocketBreak, Template("goRocketBreak", s_rocket), 6);
-        CreateParticles(dataRocketBreakSmall, Template("goRocketBreakSmall", s_hit), 2);
-        CreateParticles(dataTrailBullet, Template("goTrailBullet", s_trail), 40);
-        CreateParticles(dataTrailStasis, Template("goTrailStasis", s_trail), 6);
-        CreateParticles(dataTrailRocket, Template("goTrailRocket", s_rocketTrail), 6);
-        CreateParticles(dataBlastRocket, Template("goBlastRocket", s_blast), 4);
+        CreateParticles(dataEnemyBreak1, Template("goEnemyBreak1", s_break1, s_default), 8);
+        CreateParticles(dataEnemyBreak2, Template("goEnemyBreak2", s_break2, s_default), 6);
+        CreateParticles(dataEnemyBreak3, Template("goEnemyBreak3", s_break3, s_default), 4);
+        CreateParticles(dataEnemyBreak4, Template("goEnemyBreak4", s_break4, s_default), 2);
+        CreateParticles(dataBulletBreak, Template("goBulletBreak", s_hit, s_default), 6);
+        CreateParticles(dataBigBulletBreak, Template("goBigBulletBreak", s_bigHit, s_default), 6);
+        CreateParticles(dataRocketBreak, Template("goRocketBreak", s_rocketHit, s_fire), 6);
+        CreateParticles(dataRocketBreakSmall, Template("goRocketBreakSmall", s_rocketHitSmall, s_fire), 2);
+        CreateParticles(dataTrailBullet, Template("goTrailBullet", s_trail, s_default), 40);
+        CreateParticles(dataTrailStasis, Template("goTrailStasis", s_trailStasis, s_frost), 6);
+        CreateParticles(dataTrailRocket, Template("goTrailRocket", s_trailRocket, s_fire), 6);
+        CreateParticles(dataBlastRocket, Template("goBlastRocket", s_blastRocket, s_default), 4);
     }
 
     private void CreateParticles(ParticleData data, Prefab template, int count)
@@ -75,27 +93,10 @@ public class ParticleMaker : Component
         _allDataList.Add(data);
     }
 
-    private static Prefab Template(string name, Look look) => new(name, () =>
+    private static Prefab Template(string name, ParticleLook look, Material material) => new(name, () =>
     {
         var go = new GameObject(name);
-        var ps = go.AddComponent<ParticleSystem>();
-        bool trail = look.Rate > 0f;
-        ps.MaxParticles = trail ? 24 : look.Burst;
-        ps.BurstCount = look.Burst;
-        ps.EmissionRate = look.Rate;
-        ps.Duration = look.Duration;
-        ps.StartSpeedMin = look.SpeedMin;
-        ps.StartSpeedMax = look.SpeedMax;
-        ps.StartLifetimeMin = look.LifeMin;
-        ps.StartLifetimeMax = look.LifeMax;
-        ps.StartSizeMin = look.SizeMin;
-        ps.StartSizeMax = look.SizeMax;
-        ps.EndSizeFactor = 0f;
-        ps.Gravity = new Vector3(0f, look.Gravity, 0f);
-        ps.Drag = trail ? 0f : 2.5f;
-        ps.Spread = 1f;
-        ps.EndColor = Color.White;
-        ps.SharedMaterial = s_default;
+        look.Apply(go.AddComponent<ParticleSystem>(), material);
         go.AddComponent<ParticleController>();
         return go;
     });

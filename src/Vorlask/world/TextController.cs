@@ -64,6 +64,10 @@ public class TextController : Component
 
     public void Display(string? icon, string txt, bool isDelay, bool forceIconActive)
     {
+        // A slide-out still running ends first: its end would otherwise switch off the line just shown.
+        // Its pending show, if any, gives way to this one.
+        _hideCallBack = null;
+        CompleteSeq();
         _isDisplay = true;
         _isOn = true;
         _downCount = 0;
@@ -71,7 +75,6 @@ public class TextController : Component
         _text.Text = txt;
         if (icon != null) _imageIcon.Sprite = icon;
         _imageIcon.GameObject.SetActive(forceIconActive || txt.Length <= ICON_TEXT_LIMIT);
-        CompleteSeq();
         _rectTrans.AnchoredPosition3D = _hidePos;
         var move = UITweens.AnchorPos3D(_rectTrans, _displayPos, 0.1f).SetEase(Ease.OutCubic);
         _seq = isDelay ? Tweens.Sequence().AppendInterval(0.1f).Append(move) : move;

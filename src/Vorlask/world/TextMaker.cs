@@ -77,8 +77,9 @@ public class TextMaker : Component
         {
             if (i == _textHead) continue;
             var t = _textList[i];
+            // A line already leaving keeps leaving: pushing it down would cut its slide short.
             if (t.DownCount > 1) t.MoveHide(null, null);
-            else if (t.IsDisplay) t.MoveDown(DOWN_DISTANCE, true);
+            else if (t.IsOn) t.MoveDown(DOWN_DISTANCE, true);
         }
         _textHead = (_textHead + 1) % _textList.Count;
         if (_main != null && _main.IsBegin) StartTimeCount();
@@ -111,7 +112,7 @@ public class TextMaker : Component
         {
             var t = _textList[i];
             t.SetPositions(DISPLAY_POS + down, HIDE_POS + down);
-            if (t.IsDisplay) t.MoveDown(DOWN_DISTANCE, false);
+            if (t.IsOn) t.MoveDown(DOWN_DISTANCE, false);
         }
     }
 

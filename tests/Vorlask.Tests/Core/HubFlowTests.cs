@@ -37,9 +37,13 @@ public class HubFlowTests
         var hub = host.Hub;
         Assert.True(host.RunUntilLoaded());
         Assert.False(hub.IsBegin);
+        // The scores stay off the hall, where they would cover the start line's word.
+        Assert.False(hub.Score.TextScore.GameObject.ActiveSelf);
+        Assert.False(hub.Score.TextTop.GameObject.ActiveSelf);
 
         SlideAcrossTheStartLine(host);
         Assert.True(hub.IsBegin);
+        Assert.True(hub.Score.TextScore.GameObject.ActiveSelf);
         Assert.True(hub.PlayerPos.Z > hub.yardLine.TargetZ - YardLineController.YARD_STEP_Z);
         Assert.Single(Events(), e => e == "GameStart");
 
@@ -58,6 +62,7 @@ public class HubFlowTests
         Assert.True(hub.CurPlayer!.GameObject.ActiveSelf);
         Assert.Equal(Vector3.Zero, hub.PlayerPos);
         Assert.True(hub.Pursuer.Transform.Position.Z < -PursuerController.LIMIT_Z);
+        Assert.False(hub.Score.TextScore.GameObject.ActiveSelf);
 
         // The world stands still in the hall until the next slide.
         host.RunFrames(30);

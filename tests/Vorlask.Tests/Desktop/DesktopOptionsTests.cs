@@ -28,6 +28,7 @@ public class DesktopOptionsTests
         Assert.Equal(LangType.Japanese, o.Language);
         Assert.Equal(0, o.Msaa);
         Assert.Equal("enemies", o.Lineup);
+        Assert.Equal("effects", DesktopOptions.Parse(new[] { "--lineup", "effects" }, out _)!.Lineup);
         Assert.Equal("/tmp/s", o.ExportSounds);
         Assert.False(o.Help);
         Assert.Null(sceneError);

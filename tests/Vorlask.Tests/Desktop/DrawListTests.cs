@@ -180,6 +180,36 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Streaks_draw_long_along_their_flight_in_their_systems_shape()
+    {
+        var go = new GameObject("sparks");
+        go.Transform.Position = new Vector3(0f, 1f, 5f);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.Mesh = MeshKind.Sphere;
+        ps.Gravity = Vector3.Zero;
+        ps.Direction = Vector3.UnitX;
+        ps.Spread = 0f;
+        ps.StartSpeedMin = ps.StartSpeedMax = 10f;
+        ps.StartSizeMin = ps.StartSizeMax = 0.2f;
+        ps.Stretch = 0.1f;
+        ps.BurstCount = 1;
+        ps.Play();
+
+        var list = new DrawList();
+        list.Begin(GameView());
+        list.AddParticles(ps);
+        list.End(0);
+
+        var batch = Assert.Single(list.Batches, b => b.Count > 0);
+        Assert.Equal(MeshKind.Sphere, batch.Key.Mesh);
+        // Our +x is the renderer's +x (only z flips): 1.2 long that way, 0.2 across.
+        var m = Matrix4x4.Transpose(batch.Transforms[0]);
+        Assert.Equal(1.2f, new Vector3(m.M31, m.M32, m.M33).Length(), 3);
+        Assert.Equal(1f, MathF.Abs(m.M31) / 1.2f, 3);
+        Assert.Equal(0.2f, new Vector3(m.M11, m.M12, m.M13).Length(), 3);
+    }
+
+    [Fact]
     public void A_break_blast_in_the_game_reaches_the_picture_in_the_colour_of_what_broke()
     {
         var host = new HeadlessHost();
@@ -200,7 +230,7 @@ public class DrawListTests
 
         Assert.True(list.Counts.Particles > 10, "particles drawn: " + list.Counts.Particles);
         var reds = list.Batches.Where(b => b.Count > 0).SelectMany(b => b.Transforms.Take(b.Count)).Select(Surface)
-            .Count(x => x.R > 0.9f && x.G < 0.3f && x.B < 0.3f);
+            .Count(x => x.R > 0.9f && x.G < 0.3f * x.R && x.B < 0.3f * x.R); // red, however bright its flash
         Assert.True(reds > 10, "red bits: " + reds);
     }
 

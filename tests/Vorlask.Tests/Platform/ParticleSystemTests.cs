@@ -90,4 +90,56 @@ public sealed class ParticleSystemTests
         Assert.Equal(12, ps.ParticleCount);
         Assert.Equal(0f, ps.Time);
     }
+
+    [Fact]
+    public void A_flattened_burst_splashes_level_while_an_upward_one_rises()
+    {
+        var flat = Burst(count: 30);
+        flat.Gravity = Vector3.Zero;
+        flat.VelocityScale = new Vector3(1f, 0f, 1f);
+        var up = Burst(count: 30);
+        up.Gravity = Vector3.Zero;
+        up.Spread = 0.3f; // a fountain round +y
+        flat.Play();
+        up.Play();
+        Frames(10);
+        float spread = 0f;
+        foreach (var p in flat.Positions)
+        {
+            Assert.Equal(0f, p.Y, 4);
+            spread = MathF.Max(spread, new Vector2(p.X, p.Z).Length());
+        }
+        Assert.True(spread > 0.5f, "the flat burst never left its spot");
+        foreach (var p in up.Positions) Assert.True(p.Y > new Vector2(p.X, p.Z).Length(), "not a fountain: " + p);
+    }
+
+    [Fact]
+    public void Tumbling_bits_turn_as_they_fly_and_streaks_lie_along_their_flight()
+    {
+        var tumble = Burst();
+        Assert.False(tumble.HasPose); // plain bits draw upright
+        tumble.Spin = 720f;
+        tumble.Play();
+        var before = tumble.Rotations.ToArray();
+        Frames(5);
+        Assert.True(tumble.HasPose);
+        for (int i = 0; i < before.Length; i++)
+        {
+            Assert.True(Rot.Angle(before[i], tumble.Rotations[i]) > 1f, "bit " + i + " did not turn");
+            Assert.Equal(1f, tumble.Rotations[i].Length(), 3);
+        }
+
+        var streak = Burst(count: 1);
+        streak.Gravity = Vector3.Zero;
+        streak.Direction = Vector3.UnitX;
+        streak.Spread = 0f;
+        streak.StartSpeedMin = streak.StartSpeedMax = 10f;
+        streak.StartSizeMin = streak.StartSizeMax = 0.2f;
+        streak.Stretch = 0.05f;
+        streak.Play();
+        Frames(1);
+        // 0.2 across and 0.2 + 10 × 0.05 long, its length along +x.
+        Assert.Equal(3.5f, streak.Lengths[0], 2);
+        VectorAssert.Near(Vector3.UnitX, Vector3.Transform(Vector3.UnitZ, streak.Rotations[0]), 1e-3f);
+    }
 }

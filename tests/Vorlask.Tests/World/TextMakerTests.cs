@@ -68,4 +68,34 @@ public class TextMakerTests
         Assert.Equal("NEW TOP", text.TextWord.Text);
         Assert.True(text.TextWord.IsDisplay && text.TextWord.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_notice_given_to_a_line_still_sliding_out_shows_and_the_leaving_ones_keep_leaving()
+    {
+        var host = PickupHost.Loaded();
+        var text = host.Hub.UITextMaker;
+        for (int i = 0; i < 5; i++)
+        {
+            text.Display(Icon("LINE"), "N" + i);
+            host.RunFrames(30);
+        }
+        // N5 lands on the line N1 left 30 frames ago; N6 on the one N2 is leaving right now.
+        text.Display(Icon("LINE"), "N5");
+        host.RunFrames(2);
+        text.Display(Icon("LINE"), "N6");
+        host.RunFrames(30);
+        var newest = text.TextList.Single(l => l.Text == "N6");
+        Assert.True(newest.IsDisplay && newest.GameObject.ActiveSelf);
+        Assert.Equal(TextMaker.DISPLAY_POS.X, newest.Rect.AnchoredPosition3D.X, 3);
+
+        // Everything slides out; a notice arriving meanwhile leaves the others sliding, not snapped away.
+        text.HideAll(true);
+        host.RunFrames(2);
+        text.Display(Icon("LINE"), "N7");
+        var leaving = text.TextList.Where(l => l.Text is "N5" or "N6").ToList();
+        Assert.All(leaving, l => Assert.True(l.GameObject.ActiveSelf && l.Rect.AnchoredPosition3D.X < TextMaker.HIDE_POS.X));
+        host.RunFrames(30);
+        Assert.All(leaving, l => Assert.False(l.IsDisplay || l.GameObject.ActiveSelf));
+        Assert.True(text.TextList.Single(l => l.Text == "N7").GameObject.ActiveSelf);
+    }
 }

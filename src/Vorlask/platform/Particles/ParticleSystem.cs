@@ -17,6 +17,10 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
     private float[] _size0 = Array.Empty<float>();
     private float[] _size = Array.Empty<float>();
     private Color[] _color = Array.Empty<Color>();
+    private Quaternion[] _rot = Array.Empty<Quaternion>();
+    private Vector3[] _axis = Array.Empty<Vector3>();
+    private float[] _spin = Array.Empty<float>();
+    private float[] _len = Array.Empty<float>();
     private int _count;
     private int _max = 64;
     private bool _emitting;
@@ -64,6 +68,14 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
     public float EmitRadius { get; set; }
     /// <summary>Particles stay where they were emitted when the emitter moves (trails), else they follow it.</summary>
     public bool WorldSpace { get; set; } = true;
+    /// <summary>Start velocity scaled per axis after the direction is drawn: (1, 0.1, 1) splashes flat.</summary>
+    public Vector3 VelocityScale { get; set; } = Vector3.One;
+    /// <summary>The shape each particle is drawn as.</summary>
+    public MeshKind Mesh { get; set; } = MeshKind.Box;
+    /// <summary>Tumble: each particle turns about its own random axis, at a half to the whole of this many degrees per second.</summary>
+    public float Spin { get; set; }
+    /// <summary>Streaks: a particle is drawn this many seconds of its flight long, along its velocity.</summary>
+    public float Stretch { get; set; }
 
     /// <summary>Multiplies the real frame time; set every frame by effects that follow the game's time scale.</summary>
     public float PlaybackSpeed { get; set; } = 1f;
@@ -79,6 +91,13 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
     public ReadOnlySpan<Vector3> Positions => _pos.AsSpan(0, _count);
     public ReadOnlySpan<float> Sizes => _size.AsSpan(0, _count);
     public ReadOnlySpan<Color> Colors => _color.AsSpan(0, _count);
+    /// <summary>True when particles turn (<see cref="Spin"/>) or streak (<see cref="Stretch"/>): then
+    /// <see cref="Rotations"/> and <see cref="Lengths"/> hold their poses; otherwise they are upright cubes.</summary>
+    public bool HasPose => Spin != 0f || Stretch > 0f;
+    /// <summary>Orientation of each particle (in the frame its position is given in).</summary>
+    public ReadOnlySpan<Quaternion> Rotations => _rot.AsSpan(0, _count);
+    /// <summary>Length of each particle along its own z, as a share of its size (1 unless it streaks).</summary>
+    public ReadOnlySpan<float> Lengths => _len.AsSpan(0, _count);
 
     public ParticleSystem() => Allocate();
 
@@ -114,12 +133,24 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
             int k = _count++;
             var d = Vector3.Normalize(Vector3.Lerp(dir, RandomUnit(rnd), GameMath.Clamp01(Spread)) + dir * 1e-4f);
             _pos[k] = origin + Vector3.Transform(RandomUnit(rnd) * rnd.Range(0f, EmitRadius), rot);
-            _vel[k] = Vector3.Transform(d, rot) * rnd.Range(StartSpeedMin, StartSpeedMax);
+            _vel[k] = Vector3.Transform(d * VelocityScale, rot) * rnd.Range(StartSpeedMin, StartSpeedMax);
             _age[k] = 0f;
             _life[k] = Math.Max(1e-3f, rnd.Range(StartLifetimeMin, StartLifetimeMax));
             _size0[k] = rnd.Range(StartSizeMin, StartSizeMax);
             _size[k] = _size0[k];
             _color[k] = StartColor;
+            _rot[k] = Quaternion.Identity;
+            _len[k] = 1f;
+            if (Spin != 0f)
+            {
+                _axis[k] = RandomUnit(rnd);
+                // Every bit turns at least half as fast: a still chunk among tumbling ones looks stuck.
+                float w = rnd.Range(0.5f, 1f) * Spin * (MathF.PI / 180f);
+                _spin[k] = rnd.Range(0f, 1f) < 0.5f ? -w : w;
+                _rot[k] = Quaternion.CreateFromAxisAngle(_axis[k], rnd.Range(0f, MathF.PI));
+            }
+            else _spin[k] = 0f;
+            Pose(k);
         }
     }
 
@@ -164,8 +195,21 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
             float u = age / _life[i];
             _size[i] = _size0[i] * (1f + (EndSizeFactor - 1f) * u);
             _color[i] = Color.Lerp(StartColor, EndColor, u);
+            if (_spin[i] != 0f) _rot[i] = Quaternion.Normalize(_rot[i] * Quaternion.CreateFromAxisAngle(_axis[i], _spin[i] * dt));
+            Pose(i);
             i++;
         }
+    }
+
+    /// <summary>A streak lies along its flight and grows with its speed.</summary>
+    private void Pose(int k)
+    {
+        if (!(Stretch > 0f)) return;
+        var v = _vel[k];
+        float speed = v.Length();
+        if (speed < 1e-4f || !(_size0[k] > 0f)) return;
+        _rot[k] = Rot.LookRotation(v / speed);
+        _len[k] = 1f + speed * Stretch / _size0[k];
     }
 
     protected override void OnEnable()
@@ -187,6 +231,7 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
         int last = --_count; // order does not matter to the look; swap the last one in
         _pos[i] = _pos[last]; _vel[i] = _vel[last]; _age[i] = _age[last]; _life[i] = _life[last];
         _size0[i] = _size0[last]; _size[i] = _size[last]; _color[i] = _color[last];
+        _rot[i] = _rot[last]; _axis[i] = _axis[last]; _spin[i] = _spin[last]; _len[i] = _len[last];
     }
 
     private void Allocate()
@@ -195,6 +240,8 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
         _age = new float[_max]; _life = new float[_max];
         _size0 = new float[_max]; _size = new float[_max];
         _color = new Color[_max];
+        _rot = new Quaternion[_max]; _axis = new Vector3[_max];
+        _spin = new float[_max]; _len = new float[_max];
         _count = 0;
     }
 
