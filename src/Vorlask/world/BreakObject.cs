@@ -41,6 +41,7 @@ public class BreakObject : Component
     public int Score => _score;
     public float SePitch => _sePitch;
     public ColorObject? ColorObj => _colorObj;
+    public BoxCollider? Collider => _collider;
     /// <summary>Started and not yet dead: an owner whose step killed it stops that step.</summary>
     public bool IsLive => _isLive;
 
