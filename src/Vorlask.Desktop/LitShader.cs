@@ -10,20 +10,25 @@ namespace Vorlask.Desktop;
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    private const string Vertex = """
+    // What both vertex stages start with: the inputs and the unpacking of the colours packed in each transform.
+    private const string VertexHead = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out vec4 fragEmission;
         vec2 unpack2(float p)
         {
             float hi = floor(p / 4096.0);
             return vec2(hi, p - hi * 4096.0) / 512.0;
         }
+        
+        """;
+
+    private const string Vertex = VertexHead + """
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        out vec4 fragEmission;
         void main()
         {
             mat4 m = instanceTransform;
@@ -45,21 +50,11 @@ public sealed unsafe class LitShader : IDisposable
         """;
 
     // Same surface as Vertex + Fragment, with the lighting moved here (see the class note).
-    private const string FlatVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
+    private const string FlatVertex = VertexHead + """
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         out vec4 fragColor;
-        vec2 unpack2(float p)
-        {
-            float hi = floor(p / 4096.0);
-            return vec2(hi, p - hi * 4096.0) / 512.0;
-        }
         void main()
         {
             mat4 m = instanceTransform;
