@@ -6,7 +6,7 @@ namespace Vorlask.Bench;
 
 /// <summary>
 /// The game itself, through the headless host: the default character in the hall with every item type graded
-/// up three times, all guns firing, plus a few guns of the bench's own so that every shot behaviour is in the
+/// up three times, all guns firing, plus the peak scene's rig of extra guns so that every shot behaviour is in the
 /// air at once: zigzags, guardians, shots with a break muzzle and sweeping beams on a turning turret. Targets
 /// stand ahead for homing shots, mines, drones and guardians to pick, drifting sideways; every second one of
 /// them dies and its object comes back elsewhere, as a pooled enemy would. The hub's time scale is forced to
@@ -28,9 +28,6 @@ public sealed class FiringScene
     private const int TargetCount = 8;
     private const int ReuseEvery = 60;
     private readonly List<EnemyController> _targets = new(TargetCount);
-    private readonly List<MuzzleController> _guns = new(8);
-    private Transform _gunRoot = null!;
-    private Transform _turret = null!;
     private long _reuses;
 
     public void Run(JsonLines output, int warmup, int frames)
@@ -45,7 +42,8 @@ public sealed class FiringScene
         hub.PlayerMaker.GradeUpEveryItem(3);
         var maker = hub.Bullet;
         BuildBackstop();
-        BuildGuns(hub);
+        // The shots no item gives, from the same rig the peak scene uses.
+        new GameObject("BenchGuns").AddComponent<ShowcaseGuns>().Build(hub);
         BuildTargets(hub);
 
         int frame = 0;
@@ -113,68 +111,6 @@ public sealed class FiringScene
         go.AddComponent<BenchTriggerCounter>();
     }
 
-    /// <summary>The bench's own guns, riding a root that follows the character.</summary>
-    private void BuildGuns(MainController hub)
-    {
-        var models = hub.MuzzleManager;
-        var factory = hub.PlayerMaker.MuzzleDataManager;
-        _gunRoot = new GameObject("BenchGuns").Transform;
-        _turret = new GameObject("BenchTurret", _gunRoot).Transform;
-        _turret.LocalPosition = new Vector3(3f, 4f, 1f);
-
-        var zig = Gun(factory, models.goPlayerBulletShortY, new Vector3(-2f, 4f, 1f), 3, 0.1f, 0.3f);
-        zig.bulletData!.speed = 60f;
-        zig.bulletData.zigzagData = ZigzagData.Create(0.2f, new[] { 25f, -25f });
-        Add(zig, null);
-
-        var guard = Gun(factory, models.goPlayerBulletAnti, new Vector3(0f, 4.5f, 0.5f), 2, 0.1f, 0.5f);
-        guard.launchLimit = true;
-        guard.bulletData!.speed = 30f;
-        guard.bulletData.limitSecond = 3f;
-        guard.bulletData.isBreak = false;
-        guard.bulletData.gurdianData = new GurdianData
-        {
-            rotateSpeed = 6f, targetDistanceLimit = 16f, targetBackLimit = 6f, playerDistancePos = new Vector3(4f, 0f, 2f),
-        };
-        Add(guard, null);
-
-        var breaker = Gun(factory, models.goPlayerBulletSniper, new Vector3(1f, 4f, 1f), 2, 0.1f, 0.3f);
-        breaker.bulletData!.speed = 80f;
-        var split = Gun(factory, models.goPlayerBulletShortY, new Vector3(0f, 0f, 0f), 1, 0.1f, 0.1f);
-        split.lineCount = 3;
-        split.angleW = 150f;
-        split.angleWAddAngle = 30f;
-        split.bulletData!.speed = 50f;
-        breaker.bulletData.breakMuzzle = split;
-        Add(breaker, null);
-
-        var rotary = Gun(factory, models.goPlayerBulletRotary, Vector3.Zero, 1, 0.5f, 0.7f);
-        rotary.bulletData!.speed = 0f;
-        rotary.bulletData.limitDistance = 150f;
-        rotary.bulletData.beamData = factory.CreateRotaryData();
-        Add(rotary, _turret);
-    }
-
-    private static MuzzleData Gun(PlayerMuzzleDataManager factory, Prefab model, Vector3 pos, int rapid, float rapidInterval,
-        float rest)
-    {
-        var m = factory.CreateMuzzleSet(ItemType.CUSTOM);
-        m.pos = pos;
-        m.rapidCount = rapid;
-        m.rapidInterval = rapidInterval;
-        m.restInterval = rest;
-        m.bulletData!.prefab = model;
-        return m;
-    }
-
-    private void Add(MuzzleData data, Transform? supporter)
-    {
-        var parent = supporter ?? _gunRoot;
-        var gun = new GameObject("BenchGun", parent).AddComponent<MuzzleController>();
-        gun.SetParams(data, null, supporter);
-        _guns.Add(gun);
-    }
-
     private void BuildTargets(MainController hub)
     {
         for (int i = 0; i < TargetCount; i++)
@@ -197,9 +133,6 @@ public sealed class FiringScene
 
     private void StepWorld(MainController hub, int frame)
     {
-        var p = hub.PlayerPos;
-        _gunRoot.Position = p;
-        _turret.Rotation = Rot.Euler(0f, 40f * MathF.Sin(frame * 0.05f), 0f);
         for (int i = 0; i < _targets.Count; i++)
         {
             var t = _targets[i].Transform;
@@ -216,7 +149,6 @@ public sealed class FiringScene
             hub.LiveEnemies.Add(t);
             _reuses++;
         }
-        for (int i = 0; i < _guns.Count; i++) _guns[i].OrgUpdate(1f);
     }
 
     /// <summary>A target with no body: shots steer toward it and never hit it.</summary>
