@@ -20,4 +20,16 @@ public class LangManager : Component
     public string GetStrAttack() => "ATTACK";
 
     public string GetStrEscape() => "ESCAPE";
+
+    public string GetStrContinue() => "CONTINUE";
+
+    public string GetStrWatchAnAd() => "WATCH AN AD";
+
+    public string GetStrPayCoins() => "PAY COINS";
+
+    public string GetStrRateUs() => "RATE US";
+
+    public string GetStrLangNextPod() => "NEXT POD UNLOCK";
+
+    public string GetStrLangUnlocked() => "UNLOCKED";
 }

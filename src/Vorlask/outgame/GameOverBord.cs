@@ -1,9 +1,15 @@
 namespace Vorlask;
 
-/// <summary>The results board. Placeholder.</summary>
+/// <summary>The results board.</summary>
 public class GameOverBord : Component
 {
+    public void SetParams(OutGameController owner, MainSaveData loadData) { }
+
+    public void StartRun() { }
+
     public void ForceShowResultText() { }
 
     public void Die() { }
+
+    public void SwitchLang() { }
 }

@@ -29,6 +29,18 @@ public sealed class PlayerMaker : Component
     /// <summary>How far the hall's pods reach; the start line goes beyond it. No pods stand in the hall yet.</summary>
     public float MaxGachaZ => 0f;
     public float MaxItemGachaZ => 0f;
+    private readonly List<GachaController> _allGachaList = new();
+    /// <summary>Every character pod, then every item pod, each in its maker's order.</summary>
+    public List<GachaController> AllGachaList
+    {
+        get
+        {
+            _allGachaList.Clear();
+            return _allGachaList;
+        }
+    }
+    private ModelPlayerMaker? _modelMaker;
+    public ModelPlayerMaker ModelMaker => _modelMaker ??= GetComponent<ModelPlayerMaker>() ?? GameObject.AddComponent<ModelPlayerMaker>();
 
     public void Init(MainSaveData loadData)
     {
