@@ -8,7 +8,17 @@ public class OutGameController : Component
     public GameOverBord GameOverBord => _gameOverBord ??= GameObject.GetComponentInChildren<GameOverBord>()
         ?? new GameObject("GameOverBord", Transform).AddComponent<GameOverBord>();
 
-    public void Init(MainSaveData loadData) => MainController.NoteInit(this);
+    private ContinueBord? _continueBord;
+
+    public ContinueBord ContinueBord => _continueBord ??= GameObject.GetComponentInChildren<ContinueBord>()
+        ?? new GameObject("ContinueBord", Transform).AddComponent<ContinueBord>();
+
+    public void Init(MainSaveData loadData)
+    {
+        MainController.NoteInit(this);
+        GameOverBord.SetParams(this, loadData);
+        ContinueBord.SetParams(this);
+    }
 
     public void InitRun(MainSaveData loadData, Action? complete) => complete?.Invoke();
 
