@@ -4,4 +4,7 @@ namespace Vorlask;
 public class DialogBord : Component
 {
     public void Init() => MainController.NoteInit(this);
+
+    /// <summary>The panel is on screen, waiting for its button.</summary>
+    public bool IsOpen => false;
 }

@@ -1,17 +1,28 @@
 namespace Vorlask;
 
-/// <summary>Between a run and the hall. Placeholder: runs its callbacks at once.</summary>
+/// <summary>
+/// Between a run and the hall: decides whether the continue offer or the results come first, remembers a
+/// continue, and sends the game back to the hall when the results are left.
+/// </summary>
 public class OutGameController : Component
 {
+    /// <summary>Runs scoring less than this go straight to the results.</summary>
+    public const int CONTINUE_MIN_SCORE = 100;
+
     private GameOverBord? _gameOverBord;
+    private ContinueBord? _continueBord;
+    private bool _isContinue;
 
     public GameOverBord GameOverBord => _gameOverBord ??= GameObject.GetComponentInChildren<GameOverBord>()
         ?? new GameObject("GameOverBord", Transform).AddComponent<GameOverBord>();
 
-    private ContinueBord? _continueBord;
-
     public ContinueBord ContinueBord => _continueBord ??= GameObject.GetComponentInChildren<ContinueBord>()
         ?? new GameObject("ContinueBord", Transform).AddComponent<ContinueBord>();
+
+    public bool IsContinue => _isContinue;
+
+    /// <summary>The title card or one of its dialogs is on screen.</summary>
+    public bool IsTitleShowing => false;
 
     public void Init(MainSaveData loadData)
     {
@@ -22,16 +33,44 @@ public class OutGameController : Component
 
     public void InitRun(MainSaveData loadData, Action? complete) => complete?.Invoke();
 
-    /// <summary>Until the boards exist: a short real-time pause, then back to the hall.</summary>
-    public void StartRun() => Engine.Current.StartRoutine(ReturnAfterWait());
+    public void Reset() => _isContinue = false;
 
-    private System.Collections.IEnumerator ReturnAfterWait()
+    /// <summary>End of a run: the continue offer once a run, for runs worth it; otherwise the results.</summary>
+    public void StartRun()
     {
-        yield return new WaitForRealSeconds(1.0);
-        Return();
+        var main = MainController.Instance;
+        if (main.IsTraining)
+        {
+            DisplayTitle();
+            return;
+        }
+        if (_isContinue || main.Score.Score < CONTINUE_MIN_SCORE) GameOverBord.StartRun();
+        else ContinueBord.StartRun();
     }
 
-    public void Reset() { }
+    public void SwitchLang()
+    {
+        ContinueBord.SwitchLang();
+        GameOverBord.SwitchLang();
+    }
+
+    /// <summary>Paid or watched: the board slides out, then the run resumes.</summary>
+    public void Continue()
+    {
+        _isContinue = true;
+        var main = MainController.Instance;
+        ContinueBord.Die(main.ContinueGame);
+    }
+
+    /// <summary>Both boards slide at once: the offer out, the results in.</summary>
+    public void GiveUp()
+    {
+        ContinueBord.Die(null);
+        GameOverBord.StartRun();
+    }
+
+    /// <summary>The results are left. Until the title card exists: straight back to the hall.</summary>
+    public void DisplayTitle() => Return();
 
     public void Return()
     {
