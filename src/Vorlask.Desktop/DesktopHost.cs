@@ -147,7 +147,7 @@ public sealed class DesktopHost
                 DrawFrame(engine); // keep the last picture on screen while away
                 continue;
             }
-            long ticks = _clock.Next();
+            long ticks = _options.FixedStep ? HeadlessHost.FrameTicks : _clock.Next();
             ReadInput(engine, screen, RealTime.ToSeconds(ticks));
             if (_options.Lineup != null && !lineupShown && _app.Hub.IsLoaded)
             {

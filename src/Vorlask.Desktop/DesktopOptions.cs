@@ -20,6 +20,8 @@ public sealed class DesktopOptions
         "  --msaa N            samples per pixel for smooth edges: 0 (off), 2, 4 or 8\n" +
         "                      (default: 4 on a graphics card, 0 on a software renderer)\n" +
         "  --stats             print frames per second, draw time and object counts once a second\n" +
+        "  --fixed-step        every frame moves the game on by exactly 1/60 s, however long it took to draw\n" +
+        "                      (with --seed, the same frame number shows the same picture)\n" +
         "  --crowd N           add N flashing boxes and a particle fountain (to measure drawing)\n" +
         "  --lineup SET        show models side by side: enemies, players, or those whose name contains SET;\n" +
         "                      or effects: every particle effect, going off round after round\n" +
@@ -48,6 +50,8 @@ public sealed class DesktopOptions
     /// <summary>Samples on a graphics card when none were asked for; a software renderer gets none.</summary>
     public const int DefaultMsaa = 4;
     public bool Stats { get; private set; }
+    /// <summary>Game time per frame is 1/60 s, not the real time the frame took.</summary>
+    public bool FixedStep { get; private set; }
     /// <summary>Extra boxes of the measuring picture; 0: none.</summary>
     public int Crowd { get; private set; }
     public bool Help { get; private set; }
@@ -73,6 +77,7 @@ public sealed class DesktopOptions
                 case "--autoplay": o.Autoplay = true; break;
                 case "--no-tutorial": o.NoTutorial = true; break;
                 case "--stats": o.Stats = true; break;
+                case "--fixed-step": o.FixedStep = true; break;
                 case "--frames":
                     if (!TakeInt(args, ref i, a, 1, out int frames, out error)) return null;
                     o.Frames = frames;

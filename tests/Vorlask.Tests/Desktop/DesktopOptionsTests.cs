@@ -12,7 +12,7 @@ public class DesktopOptionsTests
         {
             "--frames", "120", "--screenshot", "/tmp/a.png", "--data-dir", "/tmp/d", "--seed", "-7", "--window", "600x1000",
             "--dpi", "326.5", "--mute", "--lang", "ja", "--autoplay", "--no-tutorial", "--msaa", "0", "--stats",
-            "--lineup", "enemies", "--export-sounds", "/tmp/s",
+            "--fixed-step",            "--lineup", "enemies", "--export-sounds", "/tmp/s",
         }, out var error);
         var scene = DesktopOptions.Parse(new[] { "--scene", "peak" }, out var sceneError);
 
@@ -24,7 +24,7 @@ public class DesktopOptionsTests
         Assert.Equal(-7, o.Seed);
         Assert.Equal((600, 1000), (o.WindowWidth, o.WindowHeight));
         Assert.Equal(326.5f, o.Dpi);
-        Assert.True(o.Mute && o.Autoplay && o.NoTutorial && o.Stats);
+        Assert.True(o.Mute && o.Autoplay && o.NoTutorial && o.Stats && o.FixedStep);
         Assert.Equal(LangType.Japanese, o.Language);
         Assert.Equal(0, o.Msaa);
         Assert.Equal("enemies", o.Lineup);
@@ -48,6 +48,7 @@ public class DesktopOptionsTests
         Assert.Equal(LangType.NONE, o.Language);
         Assert.Null(o.Msaa);
         Assert.False(o.Stats);
+        Assert.False(o.FixedStep);
         Assert.Null(o.Scene);
     }
 
