@@ -37,7 +37,6 @@ public sealed unsafe class UnitMeshes : IDisposable
     {
         public readonly List<Vector3> Pos = new();
         public readonly List<Vector3> Nrm = new();
-        public readonly List<Vector2> Uv = new();
 
         public void Tri(Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc)
         {
@@ -46,7 +45,6 @@ public sealed unsafe class UnitMeshes : IDisposable
             if (Vector3.Dot(face, na + nb + nc) < 0) (b, c, nb, nc) = (c, b, nc, nb);
             Pos.Add(a); Pos.Add(b); Pos.Add(c);
             Nrm.Add(na); Nrm.Add(nb); Nrm.Add(nc);
-            Uv.Add(Vector2.Zero); Uv.Add(Vector2.Zero); Uv.Add(Vector2.Zero);
         }
 
         public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 n)
@@ -130,23 +128,53 @@ public sealed unsafe class UnitMeshes : IDisposable
         return b;
     }
 
+    /// <summary>Corners that triangles share (same place, same normal) are stored once and indexed: the
+    /// driver shades each stored corner once per instance, and a software renderer spends most of a busy frame
+    /// shading corners.</summary>
+    internal static (Vector3[] Positions, Vector3[] Normals, ushort[] Indices) Indexed(IReadOnlyList<Vector3> pos, IReadOnlyList<Vector3> nrm)
+    {
+        // Keys are rounded: the seam and the poles of a round shape come out of sin and cos a hair apart.
+        var seen = new Dictionary<(Vector3, Vector3), ushort>();
+        var p = new List<Vector3>();
+        var n = new List<Vector3>();
+        var indices = new ushort[pos.Count];
+        for (int i = 0; i < pos.Count; i++)
+        {
+            var key = (Round(pos[i]), Round(nrm[i]));
+            if (!seen.TryGetValue(key, out ushort at))
+            {
+                at = checked((ushort)p.Count);
+                seen.Add(key, at);
+                p.Add(pos[i]);
+                n.Add(nrm[i]);
+            }
+            indices[i] = at;
+        }
+        return (p.ToArray(), n.ToArray(), indices);
+
+        static Vector3 Round(Vector3 v) => new(MathF.Round(v.X * 1e5f), MathF.Round(v.Y * 1e5f), MathF.Round(v.Z * 1e5f));
+    }
+
     private static Mesh Upload(Builder b)
     {
-        int n = b.Pos.Count;
+        var (pos, nrm, idx) = Indexed(b.Pos, b.Nrm);
+        int n = pos.Length;
         var mesh = new Mesh
         {
             VertexCount = n,
-            TriangleCount = n / 3,
+            TriangleCount = idx.Length / 3,
             Vertices = Raylib.New<float>((uint)(n * 3)),
             Normals = Raylib.New<float>((uint)(n * 3)),
             TexCoords = Raylib.New<float>((uint)(n * 2)),
+            Indices = Raylib.New<ushort>((uint)idx.Length),
         };
         for (int i = 0; i < n; i++)
         {
-            mesh.Vertices[i * 3] = b.Pos[i].X; mesh.Vertices[i * 3 + 1] = b.Pos[i].Y; mesh.Vertices[i * 3 + 2] = b.Pos[i].Z;
-            mesh.Normals[i * 3] = b.Nrm[i].X; mesh.Normals[i * 3 + 1] = b.Nrm[i].Y; mesh.Normals[i * 3 + 2] = b.Nrm[i].Z;
-            mesh.TexCoords[i * 2] = b.Uv[i].X; mesh.TexCoords[i * 2 + 1] = b.Uv[i].Y;
+            mesh.Vertices[i * 3] = pos[i].X; mesh.Vertices[i * 3 + 1] = pos[i].Y; mesh.Vertices[i * 3 + 2] = pos[i].Z;
+            mesh.Normals[i * 3] = nrm[i].X; mesh.Normals[i * 3 + 1] = nrm[i].Y; mesh.Normals[i * 3 + 2] = nrm[i].Z;
+            mesh.TexCoords[i * 2] = 0f; mesh.TexCoords[i * 2 + 1] = 0f;
         }
+        for (int i = 0; i < idx.Length; i++) mesh.Indices[i] = idx[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

@@ -25,6 +25,28 @@ public class DesktopPiecesTests
         Assert.Equal((w, h), Letterbox.InitialWindow(workW, workH));
 
     [Fact]
+    public void Shared_corners_are_stored_once_and_every_triangle_keeps_its_own()
+    {
+        var up = Vector3.UnitY;
+        var side = Vector3.UnitX;
+        // A quad as two triangles, a third triangle on the quad's edge that faces another way, and a corner
+        // that comes out of sin and cos a hair away from its twin.
+        var hair = new Vector3(1f, 0f, MathF.Sin(2f * MathF.PI));
+        Vector3[] pos = { new(0, 0, 0), new(1, 0, 0), new(1, 0, 1), new(0, 0, 0), new(1, 0, 1), new(0, 0, 1),
+                          new(1, 0, 0), new(1, 1, 0), hair };
+        Vector3[] nrm = { up, up, up, up, up, up, side, side, side };
+        var (p, n, idx) = UnitMeshes.Indexed(pos, nrm);
+
+        Assert.Equal(6, p.Length); // four on the quad, two more for the edge's other facing (the hair is shared)
+        Assert.Equal(pos.Length, idx.Length);
+        for (int i = 0; i < idx.Length; i++)
+        {
+            Assert.True(Vector3.Distance(pos[i], p[idx[i]]) < 1e-5f, $"corner {i} moved");
+            Assert.Equal(nrm[i], n[idx[i]]);
+        }
+    }
+
+    [Fact]
     public void Frame_clock_gives_whole_ticks_without_drift_and_caps_stalls()
     {
         var clock = new FrameClock();
