@@ -31,6 +31,9 @@ public sealed class DesktopHost
     private double _drawMs, _collectMs;
     private int _targetW, _targetH;
     private Letterbox _view;
+    // On a software renderer the picture is drawn one frame ahead of the screen (see DrawFrame).
+    private bool _drawAhead;
+    private bool _pictureHeld;
     private bool _hadFocus;
     private bool _background;
     private bool _mouseDown;
@@ -84,11 +87,13 @@ public sealed class DesktopHost
         string? glRenderer = _gl.RendererName();
         int samples = _options.SamplesFor(glRenderer);
         _target = new SmoothTarget(samples, _gl);
+        _drawAhead = DesktopOptions.IsSoftwareRenderer(glRenderer);
         if (samples > 1 && !_target.CanSmooth) _log.Info("graphics: no multisampling here; edges are drawn plain");
         if (_options.Stats)
         {
             _stats = new FrameStats();
-            Console.WriteLine("stats: renderer " + (glRenderer ?? "unknown") + ", " + (_target.CanSmooth ? samples : 0) + " samples per pixel");
+            Console.WriteLine("stats: renderer " + (glRenderer ?? "unknown") + ", " + (_target.CanSmooth ? samples : 0) + " samples per pixel"
+                + (_drawAhead ? ", pictures drawn a frame ahead of the screen" : ""));
         }
         LaunchTrace.Mark("gl, target");
         _fonts = new FontBank(_log, storage.Path);
@@ -219,6 +224,7 @@ public sealed class DesktopHost
         if (rw != _targetW || rh != _targetH)
         {
             _target!.Resize(rw, rh);
+            _pictureHeld = false;
             _targetW = rw;
             _targetH = rh;
         }
@@ -284,21 +290,39 @@ public sealed class DesktopHost
         _slide!.Step(dir, pixels, _view.Width, _view.Height);
     }
 
+    /// <summary>
+    /// A graphics card draws behind the processor: the frame is handed over and the next game frame runs while
+    /// it is drawn. A software renderer fills the picture on its own threads only once the frame is handed
+    /// over, and putting it on screen waits for that; so there the picture drawn last frame goes on screen
+    /// first, and this frame's is handed over after, to be filled while the next game frame runs. The screen
+    /// shows each picture one frame later; the game and its timing are the same.
+    /// </summary>
     private void DrawFrame(Engine engine)
     {
-        if (_targetW > 0) DrawPicture(engine);
+        bool ahead = _drawAhead && _pictureHeld && _targetW > 0;
+        if (_targetW > 0 && !ahead) DrawPicture(engine);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        int windowW = Raylib.GetScreenWidth(), windowH = Raylib.GetScreenHeight();
+        // Bars only where the picture leaves them.
+        if (_targetW <= 0 || _view.Width < windowW || _view.Height < windowH) Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (_targetW > 0)
         {
-            // Render targets are stored bottom-up: a negative source height turns them the right way.
-            var src = new Rectangle(0, 0, _targetW, -_targetH);
-            var dst = new Rectangle(_view.X, _view.Y, _view.Width, _view.Height);
-            Raylib.DrawTexturePro(_target!.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            // Same size: copied as it is (the window counts rows from the bottom, as the picture does).
+            bool copied = _targetW == _view.Width && _targetH == _view.Height
+                && _target!.CopyToWindow(_gl!, _view.X, windowH - _view.Y - _view.Height);
+            if (!copied)
+            {
+                // Render targets are stored bottom-up: a negative source height turns them the right way.
+                var src = new Rectangle(0, 0, _targetW, -_targetH);
+                var dst = new Rectangle(_view.X, _view.Y, _view.Width, _view.Height);
+                Raylib.DrawTexturePro(_target!.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+            }
         }
         // Always end the frame, picture or not: it reads the window's events and keeps the frame rate,
         // so a window that opens minimised neither spins nor misses being restored.
         Raylib.EndDrawing();
+        if (ahead) DrawPicture(engine);
+        _pictureHeld = _targetW > 0;
     }
 
     private void DrawPicture(Engine engine)
@@ -317,11 +341,10 @@ public sealed class DesktopHost
         Rlgl.PopMatrix();
         _scene.DrawOverlay(engine);
         _target.End();
-        if (_stats == null) return;
-        // Only for the figures: wait for the driver, so the time is the drawing and not just the asking.
         Rlgl.DrawRenderBatchActive();
-        _gl!.WaitIdle();
-        _drawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        _gl!.Submit();
+        // The processor's share: the renderer's own threads may still be filling the picture.
+        if (_stats != null) _drawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>The last frame as a PNG, at the viewport's size, anywhere on disk.</summary>

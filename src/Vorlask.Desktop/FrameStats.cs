@@ -23,7 +23,8 @@ public sealed class FrameStats
     private int _frames;
 
     /// <summary>Adds one frame; returns the line when a second is complete, else null.</summary>
-    /// <param name="drawMs">the whole picture, gathering included</param>
+    /// <param name="drawMs">the processor's time to gather the picture and hand it to the driver (a software
+    /// renderer's own threads fill it meanwhile; the frame rate shows what that costs)</param>
     /// <param name="collectMs">the gathering alone: walking the scene, culling, grouping</param>
     /// <param name="timeScale">the game's time scale in that frame: game time is frame time × it</param>
     public string? Add(double frameSeconds, double drawMs, double collectMs, double gameMs, float timeScale, in DrawCounts counts)

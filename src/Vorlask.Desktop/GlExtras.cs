@@ -30,6 +30,7 @@ public sealed unsafe class GlExtras
     public delegate* unmanaged<int, int*, void> GetIntegerv;
     public delegate* unmanaged<int, byte*> GetString;
     public delegate* unmanaged<void> Finish;
+    public delegate* unmanaged<void> Flush;
     public const int RendererString = 0x1F01;
 
     public bool Ready { get; private set; }
@@ -52,6 +53,7 @@ public sealed unsafe class GlExtras
         gl.GetIntegerv = (delegate* unmanaged<int, int*, void>)find("glGetIntegerv");
         gl.GetString = (delegate* unmanaged<int, byte*>)find("glGetString");
         gl.Finish = (delegate* unmanaged<void>)find("glFinish");
+        gl.Flush = (delegate* unmanaged<void>)find("glFlush");
         gl.Ready = gl.GenFramebuffers != null && gl.DeleteFramebuffers != null && gl.BindFramebuffer != null
             && gl.CheckFramebufferStatus != null && gl.GenRenderbuffers != null && gl.DeleteRenderbuffers != null
             && gl.BindRenderbuffer != null && gl.RenderbufferStorageMultisample != null
@@ -71,6 +73,12 @@ public sealed unsafe class GlExtras
     public void WaitIdle()
     {
         if (Finish != null) Finish();
+    }
+
+    /// <summary>Hands everything asked so far to the driver to draw, without waiting for it.</summary>
+    public void Submit()
+    {
+        if (Flush != null) Flush();
     }
 
     /// <summary>The largest sample count the driver offers for offscreen pictures (0 when unknown).</summary>

@@ -3,8 +3,10 @@ using Raylib_cs;
 namespace Vorlask.Desktop;
 
 /// <summary>
-/// One sun plus ambient, for instanced unit shapes. Each instance's colour, emission and unlit switch ride,
-/// packed, in the otherwise unused last row of its transform, so overrides and flashes batch together.
+/// One sun plus ambient, for unit shapes drawn many at a time. A draw holds up to <see cref="Copies"/> copies
+/// of a shape, each corner knowing its copy; the copies' transforms come as an array of uniforms (four rows
+/// each). Each instance's colour, emission and unlit switch ride, packed, in the otherwise unused last row of
+/// its transform, so overrides and flashes batch together.
 /// The flat form lights each vertex instead of each pixel: on a shape whose faces are flat the normal is the
 /// same all over a face, so the picture is the same while a software renderer shades a fraction of the work.
 /// </summary>
@@ -14,9 +16,15 @@ public sealed unsafe class LitShader : IDisposable
     private const string VertexHead = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;   // x: the copy this corner belongs to
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
         uniform mat4 mvp;
+        uniform vec4 instances[COPIES * 4];
+        mat4 instanceTransform()
+        {
+            int i = int(vertexTexCoord.x + 0.5) * 4;
+            return transpose(mat4(instances[i], instances[i + 1], instances[i + 2], instances[i + 3]));
+        }
         vec2 unpack2(float p)
         {
             float hi = floor(p / 4096.0);
@@ -31,7 +39,7 @@ public sealed unsafe class LitShader : IDisposable
         out vec4 fragEmission;
         void main()
         {
-            mat4 m = instanceTransform;
+            mat4 m = instanceTransform();
             vec2 rg = unpack2(m[0][3]);
             vec2 ba = unpack2(m[1][3]);
             vec2 e1 = unpack2(m[2][3]);
@@ -57,7 +65,7 @@ public sealed unsafe class LitShader : IDisposable
         out vec4 fragColor;
         void main()
         {
-            mat4 m = instanceTransform;
+            mat4 m = instanceTransform();
             vec4 color = vec4(unpack2(m[0][3]), unpack2(m[1][3]));
             vec4 emission = vec4(unpack2(m[2][3]), unpack2(m[3][3]));   // w: unlit
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
@@ -106,14 +114,20 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private readonly int _lightDir, _lightColor, _ambient;
+    /// <summary>Shapes one draw holds: 32 transforms are 128 of the 256 vectors every driver must offer.</summary>
+    public const int Copies = 32;
+
+    private readonly int _lightDir, _lightColor, _ambient, _instances, _mvp;
 
     /// <param name="flat">light per vertex: only for shapes whose faces are flat</param>
     public LitShader(bool flat = false)
     {
-        Shader = flat ? Raylib.LoadShaderFromMemory(FlatVertex, FlatFragment) : Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        Shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(Shader, "mvp");
-        Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        string copies = Copies.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Shader = flat
+            ? Raylib.LoadShaderFromMemory(FlatVertex.Replace("COPIES", copies), FlatFragment)
+            : Raylib.LoadShaderFromMemory(Vertex.Replace("COPIES", copies), Fragment);
+        _mvp = Raylib.GetShaderLocation(Shader, "mvp");
+        _instances = Raylib.GetShaderLocation(Shader, "instances");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -130,6 +144,21 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _lightDir, direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Makes this the program in use, seeing through <paramref name="mvp"/>.</summary>
+    public void Use(in Matrix4x4 mvp)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.SetUniformMatrix(_mvp, mvp);
+    }
+
+    /// <summary>Draws <paramref name="count"/> copies of the bound shape (at most <see cref="Copies"/>) with
+    /// these transforms, in the renderer's layout.</summary>
+    public void DrawCopies(Matrix4x4* transforms, int count, int indicesPerCopy)
+    {
+        Rlgl.SetUniform(_instances, transforms, (int)ShaderUniformDataType.Vec4, count * 4);
+        Rlgl.DrawVertexArrayElements(0, count * indicesPerCopy, null);
     }
 
     /// <summary>Frees the material's map table and, with it, the shader.</summary>

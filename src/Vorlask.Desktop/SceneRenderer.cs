@@ -169,22 +169,34 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         if (transparent) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthMask(); }
         var batches = _list.Batches;
+        // What the 3D mode set up: the world's view and projection (shapes carry their own transforms).
+        var mvp = Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview()),
+            Rlgl.GetMatrixProjection());
+        LitShader? current = null;
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
             if (b.Count == 0 || b.Key.Transparent != transparent || b.Key.Overlay != overlay) continue;
+            var shader = ShaderFor(b.Key);
+            if (shader != current) { shader.Use(mvp); current = shader; }
             if (b.Key.Mirrored) Rlgl.DisableBackfaceCulling();
+            var mesh = _meshes.Get(b.Key.Mesh, b.Key.Coarse);
+            int perCopy = UnitMeshes.IndicesPerCopy(mesh);
+            Rlgl.EnableVertexArray(mesh.VaoId);
             fixed (Matrix4x4* p = b.Transforms)
-                Raylib.DrawMeshInstanced(_meshes.Get(b.Key.Mesh, b.Key.Coarse), MaterialFor(b.Key), p, b.Count);
+                for (int at = 0; at < b.Count; at += LitShader.Copies)
+                    shader.DrawCopies(p + at, Math.Min(LitShader.Copies, b.Count - at), perCopy);
+            Rlgl.DisableVertexArray();
             if (b.Key.Mirrored) Rlgl.EnableBackfaceCulling();
         }
+        if (current != null) Rlgl.DisableShader();
         if (transparent) Rlgl.EnableDepthMask();
     }
 
     // Boxes and flat quads have one normal per face: lit per vertex they look the same for far less work. So
     // do round shapes a few pixels across; big ones keep per-pixel light so their shading stays smooth.
-    private Raylib_cs.Material MaterialFor(in DrawList.Key key) =>
-        key.Coarse || key.Mesh is MeshKind.Box or MeshKind.Plane or MeshKind.Quad ? _flatShader.Material : _shader.Material;
+    private LitShader ShaderFor(in DrawList.Key key) =>
+        key.Coarse || key.Mesh is MeshKind.Box or MeshKind.Plane or MeshKind.Quad ? _flatShader : _shader;
 
     /// <summary>Pictures and letters: far to near, tested against depth but not writing it, seen from both sides.</summary>
     private void DrawFlats(List<FlatItem> flats)

@@ -94,6 +94,21 @@ public sealed unsafe class SmoothTarget : IDisposable
         gl.BindFramebuffer(GlExtras.Framebuffer, 0);
     }
 
+    /// <summary>
+    /// Puts the picture on the window unscaled with its lower left corner at (<paramref name="x"/>,
+    /// <paramref name="y"/>) in window pixels from the bottom: a straight copy, which a software renderer does
+    /// several times faster than drawing the picture as a textured quad. False when it cannot (no entry points).
+    /// </summary>
+    public bool CopyToWindow(GlExtras gl, int x, int y)
+    {
+        if (!_loaded || !gl.Ready) return false;
+        gl.BindFramebuffer(GlExtras.ReadFramebuffer, _resolved.Id);
+        gl.BindFramebuffer(GlExtras.DrawFramebuffer, 0);
+        gl.BlitFramebuffer(0, 0, Width, Height, x, y, x + Width, y + Height, GlExtras.ColorBufferBit, GlExtras.Nearest);
+        gl.BindFramebuffer(GlExtras.Framebuffer, 0);
+        return true;
+    }
+
     private void FreeMultisampled()
     {
         if (_gl == null) return;

@@ -33,6 +33,9 @@ public sealed unsafe class UnitMeshes : IDisposable
     /// <summary>The shape with fewer sides where it has them (round shapes), else the shape itself.</summary>
     public Mesh Get(MeshKind kind, bool coarse) => coarse && _coarse[(int)kind].VertexCount > 0 ? _coarse[(int)kind] : _meshes[(int)kind];
 
+    /// <summary>Indices one copy of the shape takes (the uploaded mesh holds <see cref="LitShader.Copies"/>).</summary>
+    public static int IndicesPerCopy(in Mesh m) => m.TriangleCount * 3 / LitShader.Copies;
+
     private sealed class Builder
     {
         public readonly List<Vector3> Pos = new();
@@ -155,26 +158,35 @@ public sealed unsafe class UnitMeshes : IDisposable
         static Vector3 Round(Vector3 v) => new(MathF.Round(v.X * 1e5f), MathF.Round(v.Y * 1e5f), MathF.Round(v.Z * 1e5f));
     }
 
+    /// <summary>Uploads <see cref="LitShader.Copies"/> copies of the shape in one mesh, each corner marked
+    /// with its copy: a software renderer runs its whole pipeline once per instance of an instanced draw, so
+    /// one draw of many copies costs far less than as many instances of one.</summary>
     private static Mesh Upload(Builder b)
     {
         var (pos, nrm, idx) = Indexed(b.Pos, b.Nrm);
-        int n = pos.Length;
+        int n = pos.Length, copies = LitShader.Copies;
+        int all = n * copies;
+        if (all > ushort.MaxValue + 1) throw new InvalidOperationException("shape too detailed to copy " + copies + " times");
         var mesh = new Mesh
         {
-            VertexCount = n,
-            TriangleCount = idx.Length / 3,
-            Vertices = Raylib.New<float>((uint)(n * 3)),
-            Normals = Raylib.New<float>((uint)(n * 3)),
-            TexCoords = Raylib.New<float>((uint)(n * 2)),
-            Indices = Raylib.New<ushort>((uint)idx.Length),
+            VertexCount = all,
+            TriangleCount = idx.Length / 3 * copies,
+            Vertices = Raylib.New<float>((uint)(all * 3)),
+            Normals = Raylib.New<float>((uint)(all * 3)),
+            TexCoords = Raylib.New<float>((uint)(all * 2)),
+            Indices = Raylib.New<ushort>((uint)(idx.Length * copies)),
         };
-        for (int i = 0; i < n; i++)
+        for (int c = 0; c < copies; c++)
         {
-            mesh.Vertices[i * 3] = pos[i].X; mesh.Vertices[i * 3 + 1] = pos[i].Y; mesh.Vertices[i * 3 + 2] = pos[i].Z;
-            mesh.Normals[i * 3] = nrm[i].X; mesh.Normals[i * 3 + 1] = nrm[i].Y; mesh.Normals[i * 3 + 2] = nrm[i].Z;
-            mesh.TexCoords[i * 2] = 0f; mesh.TexCoords[i * 2 + 1] = 0f;
+            for (int i = 0; i < n; i++)
+            {
+                int v = c * n + i;
+                mesh.Vertices[v * 3] = pos[i].X; mesh.Vertices[v * 3 + 1] = pos[i].Y; mesh.Vertices[v * 3 + 2] = pos[i].Z;
+                mesh.Normals[v * 3] = nrm[i].X; mesh.Normals[v * 3 + 1] = nrm[i].Y; mesh.Normals[v * 3 + 2] = nrm[i].Z;
+                mesh.TexCoords[v * 2] = c; mesh.TexCoords[v * 2 + 1] = 0f;
+            }
+            for (int i = 0; i < idx.Length; i++) mesh.Indices[c * idx.Length + i] = (ushort)(c * n + idx[i]);
         }
-        for (int i = 0; i < idx.Length; i++) mesh.Indices[i] = idx[i];
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }

@@ -215,7 +215,9 @@ public class DesktopWindowTests
         var head = lines[0];
         Assert.Contains("renderer ", head);
         bool software = head.Contains("llvmpipe") || head.Contains("softpipe");
-        Assert.EndsWith(software ? ", 0 samples per pixel" : ", 4 samples per pixel", head.TrimEnd());
+        Assert.Contains(software ? ", 0 samples per pixel" : ", 4 samples per pixel", head);
+        // A software renderer fills a picture while the next frame runs; a graphics card's driver does that itself.
+        Assert.Equal(software, head.TrimEnd().EndsWith(", pictures drawn a frame ahead of the screen"));
         // Two seconds and a half of frames: at least one line a second after the head, with what was drawn.
         var figures = lines.Skip(1).ToList();
         Assert.NotEmpty(figures);
