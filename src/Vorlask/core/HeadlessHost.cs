@@ -81,6 +81,7 @@ public sealed class HeadlessHost
     /// <summary>Nothing is drawn here: a capture is a plain picture of the asked size.</summary>
     private void AnswerCaptures()
     {
+        if (!Options.CaptureAnswers) return;
         while (Capture.TryTake(out var request))
         {
             bool ok = !Options.CaptureFails;

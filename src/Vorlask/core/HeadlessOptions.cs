@@ -25,6 +25,8 @@ public sealed class HeadlessOptions
     public IAdService? Ads { get; init; }
     /// <summary>Screen captures fail (the host could not read its picture).</summary>
     public bool CaptureFails { get; init; }
+    /// <summary>False: capture requests are never answered (a window that draws nothing).</summary>
+    public bool CaptureAnswers { get; init; } = true;
     /// <summary>Frames per second of real time that <see cref="HeadlessHost.Step()"/> runs (60 unless told).</summary>
     public int FramesPerSecond { get; init; } = HeadlessHost.FramesPerSecond;
 }
