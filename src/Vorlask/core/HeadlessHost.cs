@@ -94,8 +94,12 @@ public sealed class HeadlessHost
         return condition();
     }
 
-    /// <summary>Runs until start-up has finished and the hall is live.</summary>
-    public bool RunUntilLoaded(int maxFrames = 600) => RunUntil(() => Hub.IsLoaded && Hub.IsPlay, maxFrames);
+    /// <summary>Runs until start-up has finished and the hall is live: any unlock show of a new pod is over.</summary>
+    public bool RunUntilLoaded(int maxFrames = 900) =>
+        RunUntil(() => Hub.IsLoaded && Hub.IsPlay && !Hub.PlayerMaker.IsGachaUnlocking, maxFrames);
+
+    /// <summary>Runs until start-up has finished, without waiting for unlock shows.</summary>
+    public bool RunUntilStarted(int maxFrames = 600) => RunUntil(() => Hub.IsLoaded && Hub.IsPlay, maxFrames);
 
     public void Down(float x, float y) => Pointer.Down(new Vector2(x, y));
     public void Move(float x, float y) => Pointer.Move(new Vector2(x, y));
