@@ -124,8 +124,12 @@ public sealed class HeadlessHost
         return condition();
     }
 
-    /// <summary>Runs until start-up has finished and the hall is live.</summary>
-    public bool RunUntilLoaded(int maxFrames = 600) => RunUntil(() => Hub.IsLoaded && Hub.IsPlay, maxFrames);
+    /// <summary>Runs until start-up has finished and the hall is live: any unlock show of a new pod is over.</summary>
+    public bool RunUntilLoaded(int maxFrames = 900) =>
+        RunUntil(() => Hub.IsLoaded && Hub.IsPlay && !Hub.PlayerMaker.IsGachaUnlocking, maxFrames);
+
+    /// <summary>Runs until start-up has finished, without waiting for unlock shows.</summary>
+    public bool RunUntilStarted(int maxFrames = 600) => RunUntil(() => Hub.IsLoaded && Hub.IsPlay, maxFrames);
 
     /// <summary>A finger tap on an interface element: down and up on its centre, a frame each.</summary>
     public void Tap(RectTransform element)

@@ -52,7 +52,8 @@ public class HubFlowTests
         host.RunFrames(60); // the scale eases out after the lift
         float standZ = player.Transform.Position.Z;
         Assert.True(host.RunUntil(() => !hub.IsPlay, 60 * 20));
-        Assert.Equal(standZ, player.Transform.Position.Z, 2);
+        // Within the one frame of slow motion the catch itself may bring (25 × 0.02 / 60).
+        Assert.Equal(standZ, player.Transform.Position.Z, 1);
         Assert.True(hub.IsBegin);
 
         // The sequence, the results and the reset: back in the hall.
