@@ -13,7 +13,7 @@ public sealed class AdBreak : IAdService
     public const float InterstitialSeconds = 3f;
     private const string Letters = "0123456789 ADVERTISEMENT BREAK REWARD IN s CLOSED — Close or Esc: no reward Thanks! ×X";
 
-    private readonly FontBank _fonts;
+    private readonly FontBank? _fonts;
     private Action<bool>? _rewarded;
     private Action? _interstitial;
     private double _left;
@@ -21,13 +21,14 @@ public sealed class AdBreak : IAdService
     private int _shownSecond = -1;
     private string _countText = "";
     // the close button, in fractions of the view (x right, y down)
-    private static readonly (float X, float Y, float W, float H) CloseBox = (0.78f, 0.22f, 0.12f, 0.0675f);
+    public static readonly (float X, float Y, float W, float H) CloseBox = (0.78f, 0.22f, 0.12f, 0.0675f);
 
-    public AdBreak(FontBank fonts)
+    /// <summary>Without fonts (tests) the break keeps its rules and draws nothing.</summary>
+    public AdBreak(FontBank? fonts)
     {
         _fonts = fonts;
-        _fonts.Require(Letters);
-        _fonts.Refresh();
+        _fonts?.Require(Letters);
+        _fonts?.Refresh();
     }
 
     public bool IsRewardedReady => !IsShowing;
@@ -66,7 +67,7 @@ public sealed class AdBreak : IAdService
         return true;
     }
 
-    private static bool InClose(Vector2 p) =>
+    public static bool InClose(Vector2 p) =>
         p.X >= CloseBox.X && p.X <= CloseBox.X + CloseBox.W && p.Y >= CloseBox.Y && p.Y <= CloseBox.Y + CloseBox.H;
 
     private void End(bool watched)
@@ -82,7 +83,7 @@ public sealed class AdBreak : IAdService
     /// <summary>Draws over the picture, in pixels of a view <paramref name="w"/> × <paramref name="h"/> (y down).</summary>
     public void Draw(int w, int h)
     {
-        if (!IsShowing) return;
+        if (!IsShowing || _fonts == null) return;
         int second = Math.Max(0, (int)Math.Ceiling(_left));
         if (second != _shownSecond)
         {
@@ -111,5 +112,5 @@ public sealed class AdBreak : IAdService
     }
 
     private void Text(string s, float centerX, float top, float size, Raylib_cs.Color c) =>
-        _fonts.Draw(s, size, new Vector3(centerX, top, 0f), Vector3.UnitX, Vector3.UnitY, c, 0.5f);
+        _fonts!.Draw(s, size, new Vector3(centerX, top, 0f), Vector3.UnitX, Vector3.UnitY, c, 0.5f);
 }
