@@ -56,7 +56,8 @@ public class HubFlowTests
         Assert.Equal(standZ, player.Transform.Position.Z, 1);
         Assert.True(hub.IsBegin);
 
-        // The sequence, the boards' stand-in and the reset: back in the hall.
+        // The sequence, the results and the reset: back in the hall.
+        Assert.True(host.LeaveResults());
         Assert.True(host.RunUntil(() => hub.IsPlay, 60 * 5));
         Assert.False(hub.IsBegin);
         Assert.Equal(new[] { "GameStart", "GameOver", "GameInitMainHall" }, Events().Where(e => e.StartsWith("Game")));
