@@ -1,9 +1,9 @@
 using System.Numerics;
 using Vorlask.Platform;
 using Xunit;
-using static Vorlask.Tests.Outgame.GachaTests;
+using static Vorlask.Tests.OutGame.GachaTests;
 
-namespace Vorlask.Tests.Outgame;
+namespace Vorlask.Tests.OutGame;
 
 /// <summary>A newly unlocked pod's show: lifted, waiting for a free hall, the camera's visit, the fall, the word, the save.</summary>
 public class GachaUnlockTests

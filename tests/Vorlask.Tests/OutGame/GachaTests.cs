@@ -2,7 +2,7 @@ using System.Numerics;
 using Vorlask.Platform;
 using Xunit;
 
-namespace Vorlask.Tests.Outgame;
+namespace Vorlask.Tests.OutGame;
 
 /// <summary>The prize pods in the hall: which stand, where, what a touch costs and gives, and what is saved.</summary>
 public class GachaTests
