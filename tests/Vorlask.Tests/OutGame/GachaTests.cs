@@ -328,4 +328,24 @@ public class GachaTests
         Assert.True(Pod(again, GachaID.ITEM_2).IsPlaced);
         Assert.False(again.Hub.PlayerMaker.IsGachaUnlocking);
     }
+
+    [Fact]
+    public void Of_two_entries_a_pod_takes_its_first_the_mode_pod_its_last()
+    {
+        var d = new MainSaveData();
+        d.gachaDataList.Add(new GachaSaveData(GachaID.PLAYER_2, true, PlayerType.FROG1));
+        d.gachaDataList.Add(new GachaSaveData(GachaID.PLAYER_2, false, PlayerType.BRONT1));
+        d.gachaDataList.Add(new GachaSaveData(GachaID.MODE, false, PlayerType.DEFAULT));
+        d.gachaDataList.Add(new GachaSaveData(GachaID.MODE, true, PlayerType.DEFAULT));
+        var host = Hall(SaveDataJson.Write(d), waitShows: false);
+        var pod = (PlayerGachaController)Pod(host, GachaID.PLAYER_2);
+        Assert.True(pod.PlayedUnlockAnim);
+        Assert.Equal(PlayerType.FROG1, pod.LastSpitPlayer);
+        Assert.True(Pod(host, GachaID.MODE).IsPlaced);
+        // Written back once each.
+        host.Hub.SaveManager.SaveAll(false);
+        Assert.True(SaveDataJson.TryRead(host.Store.Load(SaveManager.SaveKey), out var saved, out _));
+        Assert.Single(saved.gachaDataList, g => g.id == GachaID.PLAYER_2);
+        Assert.Single(saved.gachaDataList, g => g.id == GachaID.MODE && g.isUnlock);
+    }
 }
