@@ -329,9 +329,16 @@ public sealed class DesktopHost
         Rlgl.PushMatrix();
         if (MathF.Abs(k - 1f) > 1e-4f) Rlgl.Scalef(k, k, 1f);
         _canvas.Draw(engine.Screen.Height);
-        _adBreak!.Draw(engine.Screen.Width, engine.Screen.Height);
         Rlgl.PopMatrix();
         _scene.DrawOverlay(engine);
+        if (_adBreak!.IsShowing)
+        {
+            // Over everything, the models in front of the interface included.
+            Rlgl.PushMatrix();
+            if (MathF.Abs(k - 1f) > 1e-4f) Rlgl.Scalef(k, k, 1f);
+            _adBreak.Draw(engine.Screen.Width, engine.Screen.Height);
+            Rlgl.PopMatrix();
+        }
         _target.End();
         CaptureWriter.AnswerAll(_captures, _target.Texture, engine.Screen.Width, engine.Screen.Height, _log);
         if (_stats == null) return;
