@@ -23,7 +23,7 @@ public sealed class DesktopOptions
         "  --fixed-step        every frame moves the game on by exactly 1/60 s, however long it took to draw\n" +
         "                      (with --seed, the same frame number shows the same picture)\n" +
         "  --crowd N           add N flashing boxes and a particle fountain (to measure drawing)\n" +
-        "  --lineup SET        show models side by side: enemies, players, or those whose name contains SET;\n" +
+        "  --lineup SET        show models side by side: enemies, players, pods, or those whose name contains SET;\n" +
         "                      or effects: every particle effect, going off round after round\n" +
         "  --scene peak        instead of a run, the busiest fight held at its peak (HARD, deepest level, every\n" +
         "                      gun graded up; saves stay untouched)\n" +
@@ -108,7 +108,7 @@ public sealed class DesktopOptions
                     if (!TakeValue(args, ref i, a, out var set, out error)) return null;
                     if (!ModelLineup.IsKnownSet(set!))
                     {
-                        error = $"--lineup needs enemies, players, effects or part of a model's name, not '{set}'";
+                        error = $"--lineup needs enemies, players, pods, effects or part of a model's name, not '{set}'";
                         return null;
                     }
                     o.Lineup = set;
