@@ -62,6 +62,8 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
+        uniform vec3 eye;
+        uniform float faceEye;   // 1: the shape is half a ball, to be turned to face the eye
         out vec4 fragColor;
         void main()
         {
@@ -71,7 +73,20 @@ public sealed unsafe class LitShader : IDisposable
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             mat3 basis = mat3(m);
             vec3 len2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
-            vec3 n = normalize(basis * (vertexNormal / max(len2, vec3(1e-12))));
+            vec3 corner = vertexPosition;
+            vec3 normal = vertexNormal;
+            if (faceEye > 0.5)
+            {
+                // The eye in the ball's own space (turned and scaled, never sheared: no inverse). Every point
+                // of the ball the eye can see lies within a quarter turn of that direction.
+                vec3 q = (transpose(basis) * (eye - m[3].xyz)) / max(len2, vec3(1e-12));
+                vec3 y = dot(q, q) > 1e-12 ? normalize(q) : vec3(0.0, 1.0, 0.0);
+                vec3 x = normalize(cross(y, abs(y.x) < 0.9 ? vec3(1.0, 0.0, 0.0) : vec3(0.0, 0.0, 1.0)));
+                mat3 turn = mat3(x, y, cross(x, y));
+                corner = turn * corner;
+                normal = turn * normal;
+            }
+            vec3 n = normalize(basis * (normal / max(len2, vec3(1e-12))));
             // A mirrored part turns its outer faces into back faces, which the per-pixel form flips.
             if (determinant(basis) < 0.0) n = -n;
             float diffuse = max(dot(n, -lightDir), 0.0);
@@ -79,7 +94,7 @@ public sealed unsafe class LitShader : IDisposable
             vec3 ambient = ambientColor * mix(0.55, 1.12, sky);
             vec3 lit = color.rgb * (ambient + lightColor * diffuse * (vec3(1.0) - ambientColor));
             fragColor = vec4(mix(lit, color.rgb, step(0.5, emission.w)) + emission.rgb, color.a);
-            gl_Position = mvp * m * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * m * vec4(corner, 1.0);
         }
         """;
 
@@ -117,7 +132,7 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>Shapes one draw holds: 32 transforms are 128 of the 256 vectors every driver must offer.</summary>
     public const int Copies = 32;
 
-    private readonly int _lightDir, _lightColor, _ambient, _instances, _mvp;
+    private readonly int _lightDir, _lightColor, _ambient, _instances, _mvp, _eye, _faceEye;
 
     /// <param name="flat">light per vertex: only for shapes whose faces are flat</param>
     public LitShader(bool flat = false)
@@ -128,6 +143,8 @@ public sealed unsafe class LitShader : IDisposable
             : Raylib.LoadShaderFromMemory(Vertex.Replace("COPIES", copies), Fragment);
         _mvp = Raylib.GetShaderLocation(Shader, "mvp");
         _instances = Raylib.GetShaderLocation(Shader, "instances");
+        _eye = Raylib.GetShaderLocation(Shader, "eye");
+        _faceEye = Raylib.GetShaderLocation(Shader, "faceEye");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -144,6 +161,21 @@ public sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _lightDir, direction, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, color, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Where the eye is, in the renderer's space (for the half balls that face it).</summary>
+    public void SetEye(Vector3 eye)
+    {
+        if (_eye >= 0) Raylib.SetShaderValue(Shader, _eye, eye, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Whether the shapes drawn next are half balls to turn toward the eye (flat form only); call
+    /// with the program in use.</summary>
+    public void FaceEye(bool on)
+    {
+        if (_faceEye < 0) return;
+        float v = on ? 1f : 0f;
+        Rlgl.SetUniform(_faceEye, &v, (int)ShaderUniformDataType.Float, 1);
     }
 
     /// <summary>Makes this the program in use, seeing through <paramref name="mvp"/>.</summary>

@@ -146,6 +146,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             Projection = CameraProjection.Perspective,
         };
         Raylib.BeginMode3D(camera);
+        _flatShader.SetEye(camera.Position);
 
         var light = engine.MainLight;
         if (light != null && light.IsAttached && light.IsActiveAndEnabled)
@@ -179,6 +180,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (b.Count == 0 || b.Key.Transparent != transparent || b.Key.Overlay != overlay) continue;
             var shader = ShaderFor(b.Key);
             if (shader != current) { shader.Use(mvp); current = shader; }
+            shader.FaceEye(b.Key.Coarse && b.Key.Mesh == MeshKind.Sphere);
             if (b.Key.Mirrored) Rlgl.DisableBackfaceCulling();
             var mesh = _meshes.Get(b.Key.Mesh, b.Key.Coarse);
             int perCopy = UnitMeshes.IndicesPerCopy(mesh);

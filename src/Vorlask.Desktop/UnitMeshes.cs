@@ -20,7 +20,9 @@ public sealed unsafe class UnitMeshes : IDisposable
         _meshes[(int)MeshKind.Sphere] = Upload(BuildSphere(Segments, 12));
         _meshes[(int)MeshKind.Cylinder] = Upload(BuildCylinder(Segments, 0.5f));
         _meshes[(int)MeshKind.Cone] = Upload(BuildCylinder(Segments, 0f));
-        _coarse[(int)MeshKind.Sphere] = Upload(BuildSphere(CoarseSegments, 5));
+        // A small ball is drawn as the half that faces the eye (the shader turns it so): the far half is never
+        // seen, and the software renderer pays for every triangle it is handed, seen or not.
+        _coarse[(int)MeshKind.Sphere] = Upload(BuildSphere(CoarseSegments, 6, half: true));
         _coarse[(int)MeshKind.Cylinder] = Upload(BuildCylinder(CoarseSegments, 0.5f));
         _coarse[(int)MeshKind.Cone] = Upload(BuildCylinder(CoarseSegments, 0f));
         _meshes[(int)MeshKind.Plane] = Upload(BuildQuad(new Vector3(1, 0, 0), new Vector3(0, 0, -1), new Vector3(0, 1, 0)));
@@ -75,10 +77,12 @@ public sealed unsafe class UnitMeshes : IDisposable
         return b;
     }
 
-    private static Builder BuildSphere(int slices, int stacks)
+    /// <param name="half">only the upper half (y ≥ 0), open below; <paramref name="stacks"/> still counts the
+    /// whole ball's, so the half has as fine a curve as a whole ball of that many</param>
+    private static Builder BuildSphere(int slices, int stacks, bool half = false)
     {
         var b = new Builder();
-        for (int i = 0; i < stacks; i++)
+        for (int i = 0; i < (half ? stacks / 2 : stacks); i++)
         {
             float t0 = MathF.PI * i / stacks, t1 = MathF.PI * (i + 1) / stacks;
             for (int j = 0; j < slices; j++)
