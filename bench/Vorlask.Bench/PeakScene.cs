@@ -16,6 +16,8 @@ public sealed class PeakScene
     public const int DefaultFrames = 3600;
     // Long enough for every pool, ring and list to have met its peak.
     public const int DefaultWarmup = 7200;
+    public const float WarmupHeadroom = 1.25f;
+    public const int SettleFrames = 1200;
 
     private readonly int _share;
     private readonly string _name;
@@ -53,7 +55,13 @@ public sealed class PeakScene
             return 0;
         }
 
-        for (int i = 0; i < warmup; i++) Step(host);
+        // Most of the warm-up runs a quarter heavier than the measured scene, so every pool has met more than
+        // the window will ask of it; the rest settles back to the measured counts.
+        int settle = Math.Min(warmup / 4, SettleFrames);
+        _show.Headroom = WarmupHeadroom;
+        for (int i = 0; i < warmup - settle; i++) Step(host);
+        _show.Headroom = 1f;
+        for (int i = 0; i < settle; i++) Step(host);
 
         var probe = new AllocProbe(host.Engine);
         var clock = new AllocProbe(host.Engine, time: true);
@@ -114,6 +122,7 @@ public sealed class PeakScene
         output.Figure(_name, "pooled_objects", Pooled(hub), "count");
         output.Figure(_name, "objects_made_while_measured", Pooled(hub) - made0, "count");
         output.Figure(_name, "pooled_drops", drops.AllObjects.Count, "count");
+        output.Figure(_name, "tween_bodies", host.Engine.Tweens.Created, "count");
         output.Figure(_name, "alloc_bytes_per_frame", (double)(steadyBytes + growthBytes) / frames, "bytes");
         output.Figure(_name, "alloc_bytes_per_frame_without_pool_growth",
             frames > growthFrames ? (double)steadyBytes / (frames - growthFrames) : 0, "bytes");

@@ -48,6 +48,12 @@ public sealed class PeakShowcase
     /// <summary>True once the run is at the deepest level, fully armed, and the top-up holds it there.</summary>
     public bool IsRunning { get; private set; }
 
+    /// <summary>
+    /// A factor on the bullet and building counts the top-up holds (enemies stay at the crowd cap). A while above
+    /// 1 before a measurement sizes the pools for more than the measured scene needs, so they never grow in it.
+    /// </summary>
+    public float Headroom { get; set; } = 1f;
+
     public int EnemyTarget => _enemies;
     public int BulletTarget => _bullets;
     public int BuildingTarget => _buildings;
@@ -66,6 +72,43 @@ public sealed class PeakShowcase
         if (hub.CurMode != ModeType.HARD) hub.SwitchMode();
         if (player.MyCollider != null) player.MyCollider.Enabled = false;
         player.Transform.LocalPosition = new Vector3(0f, 0f, hub.yardLine.TargetZ + 1f);
+        PrewarmEnemies();
+    }
+
+    /// <summary>
+    /// The enemy pool sized for the deepest levels before the run starts: per model, as many as the crowd cap
+    /// and those levels' kinds' own caps allow at once. The crowd drifts from one kind to another as the waves
+    /// change, so a pool left to grow would still meet new peaks minutes into the fight.
+    /// </summary>
+    private void PrewarmEnemies()
+    {
+        var select = _hub.EnemyMaker.SelectManager;
+        var levels = select.TargetLevels;
+        var bosses = select.TargetBossLevels;
+        var kinds = new List<EnemyData>();
+        for (int l = Math.Min(DeepestLevel, levels.Count - 1); l >= 0 && l < levels.Count; l++)
+            foreach (var wave in levels[l].waveList)
+                foreach (var group in wave.groupList) AddKinds(kinds, group);
+        for (int l = Math.Min(DeepestLevel, bosses.Count - 1); l >= 0 && l < bosses.Count; l++)
+            foreach (var group in bosses[l].groupList) AddKinds(kinds, group);
+
+        // Live enemies may reach one past the cap: the cap is checked before each spawn.
+        int most = EnemyMaker.DISPLAY_COUNT_MAX + 1;
+        var perModel = new Dictionary<Prefab, int>();
+        foreach (var kind in kinds)
+        {
+            if (kind.prefab == null) continue;
+            perModel.TryGetValue(kind.prefab, out int n);
+            perModel[kind.prefab] = Math.Min(most, n + Math.Max(kind.displayCountLimit, 0));
+        }
+        foreach (var kind in kinds)
+            if (kind.prefab != null) _hub.EnemyMaker.Prewarm(kind, perModel[kind.prefab]);
+    }
+
+    private static void AddKinds(List<EnemyData> kinds, EnemyGroupData group)
+    {
+        foreach (var kind in group.members)
+            if (!kinds.Contains(kind)) kinds.Add(kind);
     }
 
     /// <summary>Call after every frame: arms the run once it has begun, then keeps the counts up.</summary>
@@ -133,7 +176,7 @@ public sealed class PeakShowcase
 
         var bullets = hub.Bullet;
         // A little over the mark: some shots end in the next frame before they are counted.
-        int wanted = _bullets + _bullets / 10;
+        int wanted = (int)((_bullets + _bullets / 10) * Headroom);
         var guns = _topUpGuns;
         for (int g = 0; guns.Count > 0 && bullets.AllBullets.Count - bullets.DeadBullets.Count < wanted && g < guns.Count * 4; g++)
         {
@@ -145,7 +188,8 @@ public sealed class PeakShowcase
         }
 
         var city = hub.CityMaker;
-        for (int n = 0; city.LiveBuils.Count < _buildings + _buildings / 10 && n < 200; n++)
+        int buildings = (int)((_buildings + _buildings / 10) * Headroom);
+        for (int n = 0; city.LiveBuils.Count < buildings && n < 200; n++)
         {
             // Ahead and to the sides, never within 20 of the character.
             var at = new Vector3(p.X + rnd.Range(-55f, 55f), 0f, p.Z + rnd.Range(20f, 95f));

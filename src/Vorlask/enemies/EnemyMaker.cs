@@ -202,12 +202,42 @@ public sealed class EnemyMaker : Component
         if (enemy == null)
         {
             if (kind.prefab == null) return;
-            var go = kind.prefab.Instantiate(_pool);
-            enemy = go.GetComponent<EnemyController>() ?? go.AddComponent<EnemyController>();
-            enemy.SetParams(this);
-            _allEnemys.Add(enemy);
+            enemy = MakeEnemy(kind.prefab);
         }
         StartEnemy(enemy, kind);
+    }
+
+    private EnemyController MakeEnemy(Prefab model)
+    {
+        var go = model.Instantiate(_pool);
+        var enemy = go.GetComponent<EnemyController>() ?? go.AddComponent<EnemyController>();
+        enemy.SetParams(this);
+        _allEnemys.Add(enemy);
+        _pool.ReserveChildren(_pool.ChildCount + _allEnemys.Count);
+        _stage.ReserveChildren(_stage.ChildCount + _allEnemys.Count);
+        return enemy;
+    }
+
+    /// <summary>
+    /// Makes idle instances of the kind's model until the pool holds <paramref name="count"/> of that model: a
+    /// scene known to reach a crowd of one model builds it while setting up, not in the middle of the fight.
+    /// Each new one runs once as the kind and is parked at once, as the start-up pre-fill does.
+    /// </summary>
+    public void Prewarm(EnemyData kind, int count)
+    {
+        var model = kind.prefab;
+        if (model == null) return;
+        int have = 0;
+        for (int i = 0; i < _allEnemys.Count; i++)
+            if (_allEnemys[i].GameObject.Template == model) have++;
+        _isPreFill = true;
+        for (; have < count; have++)
+        {
+            var enemy = MakeEnemy(model);
+            StartEnemy(enemy, kind);
+            enemy.Reset();
+        }
+        _isPreFill = false;
     }
 
     public void StartEnemy(EnemyController enemy, EnemyData enemyData)

@@ -90,6 +90,8 @@ public class PowerObjectMaker : Component
         var go = prefab.Instantiate(Stage);
         var obj = go.GetComponent<PowerObjectController>() ?? go.AddComponent<PowerObjectController>();
         _allObjects.Add(obj);
+        Stage.ReserveChildren(Stage.ChildCount + _allObjects.Count);
+        Pool.ReserveChildren(Pool.ChildCount + _allObjects.Count);
         obj.SetParams(this, objType);
         StartObj(obj, itemType, number, pos, endPos, isQuick, coinRate);
         return obj;

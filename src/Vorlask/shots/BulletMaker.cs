@@ -82,15 +82,9 @@ public class BulletMaker : Component
         _allBulletList.Add(bullet);
         // Bullets live under the stage or the pool: both child lists get their room as the pool grows, not on a
         // later frame when a record number of bullets ends at once.
-        ReserveChildren(Pool);
-        ReserveChildren(Stage);
+        Pool.ReserveChildren(Pool.ChildCount + _allBulletList.Count);
+        Stage.ReserveChildren(Stage.ChildCount + _allBulletList.Count);
         return bullet;
-    }
-
-    private void ReserveChildren(Transform holder)
-    {
-        var children = holder.ChildList;
-        if (children.Capacity < children.Count + _allBulletList.Count) children.EnsureCapacity(children.Count + _allBulletList.Count);
     }
 
     public void StartBullet(BulletController bullet, MuzzleController? muzzle, BulletData bulletData, Vector3 pos,

@@ -28,6 +28,13 @@ public sealed class Transform
     public Transform? Parent => _parent;
     internal List<Transform> ChildList => _children;
     public int ChildCount => _children.Count;
+
+    /// <summary>Room for <paramref name="count"/> children: a holder of pooled objects grows its list as the
+    /// pool grows, not in a later frame when a record number of them gather under it at once.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (_children.Capacity < count) _children.EnsureCapacity(count);
+    }
     public Transform GetChild(int index) => _children[index];
     public string Name => GameObject.Name;
 
