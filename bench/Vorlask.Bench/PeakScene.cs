@@ -66,6 +66,7 @@ public sealed class PeakScene
         var probe = new AllocProbe(host.Engine);
         var clock = new AllocProbe(host.Engine, time: true);
         var stats = new FrameStats(frames);
+        var cpu = new FrameStats(frames);
         long steadyBytes = 0, growthBytes = 0;
         int growthFrames = 0;
         double enemySum = 0, bulletSum = 0, buildingSum = 0, colliderSum = 0, pairSum = 0;
@@ -80,9 +81,12 @@ public sealed class PeakScene
         {
             int pooled = Pooled(hub);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long c0 = ThreadClock.Nanoseconds();
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
             long t1 = Stopwatch.GetTimestamp();
+            long c1 = ThreadClock.Nanoseconds();
+            cpu.Add((c1 - c0) / 1e6);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
             stats.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency);
             // Counted after the game's frame and before the top-up: what the frame itself had to carry.
@@ -110,6 +114,11 @@ public sealed class PeakScene
         output.Figure(_name, "frames", stats.Count, "count");
         output.Figure(_name, "frame_mean_ms", stats.Mean, "ms");
         output.Figure(_name, "frame_p99_ms", stats.Percentile(99), "ms");
+        if (ThreadClock.Available)
+        {
+            output.Figure(_name, "frame_cpu_mean_ms", cpu.Mean, "ms");
+            output.Figure(_name, "frame_cpu_p99_ms", cpu.Percentile(99), "ms");
+        }
         output.Figure(_name, "live_enemies_mean", enemySum / frames, "count");
         output.Figure(_name, "live_enemies_min", enemyMin, "count");
         output.Figure(_name, "live_bullets_mean", bulletSum / frames, "count");
@@ -129,6 +138,9 @@ public sealed class PeakScene
         output.Figure(_name, "pool_growth_frames", growthFrames, "count");
         output.Figure(_name, "level", hub.CurLevel, "count");
         output.Figure(_name, "boss_count", maker.BossCount, "count");
+        // The run's fingerprint: a change that keeps behaviour keeps these.
+        output.Figure(_name, "score", hub.Score.Score, "count");
+        output.Figure(_name, "coins", hub.Score.CoinCount, "count");
         if (steadyBytes > 0) probe.Report(output, _name, frames);
         if (!hub.IsPlay || !hub.IsBegin) Console.Error.WriteLine(_name + ": the run ended while measured");
         return stats.Mean;

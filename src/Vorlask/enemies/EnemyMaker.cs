@@ -22,7 +22,7 @@ public sealed class EnemyMaker : Component
     private int _bossCount;
     private readonly List<EnemyController> _allEnemys = new(128);
     private readonly List<EnemyController> _liveEnemys = new(128);
-    private readonly List<EnemyController> _deadEnemys = new(128);
+    private readonly IdleList<Prefab, EnemyController> _deadEnemys = new(128);
     private readonly BreakObjInitSetting _initSetting = new();
     private Transform _stage = null!;
     private Transform _pool = null!;
@@ -81,7 +81,7 @@ public sealed class EnemyMaker : Component
         }
     }
 
-    private Transform FindOrMake(string name) => Transform.Find(name) ?? new GameObject(name, Transform).Transform;
+    private Transform FindOrMake(string name) => Transform.PoolHolder(name);
 
     public void Reset()
     {
@@ -189,21 +189,10 @@ public sealed class EnemyMaker : Component
     /// <summary>Reuse goes by model, not by kind: kinds that share a model share instances.</summary>
     private void TakeAndStart(EnemyData kind)
     {
-        EnemyController? enemy = null;
-        for (int i = 0; i < _deadEnemys.Count; i++)
-        {
-            var idle = _deadEnemys[i];
-            if (idle.EnemyData.prefab != kind.prefab) continue;
-            _deadEnemys.RemoveAt(i);
-            idle.InDeadList = false;
-            enemy = idle;
-            break;
-        }
-        if (enemy == null)
-        {
-            if (kind.prefab == null) return;
-            enemy = MakeEnemy(kind.prefab);
-        }
+        if (kind.prefab == null) return;
+        var enemy = _deadEnemys.TakeFirst(kind.prefab);
+        if (enemy != null) enemy.InDeadList = false;
+        else enemy = MakeEnemy(kind.prefab);
         StartEnemy(enemy, kind);
     }
 
@@ -213,6 +202,7 @@ public sealed class EnemyMaker : Component
         var enemy = go.GetComponent<EnemyController>() ?? go.AddComponent<EnemyController>();
         enemy.SetParams(this);
         _allEnemys.Add(enemy);
+        _deadEnemys.NoteMade(model);
         _pool.ReserveChildren(_pool.ChildCount + _allEnemys.Count);
         _stage.ReserveChildren(_stage.ChildCount + _allEnemys.Count);
         return enemy;
@@ -264,7 +254,7 @@ public sealed class EnemyMaker : Component
         // A second death of the same instance must not list it twice.
         if (!deadEnemy.InDeadList)
         {
-            _deadEnemys.Add(deadEnemy);
+            _deadEnemys.Add(deadEnemy.EnemyData.prefab, deadEnemy);
             deadEnemy.InDeadList = true;
         }
         UpdateManager.RemoveUpdatable(deadEnemy);

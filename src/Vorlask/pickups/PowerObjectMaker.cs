@@ -43,7 +43,7 @@ public class PowerObjectMaker : Component
         BeginGame();
     }
 
-    private Transform FindOrMake(string name) => Transform.Find(name) ?? new GameObject(name, Transform).Transform;
+    private Transform FindOrMake(string name) => Transform.PoolHolder(name);
 
     public void Reset()
     {

@@ -11,7 +11,7 @@ public class BulletMaker : Component
     public const string POOL_NAME = "Dead";
 
     private readonly List<BulletController> _allBulletList = new(512);
-    private readonly List<BulletController> _deadBulletList = new(512);
+    private readonly IdleList<Prefab, BulletController> _deadBulletList = new(512);
     private readonly List<BulletController> _liveEnemyBulletList = new(128);
     private Transform? _stage;
     private Transform? _pool;
@@ -44,12 +44,7 @@ public class BulletMaker : Component
         Reset();
     }
 
-    private Transform FindOrMake(string name)
-    {
-        var t = Transform.Find(name);
-        if (t != null) return t;
-        return new GameObject(name, Transform).Transform;
-    }
+    private Transform FindOrMake(string name) => Transform.PoolHolder(name);
 
     /// <summary>
     /// Launches a bullet of the definition's model: the first idle one of that model, or a new one.
@@ -63,13 +58,9 @@ public class BulletMaker : Component
         var prefab = bulletData.prefab;
         if (prefab == null) return null;
 
-        for (int i = 0; i < _deadBulletList.Count; i++)
+        var idle = _deadBulletList.TakeFirst(prefab);
+        if (idle != null)
         {
-            var idle = _deadBulletList[i];
-            var idleData = idle.BulletDataOrNull;
-            var idleModel = idleData?.prefab ?? idle.GameObject.Template;
-            if (idleModel != prefab) continue;
-            _deadBulletList.RemoveAt(i);
             idle.InDeadList = false;
             StartBullet(idle, muzzle, bulletData, pos, angle, ownerEnemy, rotateTarget);
             return idle;
@@ -80,6 +71,7 @@ public class BulletMaker : Component
         bullet.Init();
         StartBullet(bullet, muzzle, bulletData, pos, angle, ownerEnemy, rotateTarget);
         _allBulletList.Add(bullet);
+        _deadBulletList.NoteMade(prefab);
         // Bullets live under the stage or the pool: both child lists get their room as the pool grows, not on a
         // later frame when a record number of bullets ends at once.
         Pool.ReserveChildren(Pool.ChildCount + _allBulletList.Count);
@@ -107,10 +99,12 @@ public class BulletMaker : Component
         if (!bullet.InDeadList)
         {
             bullet.InDeadList = true;
-            _deadBulletList.Add(bullet);
+            _deadBulletList.Add(ModelOf(bullet), bullet);
         }
         UpdateManager.RemoveUpdatable(bullet);
     }
+
+    private static Prefab? ModelOf(BulletController b) => b.BulletDataOrNull?.prefab ?? b.GameObject.Template;
 
     /// <summary>Every bullet back to idle, each exactly once in the idle list, in creation order.</summary>
     public void Reset()

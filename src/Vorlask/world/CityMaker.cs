@@ -80,7 +80,7 @@ public class CityMaker : Component
         }
     }
 
-    private Transform FindOrMake(string name) => Transform.Find(name) ?? new GameObject(name, Transform).Transform;
+    private Transform FindOrMake(string name) => Transform.PoolHolder(name);
 
     /// <summary>Every building back to the pool, each once.</summary>
     public void Reset()

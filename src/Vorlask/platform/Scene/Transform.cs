@@ -10,6 +10,9 @@ public sealed class Transform
 {
     private readonly List<Transform> _children = new();
     private Transform? _parent;
+    // Its place in the parent's child list; kept exact only under a parent with unordered children.
+    private int _siblingIndex = -1;
+    private bool _unorderedChildren;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -36,6 +39,53 @@ public sealed class Transform
         if (_children.Capacity < count) _children.EnsureCapacity(count);
     }
     public Transform GetChild(int index) => _children[index];
+
+    /// <summary>
+    /// Children may change places when one leaves (the last one takes its slot). For holders of pooled objects,
+    /// where hundreds come and go every second: keeping their order would shift the whole list each time.
+    /// </summary>
+    public bool UnorderedChildren
+    {
+        get => _unorderedChildren;
+        set
+        {
+            _unorderedChildren = value;
+            for (int i = 0; i < _children.Count; i++) _children[i]._siblingIndex = i;
+        }
+    }
+
+    /// <summary>The child of that name that holds a pool's objects, made if missing; its children are unordered.</summary>
+    public Transform PoolHolder(string name)
+    {
+        var holder = Find(name) ?? new GameObject(name, this).Transform;
+        if (!holder.UnorderedChildren) holder.UnorderedChildren = true;
+        return holder;
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        int i = child._siblingIndex;
+        child._siblingIndex = -1;
+        if (_unorderedChildren && (uint)i < (uint)_children.Count && _children[i] == child)
+        {
+            int last = _children.Count - 1;
+            if (i != last)
+            {
+                var moved = _children[last];
+                _children[i] = moved;
+                moved._siblingIndex = i;
+            }
+            _children.RemoveAt(last);
+            return;
+        }
+        _children.Remove(child);
+    }
+
+    private void AddChild(Transform child)
+    {
+        child._siblingIndex = _children.Count;
+        _children.Add(child);
+    }
     public string Name => GameObject.Name;
 
     /// <summary>Changes every time the world pose is recomputed; cached derived data compares against it.</summary>
@@ -137,10 +187,10 @@ public sealed class Transform
         if (worldPositionStays) { wp = Position; wr = Rotation; ws = LossyScale; }
 
         var scene = Engine.CurrentOrNull?.Scene;
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null) _parent.RemoveChild(this);
         else scene?.RemoveRoot(GameObject);
         _parent = newParent;
-        if (_parent != null) _parent._children.Add(this);
+        if (_parent != null) _parent.AddChild(this);
         else if (!GameObject.IsDestroyed) scene?.AddRoot(GameObject);
 
         if (worldPositionStays)
