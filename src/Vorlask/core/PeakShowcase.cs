@@ -103,6 +103,53 @@ public sealed class PeakShowcase
         }
         foreach (var kind in kinds)
             if (kind.prefab != null) _hub.EnemyMaker.Prewarm(kind, perModel[kind.prefab]);
+        PrewarmEnemyShots(kinds, perModel);
+    }
+
+    /// <summary>
+    /// The enemies' bullets, per model: as many as that many of each armed kind keep in the air at once, each gun
+    /// firing its bursts without pause for as long as a shot lives. A kind that joins the fight late would
+    /// otherwise grow its bullets' pool in the middle of it.
+    /// </summary>
+    private void PrewarmEnemyShots(List<EnemyData> kinds, Dictionary<Prefab, int> perModel)
+    {
+        var need = new Dictionary<BulletData, int>();
+        foreach (var kind in kinds)
+        {
+            var gun = kind.muzzleData;
+            var shot = gun?.bulletData;
+            if (gun == null || shot?.prefab == null || kind.prefab == null) continue;
+            float life = shot.limitSecond > 0f ? shot.limitSecond
+                : shot.speed > 0f ? shot.limitDistance / shot.speed : 3f;
+            float cycle = MathF.Max(gun.restInterval + gun.rapidInterval * Math.Max(gun.rapidCount - 1, 0), 1f / 60f);
+            int perGun = ((int)MathF.Ceiling(life / cycle) + 1) * Math.Max(gun.rapidCount, 1) * Math.Max(gun.lineCount, 1);
+            int live = Math.Min(perModel[kind.prefab], Math.Max(kind.displayCountLimit, 0));
+            need.TryGetValue(shot, out int n);
+            need[shot] = n + perGun * MuzzlesOf(kind.prefab) * live;
+        }
+        // Shots of one model share its pool: the model gets their sum, and every idle one the attachments of each.
+        var perShotModel = new Dictionary<Prefab, int>();
+        foreach (var (shot, n) in need)
+        {
+            perShotModel.TryGetValue(shot.prefab!, out int had);
+            perShotModel[shot.prefab!] = had + n;
+        }
+        foreach (var (shot, _) in need)
+            _hub.Bullet.Prewarm(shot, Math.Min(perShotModel[shot.prefab!], MostEnemyShotsPerModel));
+    }
+
+    private const int RigShotsPerModel = 96;
+    private const int CoinsInTheAir = 192;
+
+    /// <summary>Enough for the busiest model seen in long runs several times over.</summary>
+    private const int MostEnemyShotsPerModel = 160;
+
+    private int MuzzlesOf(Prefab model)
+    {
+        var all = _hub.EnemyMaker.AllEnemies;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].GameObject.Template == model) return all[i].GameObject.GetComponentsInChildren<MuzzleController>().Count;
+        return 0;
     }
 
     private static void AddKinds(List<EnemyData> kinds, EnemyGroupData group)
@@ -140,6 +187,14 @@ public sealed class PeakShowcase
             if (FliesOff(all[i])) _topUpGuns.Add(all[i]);
         _rig = new GameObject("ShowcaseGuns").AddComponent<ShowcaseGuns>();
         _rig.Build(hub);
+        // The rig's shots share a model with the split shots; coins pour from every break. Sized from long runs,
+        // with room to spare, so neither pool grows in the fight.
+        for (int i = 0; i < _rig.Guns.Count; i++)
+        {
+            var shot = _rig.Guns[i].Data.bulletData;
+            if (shot != null) hub.Bullet.Prewarm(shot, RigShotsPerModel);
+        }
+        hub.PowerMaker.Prewarm(ObjectType.COIN, CoinsInTheAir);
     }
 
     private static bool FliesOff(MuzzleController gun)

@@ -104,6 +104,37 @@ public class BulletMaker : Component
         UpdateManager.RemoveUpdatable(bullet);
     }
 
+    /// <summary>
+    /// Makes idle bullets of the definition's model, carrying the attachments it needs, until that model has
+    /// <paramref name="idle"/> idle ones: for a scene known to keep that many of it in the air, before it starts.
+    /// </summary>
+    public void Prewarm(BulletData data, int idle)
+    {
+        var prefab = data.prefab;
+        if (prefab == null) return;
+        int have = 0;
+        for (int i = 0; i < _deadBulletList.Count; i++)
+        {
+            var b = _deadBulletList[i];
+            if (ModelOf(b) != prefab) continue;
+            b.AddAttachments(data);
+            have++;
+        }
+        for (; have < idle; have++)
+        {
+            var go = prefab.Instantiate(Pool);
+            var bullet = go.GetComponent<BulletController>() ?? go.AddComponent<BulletController>();
+            bullet.Init();
+            bullet.AddAttachments(data);
+            _allBulletList.Add(bullet);
+            _deadBulletList.NoteMade(prefab);
+            Pool.ReserveChildren(Pool.ChildCount + _allBulletList.Count);
+            Stage.ReserveChildren(Stage.ChildCount + _allBulletList.Count);
+            bullet.Transform.LocalPosition = BulletController.DeadPos;
+            DieBullet(bullet);
+        }
+    }
+
     private static Prefab? ModelOf(BulletController b) => b.BulletDataOrNull?.prefab ?? b.GameObject.Template;
 
     /// <summary>Every bullet back to idle, each exactly once in the idle list, in creation order.</summary>
