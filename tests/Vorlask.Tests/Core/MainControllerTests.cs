@@ -124,10 +124,12 @@ public class MainControllerTests
         var gameOver = OxlenTrackingManager.Instance!.Sent.Single(e => e.Key == "GameOver");
         Assert.Equal("1", gameOver.Value!["enemywave"]); // the first wave had begun
 
-        // The boards' stand-in hands back to the hall a second later, through the hub's reset.
+        // A run under 100 points goes straight to the results; leaving them resets the hub.
+        Assert.True(hub.OutGame.GameOverBord.IsAlive);
+        Assert.False(hub.OutGame.ContinueBord.IsAlive);
         host.RunFrames(59);
         Assert.False(hub.IsPlay);
-        host.Step();
+        Assert.True(host.LeaveResults());
         Assert.Single(Events(), e => e == "GameOver");
         Assert.True(hub.IsPlay);
         Assert.False(hub.IsBegin);
@@ -148,6 +150,7 @@ public class MainControllerTests
 
         // The finger stays down and wanders while the boards show, then play comes back.
         host.Move(100, 900);
+        Assert.True(host.LeaveResults());
         Assert.True(host.RunUntil(() => hub.IsPlay, 200));
         host.Step();
         Assert.Equal(0f, hub.TimeManager.TimeScaleTarget);
