@@ -11,6 +11,7 @@ public sealed class IdleList<TModel, T> : IReadOnlyList<T> where TModel : class 
     private readonly List<T> _order;
     private readonly Dictionary<TModel, Queue<T>> _byModel = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<TModel, int> _made = new(ReferenceEqualityComparer.Instance);
+    private int _madeAll;
 
     public IdleList(int capacity) => _order = new List<T>(capacity);
 
@@ -18,8 +19,8 @@ public sealed class IdleList<TModel, T> : IReadOnlyList<T> where TModel : class 
     public T this[int index] => _order[index];
 
     /// <summary>
-    /// The pool made one more object of <paramref name="model"/>: its queue gets room for all of them now, so no
-    /// later frame in which they all go idle grows it.
+    /// The pool made one more object of <paramref name="model"/>: its queue and the ordered list get room for all
+    /// of them now, so no later frame in which they all go idle grows either.
     /// </summary>
     public void NoteMade(TModel model)
     {
@@ -27,7 +28,7 @@ public sealed class IdleList<TModel, T> : IReadOnlyList<T> where TModel : class 
         _made[model] = ++n;
         var queue = QueueOf(model);
         if (queue.EnsureCapacity(0) < n) queue.EnsureCapacity(n);
-        if (_order.Capacity < _order.Count + 1) _order.EnsureCapacity(_order.Count + 1);
+        if (_order.Capacity < ++_madeAll) _order.EnsureCapacity(_madeAll);
     }
 
     public void Add(TModel? model, T item)
