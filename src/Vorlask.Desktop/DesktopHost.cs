@@ -249,7 +249,9 @@ public sealed class DesktopHost
 
     private void ReadInput(Engine engine, ScreenInfo screen, double frameSeconds)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _app!.RequestPause();
+        // Enter and Esc answer an open dialog first; otherwise Esc is the pause button.
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) _app!.AnswerDialog();
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !_app!.AnswerDialog()) _app.RequestPause();
 
         var pointer = engine.VirtualPointer;
         var mouse = Raylib.GetMousePosition();

@@ -55,6 +55,15 @@ public sealed class GameApp
         return true;
     }
 
+    /// <summary>Enter or Esc: presses the open dialog's one button. False when no dialog is open.</summary>
+    public bool AnswerDialog()
+    {
+        var dialog = Hub.Dialog;
+        if (!dialog.IsOpen) return false;
+        dialog.ClickReturn();
+        return true;
+    }
+
     /// <summary>Like a phone app going to the background: the finger lifts and the clock freezes.</summary>
     public void OnFocusLost()
     {

@@ -37,6 +37,7 @@ public sealed class HeadlessHost
             Seed = Options.Seed,
             Log = Log,
             Audio = Options.Audio ?? new SilentAudioDevice(),
+            Services = new NullPlatformServices { SystemLanguage = Options.SystemLanguage },
         };
         App = GameApp.Create(seams, new GameOptions { NoTutorial = Options.NoTutorial });
     }
@@ -94,8 +95,20 @@ public sealed class HeadlessHost
         return condition();
     }
 
-    /// <summary>Runs until start-up has finished and the hall is live.</summary>
-    public bool RunUntilLoaded(int maxFrames = 600) => RunUntil(() => Hub.IsLoaded && Hub.IsPlay, maxFrames);
+    /// <summary>
+    /// Runs until start-up has finished and the hall is live. The one-time news that a record of an older
+    /// version opens on the way is answered as a player would; tests of that dialog run the frames themselves.
+    /// </summary>
+    public bool RunUntilLoaded(int maxFrames = 600)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (Hub.IsLoaded && Hub.IsPlay) return true;
+            if (!Hub.IsLoaded && Hub.Dialog.IsOpen) Hub.Dialog.ClickReturn();
+            Step();
+        }
+        return Hub.IsLoaded && Hub.IsPlay;
+    }
 
     public void Down(float x, float y) => Pointer.Down(new Vector2(x, y));
     public void Move(float x, float y) => Pointer.Move(new Vector2(x, y));
