@@ -65,8 +65,9 @@ public static class TitleLayout
             UIKit.Image("Confetti", t, UIKit.TopCenter, new Vector2(x, y), new Vector2(size, size), inks[ink], shape).RaycastTarget = false;
         }
 
-        var skyline = c.BLACK.WithAlpha(0.45f);
-        var windows = c.SKY.WithAlpha(0.55f);
+        // Solid, so the rays end behind the city instead of shining through it.
+        var skyline = Mix(c.BLUE, c.BLACK, 0.5f);
+        var windows = Mix(skyline, c.SKY, 0.6f);
         for (int i = 0; i < Skyline.Length; i++)
         {
             var (x, w, h) = Skyline[i];
@@ -84,6 +85,9 @@ public static class TitleLayout
         ground.RectTransform.Pivot = new Vector2(0.5f, 0f);
         ground.RaycastTarget = false;
     }
+
+    private static Color Mix(Color a, Color b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, 1f);
 
     private static void BuildTitles(Transform root, UIColorManager c)
     {
