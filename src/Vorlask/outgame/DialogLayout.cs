@@ -14,7 +14,7 @@ public static class DialogLayout
     public static readonly Vector2 TEXT_SIZE = new(580f, 250f);
     public static readonly Vector2 BUTTON_POS = new(0f, BOX_Y - 142f);
     public static readonly Vector2 BUTTON_SIZE = new(250f, 88f);
-    public const float TEXT_FONT = 36f;
+    public const float TEXT_FONT = 40f;
     public const float FRAME = 8f;
     public const string BUTTON_WORD = "OK";
 
