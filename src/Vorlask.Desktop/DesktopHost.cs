@@ -249,9 +249,9 @@ public sealed class DesktopHost
 
     private void ReadInput(Engine engine, ScreenInfo screen, double frameSeconds)
     {
-        // Enter and Esc answer an open dialog first; otherwise Esc is the pause button.
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) _app!.AnswerDialog();
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !_app!.AnswerDialog()) _app.RequestPause();
+        // Enter and Esc answer a dialog or a board; otherwise Esc is the pause button.
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) _app!.PressEnter();
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _app!.PressEscape();
 
         var pointer = engine.VirtualPointer;
         var mouse = Raylib.GetMousePosition();

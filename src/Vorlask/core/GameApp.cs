@@ -64,6 +64,29 @@ public sealed class GameApp
         return true;
     }
 
+    /// <summary>
+    /// Esc: an open dialog's button first; on the continue offer it gives up, on the results it leaves them (once the leave button is
+    /// there); otherwise it is the pause button.
+    /// </summary>
+    public bool PressEscape()
+    {
+        if (AnswerDialog()) return true;
+        var outGame = Hub.OutGame;
+        if (outGame.ContinueBord.IsAlive) { outGame.ContinueBord.ClickReturn(); return true; }
+        if (outGame.GameOverBord.IsAlive) { outGame.GameOverBord.PressKey(); return true; }
+        return RequestPause();
+    }
+
+    /// <summary>Enter: an open dialog's button first; on the continue offer it pays coins when they suffice, else asks for the video; on the results it leaves them.</summary>
+    public bool PressEnter()
+    {
+        if (AnswerDialog()) return true;
+        var outGame = Hub.OutGame;
+        if (outGame.ContinueBord.IsAlive) { outGame.ContinueBord.PressEnter(); return true; }
+        if (outGame.GameOverBord.IsAlive) { outGame.GameOverBord.PressKey(); return true; }
+        return false;
+    }
+
     /// <summary>Like a phone app going to the background: the finger lifts and the clock freezes.</summary>
     public void OnFocusLost()
     {

@@ -15,6 +15,8 @@ public static class GameScene
         // The service objects live outside the hub and survive it.
         if (OxlenTrackingManager.Instance == null)
             new GameObject("OxlenTrackingManager").AddComponent<OxlenTrackingManager>();
+        if (OxlenAdsManager.Instance == null)
+            new GameObject("OxlenAdsManager").AddComponent<OxlenAdsManager>();
 
         IgnoreUnansweredContacts(engine.Physics);
         var hub = new GameObject(HubName);

@@ -38,6 +38,9 @@ public sealed class HeadlessHost
             Log = Log,
             Audio = Options.Audio ?? new SilentAudioDevice(),
             Services = new NullPlatformServices { SystemLanguage = Options.SystemLanguage },
+            Ads = Options.Ads ?? new NullAdService(),
+            ScreenCapture = Capture,
+            DataPath = Options.DataDir,
         };
         App = GameApp.Create(seams, new GameOptions { NoTutorial = Options.NoTutorial });
     }
@@ -53,6 +56,9 @@ public sealed class HeadlessHost
     public FixedWallClock Clock { get; }
     public MemoryLog Log { get; }
     public VirtualPointer Pointer => Engine.VirtualPointer;
+    /// <summary>Captures asked for this frame; answered once the frame is over, as a window does after drawing.</summary>
+    public ScreenCaptureQueue Capture { get; } = new();
+    public IAdService Ads => Engine.Seams.Ads;
 
     /// <summary>Real length of one <see cref="Step()"/>, in <see cref="RealTime"/> ticks.</summary>
     public long StepTicks => RealTime.TicksPerSecond / Math.Max(1, Options.FramesPerSecond);
@@ -65,11 +71,35 @@ public sealed class HeadlessHost
     {
         App.Frame(ticks);
         if (App.InBackground) return;
+        AnswerCaptures();
         // The wall clock follows the sum of all frames, so odd frame lengths never drift it.
         long before = _realTicks * TimeSpan.TicksPerSecond / RealTime.TicksPerSecond;
         _realTicks += ticks;
         long after = _realTicks * TimeSpan.TicksPerSecond / RealTime.TicksPerSecond;
         Clock.Advance(TimeSpan.FromTicks(after - before));
+    }
+
+    /// <summary>Nothing is drawn here: a capture is a plain picture of the asked size.</summary>
+    private void AnswerCaptures()
+    {
+        if (!Options.CaptureAnswers) return;
+        while (Capture.TryTake(out var request))
+        {
+            bool ok = !Options.CaptureFails;
+            if (ok && request.PngPath.Length > 0)
+            {
+                try
+                {
+                    PlainPicture.WritePng(request.PngPath, request.WholeScreen ? Options.Width : request.Width,
+                        request.WholeScreen ? Options.Height : request.Height, 0xEE, 0xEE, 0xF2);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    ok = false;
+                }
+            }
+            ScreenCaptureQueue.Complete(request, ok);
+        }
     }
 
     /// <summary>Runs frames of the host's length until this much real time has passed.</summary>
@@ -96,18 +126,46 @@ public sealed class HeadlessHost
     }
 
     /// <summary>
-    /// Runs until start-up has finished and the hall is live. The one-time news that a record of an older
-    /// version opens on the way is answered as a player would; tests of that dialog run the frames themselves.
+    /// Runs until start-up has finished and the hall is live: any unlock show of a new pod is over. The one-time
+    /// news that a record of an older version opens on the way is answered as a player would; tests of that
+    /// dialog run the frames themselves.
     /// </summary>
-    public bool RunUntilLoaded(int maxFrames = 600)
+    public bool RunUntilLoaded(int maxFrames = 900) => RunUntilLive(true, maxFrames);
+
+    /// <summary>Runs until start-up has finished, without waiting for unlock shows (the news is answered).</summary>
+    public bool RunUntilStarted(int maxFrames = 600) => RunUntilLive(false, maxFrames);
+
+    private bool RunUntilLive(bool unlockShown, int maxFrames)
     {
-        for (int i = 0; i < maxFrames; i++)
+        for (int i = 0; ; i++)
         {
-            if (Hub.IsLoaded && Hub.IsPlay) return true;
+            if (Hub.IsLoaded && Hub.IsPlay && !(unlockShown && Hub.PlayerMaker.IsGachaUnlocking)) return true;
+            if (i >= maxFrames) return false;
             if (!Hub.IsLoaded && Hub.Dialog.IsOpen) Hub.Dialog.ClickReturn();
             Step();
         }
-        return Hub.IsLoaded && Hub.IsPlay;
+    }
+
+    /// <summary>A finger tap on an interface element: down and up on its centre, a frame each.</summary>
+    public void Tap(RectTransform element)
+    {
+        var at = element.ScreenCenter;
+        Pointer.Down(at);
+        Step();
+        Pointer.Up(at);
+        Step();
+    }
+
+    /// <summary>
+    /// Waits for the results' leave button, presses it and runs until the title card has brought the hall back
+    /// (the card is still on its way out) or waits with a dialog open; false if either never came.
+    /// </summary>
+    public bool LeaveResults(int maxFrames = 600)
+    {
+        var board = Hub.OutGame.GameOverBord;
+        if (!RunUntil(() => board.IsSkipShown, maxFrames)) return false;
+        board.SkipButton.Click();
+        return RunUntil(() => Hub.Dialog.IsOpen || (!Hub.IsBegin && Hub.IsPlay), maxFrames);
     }
 
     public void Down(float x, float y) => Pointer.Down(new Vector2(x, y));

@@ -23,6 +23,12 @@ public sealed class HeadlessOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public float Dpi { get; init; } = 210f;
+    /// <summary>The advertising the game sees; none ready unless a test scripts one.</summary>
+    public IAdService? Ads { get; init; }
+    /// <summary>Screen captures fail (the host could not read its picture).</summary>
+    public bool CaptureFails { get; init; }
+    /// <summary>False: capture requests are never answered (a window that draws nothing).</summary>
+    public bool CaptureAnswers { get; init; } = true;
     /// <summary>Frames per second of real time that <see cref="HeadlessHost.Step()"/> runs (60 unless told).</summary>
     public int FramesPerSecond { get; init; } = HeadlessHost.FramesPerSecond;
     /// <summary>The device's language as the platform reports it ("en", "ja", "zh-Hant", …).</summary>

@@ -60,7 +60,7 @@ public static class ScoreLayout
     }
 
     /// <summary>A gold coin: a darker rim around a lighter face.</summary>
-    private static UIImage CoinPicture(string name, Transform parent, Vector2 pos, float size)
+    public static UIImage CoinPicture(string name, Transform parent, Vector2 pos, float size)
     {
         var rim = UIKit.Image(name, parent, UIKit.Center, pos, new Vector2(size, size), GoldRim, "circle");
         rim.RaycastTarget = false;

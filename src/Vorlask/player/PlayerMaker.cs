@@ -26,16 +26,69 @@ public sealed class PlayerMaker : Component
     public PlayerDataManager DataManager => _playerManager;
     public PlayerMuzzleDataManager MuzzleDataManager => _muzzleDataManager;
     public List<PlayerController> LiveList => _liveList;
-    /// <summary>How far the hall's pods reach; the start line goes beyond it. No pods stand in the hall yet.</summary>
-    public float MaxGachaZ => 0f;
-    public float MaxItemGachaZ => 0f;
-    private readonly List<GachaController> _allGachaList = new();
+    private PlayerGachaMaker _playerGachaMaker = null!;
+    private ItemGachaMaker _itemGachaMaker = null!;
+    private ModeGachaMaker _modeGachaMaker = null!;
+    private readonly PlayerGachaDataManager _playerGachaDataManager = new();
+    private readonly ItemGachaDataManager _itemGachaDataManager = new();
+
+    public PlayerGachaMaker PlayerGachaMaker => _playerGachaMaker;
+    public ItemGachaMaker ItemGachaMaker => _itemGachaMaker;
+    public ModeGachaMaker ModeGachaMaker => _modeGachaMaker;
+
+    /// <summary>
+    /// How far the hall's unlocked pods reach (item pods, character pods, the mode pod); the start line goes
+    /// beyond it. With none standing, the start point.
+    /// </summary>
+    public float MaxGachaZ
+    {
+        get
+        {
+            float z = MaxItemGachaZ;
+            if (_playerGachaMaker != null) z = MaxZ(_playerGachaMaker.GachaList, z);
+            var mode = _modeGachaMaker?.Controller;
+            if (mode != null && mode.IsPlaced && mode.CheckUnlock()) z = MathF.Max(z, mode.Transform.Position.Z);
+            return z;
+        }
+    }
+
+    public float MaxItemGachaZ => _itemGachaMaker == null ? 0f : MaxZ(_itemGachaMaker.GachaList, 0f);
+
+    private static float MaxZ<T>(List<T> pods, float z) where T : GachaController
+    {
+        for (int i = 0; i < pods.Count; i++)
+        {
+            var pod = pods[i];
+            // Only pods standing in the hall: a removed one waits far behind the start point.
+            if (pod.IsPlaced && pod.CheckUnlock()) z = MathF.Max(z, pod.Transform.Position.Z);
+        }
+        return z;
+    }
+
+    /// <summary>A pod's unlock show is waiting for the hall or playing.</summary>
+    public bool IsGachaUnlocking
+    {
+        get
+        {
+            var all = AllGachaList;
+            for (int i = 0; i < all.Count; i++)
+                if (all[i].IsWaitingUnlock || all[i].IsUnlockShowing) return true;
+            var mode = _modeGachaMaker?.Controller;
+            return mode != null && (mode.IsWaitingUnlock || mode.IsUnlockShowing);
+        }
+    }
+
+    private readonly List<GachaController> _allGachaList = new(32);
     /// <summary>Every character pod, then every item pod, each in its maker's order.</summary>
     public List<GachaController> AllGachaList
     {
         get
         {
             _allGachaList.Clear();
+            if (_playerGachaMaker != null)
+                for (int i = 0; i < _playerGachaMaker.GachaList.Count; i++) _allGachaList.Add(_playerGachaMaker.GachaList[i]);
+            if (_itemGachaMaker != null)
+                for (int i = 0; i < _itemGachaMaker.GachaList.Count; i++) _allGachaList.Add(_itemGachaMaker.GachaList[i]);
             return _allGachaList;
         }
     }
@@ -46,15 +99,26 @@ public sealed class PlayerMaker : Component
     {
         MainController.NoteInit(this);
         _main = MainController.InstanceOrNull;
-        _heldGachas.Clear();
-        _heldGachas.AddRange(loadData.gachaDataList);
         _stage = Transform.Find("Players/Alive") ?? CreateStage();
         _playerManager = GetComponent<PlayerDataManager>() ?? GameObject.AddComponent<PlayerDataManager>();
         _muzzleDataManager = GetComponent<PlayerMuzzleDataManager>() ?? GameObject.AddComponent<PlayerMuzzleDataManager>();
 
         _playerManager.CreatePlayerData(loadData, _muzzleDataManager);
         _defaultPlayer = CreateOne(_playerManager.defaultPlayer, Vector3.Zero, Vector3.Zero, false, false);
+        ModelMaker.Init(_playerManager.PlayerDataList);
         ChangePlayer(_defaultPlayer, false);
+
+        _playerGachaMaker = GetComponent<PlayerGachaMaker>() ?? GameObject.AddComponent<PlayerGachaMaker>();
+        _itemGachaMaker = GetComponent<ItemGachaMaker>() ?? GameObject.AddComponent<ItemGachaMaker>();
+        _modeGachaMaker = GetComponent<ModeGachaMaker>() ?? GameObject.AddComponent<ModeGachaMaker>();
+        _playerGachaDataManager.CreatePlayerGachaData(_playerManager);
+        _itemGachaDataManager.CreateItemGachaData();
+        GachaUnlockDataManager.Init(_playerGachaDataManager.GachaDataList, _itemGachaDataManager.GachaDataList);
+        _playerGachaMaker.CreateGachaControllers(this, _playerGachaDataManager.GachaDataList, loadData);
+        _itemGachaMaker.CreateGachaControllers(_itemGachaDataManager.GachaDataList, loadData);
+        _modeGachaMaker.CreateGachaController(loadData);
+        KeepPodlessEntries(loadData.gachaDataList);
+
         LoadPlayers(loadData);
     }
 
@@ -170,12 +234,17 @@ public sealed class PlayerMaker : Component
         sound.PlaySE(sound.seGetItem, 0.3f, 1.1f, false, 1f, false);
         var name = _curPlayer?.Data.name;
         if (name != null) main.UITextMaker.DisplaySP(name);
+        ModelMaker.ShowChangePosition(main.MainCamera);
     }
 
     public void BeginGame()
     {
         AlignPlayers();
         ActivateLifeCounters(false);
+        ModelMaker.Reset();
+        _playerGachaMaker.BeginGame();
+        _itemGachaMaker.BeginGame();
+        _modeGachaMaker.BeginGame();
         var cur = _curPlayer;
         if (cur != null && cur.Life > 0) cur.Life -= 1;
         for (int i = 0; i < _liveList.Count; i++)
@@ -185,8 +254,12 @@ public sealed class PlayerMaker : Component
     public void Reset()
     {
         _main?.ItemManager.ClearItemList();
+        ModelMaker.Reset();
         _curPlayer?.Reset();
         ActivateLifeCounters(true);
+        _playerGachaMaker.Reset();
+        _itemGachaMaker.Reset();
+        _modeGachaMaker.Reset();
         var cur = _curPlayer;
         for (int i = 0; i < _liveList.Count; i++)
             if (_liveList[i] != cur) _liveList[i].WakeUp();
@@ -280,13 +353,41 @@ public sealed class PlayerMaker : Component
         _removeList.Add(other);
     }
 
-    // Until the pods stand in the hall, saves hand back the pod states the record held.
-    private readonly List<GachaSaveData> _heldGachas = new();
+    // Entries of the loaded record for ids no pod has (the retired first pod): written back unchanged.
+    private readonly List<GachaSaveData> _podlessEntries = new();
 
+    private void KeepPodlessEntries(List<GachaSaveData> loaded)
+    {
+        _podlessEntries.Clear();
+        for (int i = 0; i < loaded.Count; i++)
+        {
+            var e = loaded[i];
+            if (HasPod(e.id)) continue;
+            _podlessEntries.Add(new GachaSaveData(e.id, e.isUnlock, e.lastSpitPlayer));
+        }
+    }
+
+    private bool HasPod(GachaID id)
+    {
+        var all = AllGachaList;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Data.id == id) return true;
+        return _modeGachaMaker.Controller?.Data.id == id;
+    }
+
+    /// <summary>One entry per character pod, then per item pod, then the mode pod; then any kept entries.</summary>
     public void SetGachaSaveData(List<GachaSaveData> gachaDataList)
     {
         gachaDataList.Clear();
-        gachaDataList.AddRange(_heldGachas);
+        var players = _playerGachaMaker.GachaList;
+        for (int i = 0; i < players.Count; i++)
+            gachaDataList.Add(new GachaSaveData(players[i].Data.id, players[i].PlayedUnlockAnim, players[i].LastSpitPlayer));
+        var items = _itemGachaMaker.GachaList;
+        for (int i = 0; i < items.Count; i++)
+            gachaDataList.Add(new GachaSaveData(items[i].Data.id, items[i].PlayedUnlockAnim, PlayerType.DEFAULT));
+        var mode = _modeGachaMaker.Controller;
+        if (mode != null) gachaDataList.Add(new GachaSaveData(mode.Data.id, mode.PlayedUnlockAnim, PlayerType.DEFAULT));
+        gachaDataList.AddRange(_podlessEntries);
     }
 
     /// <summary>For the benchmark: every item type, <paramref name="times"/> times over, on the current character.</summary>

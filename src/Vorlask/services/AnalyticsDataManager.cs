@@ -39,4 +39,11 @@ public class AnalyticsDataManager : Component
     }
 
     public void SendDataResetGame() { }
+
+    /// <summary>A pod handed out its prize.</summary>
+    public void SendDataPlayGacha(bool isItem, GachaID id)
+    {
+        if (isItem) _itemSpitCount++;
+        else _playerSpitCount++;
+    }
 }

@@ -52,10 +52,12 @@ public class HubFlowTests
         host.RunFrames(60); // the scale eases out after the lift
         float standZ = player.Transform.Position.Z;
         Assert.True(host.RunUntil(() => !hub.IsPlay, 60 * 20));
-        Assert.Equal(standZ, player.Transform.Position.Z, 2);
+        // Within the one frame of slow motion the catch itself may bring (25 × 0.02 / 60).
+        Assert.Equal(standZ, player.Transform.Position.Z, 1);
         Assert.True(hub.IsBegin);
 
-        // The sequence, the boards' stand-in and the reset: back in the hall.
+        // The sequence, the results and the reset: back in the hall.
+        Assert.True(host.LeaveResults());
         Assert.True(host.RunUntil(() => hub.IsPlay, 60 * 5));
         Assert.False(hub.IsBegin);
         Assert.Equal(new[] { "GameStart", "GameOver", "GameInitMainHall" }, Events().Where(e => e.StartsWith("Game")));

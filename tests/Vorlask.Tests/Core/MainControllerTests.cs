@@ -115,9 +115,15 @@ public class MainControllerTests
         var gameOver = OxlenTrackingManager.Instance!.Sent.Single(e => e.Key == "GameOver");
         Assert.Equal("1", gameOver.Value!["enemywave"]); // the first wave had begun
 
-        // The results, then the title card: the hall is rebuilt, through the hub's reset, under its exit.
-        Assert.True(host.RunUntil(() => hub.IsPlay, 60 * 5));
+        // A run under 100 points goes straight to the results; leaving them resets the hub.
+        Assert.True(hub.OutGame.GameOverBord.IsAlive);
+        Assert.False(hub.OutGame.ContinueBord.IsAlive);
+        host.RunFrames(59);
+        Assert.False(hub.IsPlay);
+        // The title card comes in; the hall is rebuilt, through the hub's reset, under its exit.
+        Assert.True(host.LeaveResults());
         Assert.True(hub.OutGame.IsTitleShowing);
+        Assert.True(hub.IsPlay);
         Assert.Single(Events(), e => e == "GameOver");
         Assert.False(hub.IsBegin);
         Assert.Equal(0f, hub.TimeManager.TimeScaleTarget);
@@ -137,6 +143,7 @@ public class MainControllerTests
 
         // The finger stays down and wanders while the boards show, then play comes back.
         host.Move(100, 900);
+        Assert.True(host.LeaveResults());
         Assert.True(host.RunUntil(() => hub.IsPlay, 200));
         host.Step();
         Assert.Equal(0f, hub.TimeManager.TimeScaleTarget);

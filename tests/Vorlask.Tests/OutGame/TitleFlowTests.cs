@@ -246,8 +246,11 @@ public class TitleFlowTests
         host.Step();
         Assert.Equal("WAVE " + hub.EnemyMaker.CurWaveCount, hub.UITextMaker.ShownWord);
         Assert.Equal(hub.UIColor.BLACK, hub.UITextMaker.ShownWordColor);
-        // It stays through the boards and goes when the card comes in.
-        Assert.True(host.RunUntil(() => hub.OutGame.IsTitleShowing, 60 * 10));
+        // It stays through the results, however long, and goes when the card comes in.
+        host.RunFrames(60 * 6);
+        Assert.NotNull(hub.UITextMaker.ShownWord);
+        Assert.True(host.LeaveResults());
+        Assert.True(hub.OutGame.IsTitleShowing);
         Assert.Null(hub.UITextMaker.ShownWord);
     }
 

@@ -25,7 +25,8 @@ public sealed class DamagedRecordTests : IDisposable
     private HeadlessHost Launch()
     {
         var host = new HeadlessHost(new HeadlessOptions { DataDir = _dir, WithSaveRecord = false });
-        Assert.True(host.RunUntilLoaded());
+        // Not waiting for the first pod's unlock show: its end is a save point of its own.
+        Assert.True(host.RunUntilStarted());
         return host;
     }
 

@@ -22,6 +22,10 @@ public class SaveManagerTests
         // The owned characters are the roster's (the specials it always owns); never the default one, never one without runs.
         var roster = System.Text.RegularExpressions.Regex.Match(text, "\"playerDataList\":\\[(.*?)\\],");
         Assert.True(roster.Success);
+        // The pods are the hall's, in table order; the first stands from the start and has shown itself.
+        var pods = System.Text.RegularExpressions.Regex.Match(text, "\"gachaDataList\":\\[(.*)\\]}");
+        Assert.True(pods.Success);
+        Assert.StartsWith("{\"id\":20,\"isUnlock\":true,\"lastSpitPlayer\":0},{\"id\":1,\"isUnlock\":false", pods.Groups[1].Value);
         Assert.True(SaveDataJson.TryRead(text, out var d, out _));
         Assert.DoesNotContain(d.playerDataList, p => p.type == PlayerType.DEFAULT || p.life == 0);
 
@@ -33,7 +37,7 @@ public class SaveManagerTests
             "\"curLangType\":0,\"curModeType\":0,\"totalScore\":0,\"topScore\":0,\"topScoreHard\":0," +
             "\"topScoreZen\":0,\"oldScore\":0,\"coin\":0,\"oldBonusTime\":\"01/01/0001 00:00:00\"," +
             "\"oldRewardShareTime\":\"07/04/2026 09:05:03\",\"oldLoginDay\":\"01/01/0001 00:00:00\"," +
-            "\"loginCount\":0,\"curPlayerType\":0,\"playerDataList\":[" + roster.Groups[1].Value + "],\"gachaDataList\":[]}",
+            "\"loginCount\":0,\"curPlayerType\":0,\"playerDataList\":[" + roster.Groups[1].Value + "],\"gachaDataList\":[" + pods.Groups[1].Value + "]}",
             text);
     }
 
@@ -51,13 +55,21 @@ public class SaveManagerTests
     public void A_save_hands_back_every_value_it_was_given()
     {
         var given = SaveRecordTests.Full();
-        var host = Loaded(new HeadlessOptions { SaveText = SaveDataJson.Write(given) });
+        var host = new HeadlessHost(new HeadlessOptions { SaveText = SaveDataJson.Write(given) });
+        Assert.True(host.RunUntilStarted());
         host.Hub.SaveManager.SaveAll(false);
         Assert.True(SaveDataJson.TryRead(host.Store.Load(SaveManager.SaveKey), out var saved, out var error), error);
 
         // The owned characters follow the roster's own rules (table order, specials always owned); every other
         // value must come back as it was given, the current character (a special, so always owned) and the pods too.
         saved.playerDataList = given.playerDataList;
+        // The pods are written from the hall's pods: every one of them, the given states kept.
+        Assert.Equal(31, saved.gachaDataList.Count);
+        var last = saved.gachaDataList.Single(g => g.id == GachaID.PLAYER_23);
+        Assert.True(last.isUnlock);
+        Assert.Equal(PlayerType.NEMESIS1, last.lastSpitPlayer);
+        Assert.True(saved.gachaDataList.Single(g => g.id == GachaID.MODE).isUnlock);
+        saved.gachaDataList = given.gachaDataList;
         SaveRecordTests.AssertSame(given, saved);
     }
 

@@ -15,7 +15,7 @@ public sealed class SoundMakerTests
     public SoundMakerTests()
     {
         _host = new HeadlessHost();
-        Assert.True(_host.RunUntilLoaded());
+        Assert.True(_host.RunUntilStarted());
         _sound = _host.Hub.SoundMaker;
     }
 

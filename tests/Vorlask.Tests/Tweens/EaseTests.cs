@@ -15,6 +15,7 @@ public class EaseTests
     [InlineData(Ease.InCubic, 0.01562f, 0.12500f, 0.42188f)]
     [InlineData(Ease.OutCubic, 0.57812f, 0.87500f, 0.98438f)]
     [InlineData(Ease.InOutCubic, 0.06250f, 0.50000f, 0.93750f)]
+    [InlineData(Ease.InQuart, 0.00391f, 0.06250f, 0.31641f)]
     [InlineData(Ease.InOutQuart, 0.03125f, 0.50000f, 0.96875f)]
     [InlineData(Ease.OutExpo, 0.82322f, 0.96875f, 0.99448f)]
     [InlineData(Ease.OutBack, 0.81741f, 1.08770f, 1.06414f)]

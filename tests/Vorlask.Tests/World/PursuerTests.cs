@@ -76,6 +76,7 @@ public class PursuerTests
             wasPlay = hub.IsPlay;
         }
         Assert.Equal(1, endings);
+        Assert.True(host.LeaveResults());
         Assert.False(hub.IsBegin); // back in the hall
         Assert.True(hub.IsPlay);
         float gap = hub.PlayerPos.Z - hub.Pursuer.Transform.Position.Z;

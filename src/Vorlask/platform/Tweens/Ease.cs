@@ -17,4 +17,5 @@ public enum Ease
     InBack,
     OutElastic,
     OutBounce,
+    InQuart,
 }

@@ -20,6 +20,7 @@ public static class Easing
             case Ease.InOutCubic:
                 if (t < 0.5f) return 4f * t * t * t;
                 { float u = -2f * t + 2f; return 1f - u * u * u / 2f; }
+            case Ease.InQuart: return t * t * t * t;
             case Ease.InOutQuart:
                 if (t < 0.5f) return 8f * t * t * t * t;
                 { float u = -2f * t + 2f; return 1f - u * u * u * u / 2f; }
