@@ -275,3 +275,37 @@ public class TitleFlowTests
         Assert.Single(Events(), e => e == "GameInitMainHall");
     }
 }
+
+public class RunEndTests
+{
+    [Theory]
+    [InlineData(99, false)]
+    [InlineData(100, true)]
+    public void From_100_points_the_end_offers_one_continue_then_the_same_run_ends_on_the_results(int score, bool offered)
+    {
+        var host = BoardRig.Loaded(coins: 1000);
+        var hub = host.Hub;
+        host.EndRun(score);
+        Assert.Equal(offered, host.Continue().IsAlive);
+        Assert.Equal(!offered, host.Results().IsAlive);
+        if (!offered) return;
+
+        host.Settle();
+        host.Continue().ClickPayCoin();
+        Assert.True(hub.OutGame.IsContinue);
+        host.RunFrames(15); // the wave word slides out first
+        Assert.Equal(hub.LangManager.GetStrContinue(), hub.UITextMaker.ShownWord);
+        Assert.Equal(hub.UIColor.SKY, hub.UITextMaker.ShownWordColor);
+        Assert.True(host.RunUntil(() => hub.IsPlay, 60));
+
+        host.EndRun(0);
+        Assert.False(host.Continue().IsAlive);
+        Assert.True(host.Results().IsAlive);
+
+        // The next run may continue again.
+        Assert.True(host.LeaveResults());
+        Assert.False(hub.OutGame.IsContinue);
+        host.EndRun(score);
+        Assert.True(host.Continue().IsAlive);
+    }
+}
