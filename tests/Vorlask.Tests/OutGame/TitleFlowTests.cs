@@ -309,3 +309,21 @@ public class RunEndTests
         Assert.True(host.Continue().IsAlive);
     }
 }
+
+public class TitleShowcaseTests
+{
+    [Fact]
+    public void The_hard_note_scene_brings_the_card_and_the_note_once_the_hall_is_live()
+    {
+        var host = new HeadlessHost();
+        var show = new TitleShowcase(host.Hub);
+        for (int i = 0; i < 200 && !host.Hub.Dialog.IsOpen; i++)
+        {
+            show.Prepare();
+            host.Step();
+        }
+        Assert.True(host.Hub.Dialog.IsOpen);
+        Assert.Equal(TitleTexts.HardModeText(LangType.English), host.Hub.Dialog.Text);
+        Assert.True(host.Hub.OutGame.TitleBord.IsShowing);
+    }
+}
