@@ -21,6 +21,7 @@ public static class Program
             else if (a == "--frames" && hasValue && TryCount(args[++i], out frames)) { }
             else if (a == "--warmup" && hasValue && TryCount(args[++i], out warmup)) { }
             else if (a == "--write-record" && hasValue) return HardRecord.Write(args[++i]);
+            else if (a == "--write-hall-record" && hasValue) return HallScene.Write(args[++i]);
             else if (a == "--help" || a == "-h") { PrintHelp(Console.Out); return 0; }
             else
             {
@@ -41,6 +42,10 @@ public static class Program
                 RunCrowd(output, warmup, frames);
                 RunSave(output, warmup, frames);
                 RunPickups(output, warmup, frames);
+                RunHall(output, warmup, frames);
+                return 0;
+            case HallScene.Name:
+                RunHall(output, warmup, frames);
                 return 0;
             case CityScene.Name:
                 RunCity(output, warmup, frames);
@@ -70,7 +75,7 @@ public static class Program
                 LevelSurvival.Run(output, frames > 0 ? frames : 5);
                 return 0;
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, levels, save, pickups)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, levels, save, pickups, hall)");
                 return 2;
         }
     }
@@ -88,6 +93,9 @@ public static class Program
 
     private static void RunCity(JsonLines output, int warmup, int frames) =>
         new CityScene().Run(output, warmup > 0 ? warmup : CityScene.DefaultWarmup, frames > 0 ? frames : CityScene.DefaultFrames);
+
+    private static void RunHall(JsonLines output, int warmup, int frames) =>
+        HallScene.RunBoth(output, warmup > 0 ? warmup : HallScene.DefaultWarmup, frames > 0 ? frames : HallScene.DefaultFrames);
 
     private static void RunCrowd(JsonLines output, int warmup, int frames) =>
         new CrowdScene().Run(output, warmup > 0 ? warmup : 300, frames > 0 ? frames : 1200);
@@ -117,5 +125,7 @@ public static class Program
         w.WriteLine("    levels      not timed: the autopilot's survival per level and mode (--frames: seeds, 5)");
         w.WriteLine("    save        the save point over a real data folder with a full record (--frames counts saves)");
         w.WriteLine("    pickups     a run with coins and capsules dropped around the character, collected and counted");
+        w.WriteLine("    hall        the hall with every prize pod standing and showing, and with a quarter of them");
+        w.WriteLine("Vorlask.Bench --write-hall-record DIR   a record with every pod unlocked and coins, for the window");
     }
 }

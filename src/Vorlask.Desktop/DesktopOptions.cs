@@ -21,7 +21,7 @@ public sealed class DesktopOptions
         "                      (default: 4 on a graphics card, 0 on a software renderer)\n" +
         "  --stats             print frames per second, draw time and object counts once a second\n" +
         "  --crowd N           add N flashing boxes and a particle fountain (to measure drawing)\n" +
-        "  --lineup SET        show models side by side: enemies, players, or those whose name contains SET;\n" +
+        "  --lineup SET        show models side by side: enemies, players, pods, or those whose name contains SET;\n" +
         "                      or effects: every particle effect, going off round after round\n" +
         "  --scene peak        instead of a run, the busiest fight held at its peak (HARD, deepest level, every\n" +
         "                      gun graded up; saves stay untouched)\n" +
@@ -104,7 +104,7 @@ public sealed class DesktopOptions
                     if (!TakeValue(args, ref i, a, out var set, out error)) return null;
                     if (!ModelLineup.IsKnownSet(set!))
                     {
-                        error = $"--lineup needs enemies, players, effects or part of a model's name, not '{set}'";
+                        error = $"--lineup needs enemies, players, pods, effects or part of a model's name, not '{set}'";
                         return null;
                     }
                     o.Lineup = set;

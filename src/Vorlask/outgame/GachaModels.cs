@@ -140,28 +140,28 @@ public static class GachaModels
     /// <summary>The item pods' icon, over the turntable where characters stand on the other pods.</summary>
     private static void Icon(Transform t)
     {
-        var icon = KitBuilder.Node("SpriteIcon", t, new Vector3(0f, TOP_Y + 2.2f, 0f));
-        icon.LocalScale = new Vector3(3.2f, 3.2f, 1f);
+        // High and a little forward: seen from the steep camera it stands clear above the turntable.
+        var icon = KitBuilder.Node("SpriteIcon", t, new Vector3(0f, TOP_Y + 3.6f, -1.2f));
+        icon.LocalScale = new Vector3(3.4f, 3.4f, 1f);
         var sprite = icon.GameObject.AddComponent<SpriteRenderer>();
         sprite.Billboard = true;
         sprite.Sprite = Resources.IconPrefix + nameof(ItemType.WIDE);
     }
 
-    /// <summary>The mode pod: a glowing block (its colour is the mode's), a dark lid, a badge and the word above.</summary>
+    /// <summary>The mode pod: a glowing block (its colour is the mode's) with a dark plate, a badge on it and the word above.</summary>
     private static void ModeBlock(KitBuilder b, Transform t, float w, float h)
     {
         b.Part("Skirt", t, MeshKind.Box, new Vector3(0f, 0.3f, 0f), new Vector3(w, 0.6f, w), KitTone.Metal);
-        var cube = ModelKit.Shape("Cube", t, MeshKind.Box, new Vector3(0f, h * 0.5f + 0.3f, 0f), new Vector3(w * 0.86f, h, w * 0.86f),
+        ModelKit.Shape("Cube", t, MeshKind.Box, new Vector3(0f, h * 0.5f + 0.3f, 0f), new Vector3(w * 0.9f, h, w * 0.9f),
             Mat("podBody", "45C8F5"));
-        cube.GameObject.Name = "Cube";
-        b.Part("Lid", t, MeshKind.Box, new Vector3(0f, h + 0.4f, 0f), new Vector3(w, 0.25f, w), KitTone.Metal);
-        // The badge lies on the lid, under the word.
-        var badge = KitBuilder.Node("Sprite", t, new Vector3(0f, h + 0.56f, 0f));
-        badge.LocalScale = new Vector3(w * 0.8f, w * 0.8f, w * 0.8f);
+        // The plate is smaller than the block, so the block's colour frames it from above.
+        b.Part("Plate", t, MeshKind.Box, new Vector3(0f, h + 0.38f, 0f), new Vector3(w * 0.64f, 0.16f, w * 0.64f), KitTone.Metal);
+        var badge = KitBuilder.Node("Sprite", t, new Vector3(0f, h + 0.5f, 0f));
+        badge.LocalScale = new Vector3(w * 0.52f, w * 0.52f, w * 0.52f);
         var sprite = badge.GameObject.AddComponent<SpriteRenderer>();
         sprite.Sprite = "ring";
         sprite.LieFlat = true;
-        var word = KitBuilder.Node("Text", t, new Vector3(0f, h + 3.2f, 0f)).GameObject.AddComponent<TextMesh3D>();
+        var word = KitBuilder.Node("Text", t, new Vector3(0f, h + 2.6f, -0.6f)).GameObject.AddComponent<TextMesh3D>();
         word.Text = "NORMAL";
         word.CharacterSize = 1.6f;
     }

@@ -3,6 +3,8 @@ namespace Vorlask;
 /// <summary>An item pod: paid, it hops out a capsule of one of its two items; meanwhile it shows their icons in turn.</summary>
 public sealed class ItemGachaController : GachaController
 {
+    private static readonly Material s_icon = new("podIcon", Color.White) { Unlit = true };
+
     private SpriteRenderer? _spriteIcon;
     private Vector3 _spriteDefScale = Vector3.One;
     private int _spitCount;
@@ -21,7 +23,13 @@ public sealed class ItemGachaController : GachaController
         _maker = maker;
         _gachaData = data;
         _spriteIcon = Transform.FindDeep("SpriteIcon")?.GameObject.GetComponent<SpriteRenderer>();
-        if (_spriteIcon != null) _spriteDefScale = _spriteIcon.Transform.LocalScale;
+        if (_spriteIcon != null)
+        {
+            _spriteDefScale = _spriteIcon.Transform.LocalScale;
+            // Drawn with the turntable it stands over, so the turntable never hides it.
+            var mm = MainController.InstanceOrNull?.MaterialManager;
+            if (mm != null) _spriteIcon.SharedMaterial = mm.GetFrontMaterial(_spriteIcon.SharedMaterial ?? s_icon);
+        }
         _swapIcon = SwapIcon;
         _next = Next;
         Init(data, isUnlock, Spit);

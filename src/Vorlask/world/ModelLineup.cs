@@ -11,6 +11,7 @@ public sealed class ModelLineup : Component
 {
     public const string ENEMIES = "enemies";
     public const string PLAYERS = "players";
+    public const string PODS = "pods";
 
     /// <summary>Where the stand is built: well away from anything the hall puts down.</summary>
     public static readonly Vector3 ORIGIN = new(2000f, 0f, 2000f);
@@ -37,7 +38,7 @@ public sealed class ModelLineup : Component
     public const float GAME_DISTANCE = 41.8f;
 
     /// <summary>The names the desktop option takes: a set, or part of a model's name.</summary>
-    public static bool IsKnownSet(string name) => name is ENEMIES or PLAYERS or EffectLineup.EFFECTS || Matching(name).Count > 0;
+    public static bool IsKnownSet(string name) => name is ENEMIES or PLAYERS or PODS or EffectLineup.EFFECTS || Matching(name).Count > 0;
 
     /// <summary>Every enemy or character template whose name contains <paramref name="part"/> (or one of its comma-separated pieces).</summary>
     public static List<Prefab> Matching(string part)
@@ -92,7 +93,35 @@ public sealed class ModelLineup : Component
             model.Name = label;
         }
 
-        if (set == PLAYERS)
+        if (set == PODS)
+        {
+            // Each pod as the hall dresses it: a price, an icon on the item pods, a character on a character pod.
+            var items = MainController.InstanceOrNull?.ItemManager;
+            for (int i = 0; i < GachaModels.All.Count; i++)
+            {
+                var p = GachaModels.All[i];
+                for (int k = 0; k < (i == 0 ? 2 : 1); k++)
+                {
+                    var go = p.Instantiate(Transform);
+                    var price = go.Transform.Find("Texts/TextPrice")?.GameObject.GetComponent<TextMesh3D>();
+                    if (price != null) price.Text = i == 0 && k == 0 ? "100" : "50";
+                    var icon = go.Transform.Find("SpriteIcon");
+                    if (icon != null && i == 0 && k == 0) icon.GameObject.SetActive(false);
+                    else if (icon != null && items != null)
+                        icon.GameObject.GetComponent<SpriteRenderer>()!.Sprite = items.GetItemIcon(i == 0 ? ItemType.WIDE : ItemType.ABB);
+                    if (i == 0 && k == 0)
+                    {
+                        var model = PlayerModels.Lineup[1].Instantiate(go.Transform);
+                        model.Transform.LocalPosition = new Vector3(0f, GachaModels.TOP_Y, 0f);
+                        model.Transform.LocalScale = new Vector3(0.5f);
+                        var collider = model.GetComponent<BoxCollider>();
+                        if (collider != null) collider.Enabled = false;
+                    }
+                    Add(go, i == 0 ? (k == 0 ? "character pod" : "item pod") : p.Name, null);
+                }
+            }
+        }
+        else if (set == PLAYERS)
         {
             for (int i = 0; i < PlayerModels.Lineup.Count; i++)
             {
