@@ -267,7 +267,8 @@ public class TitleFlowTests
         Assert.True(hub.OutGame.TitleBord.IsShowing);
         Assert.Null(hub.UITextMaker.ShownWord);
         Assert.False(hub.Dialog.IsOpen);
-        Assert.False(hub.OutGame.IsContinue);
+        Assert.False(hub.OutGame.ContinueBord.IsAlive);
+        Assert.False(hub.OutGame.GameOverBord.IsAlive);
 
         // Back in the hall after the card's 0.2 s in and 0.9 s wait.
         Assert.Equal(12 + 54 - 1, FramesUntil(host, () => !hub.IsBegin));
