@@ -16,7 +16,7 @@ public static class ItemIcons
         yield return Icon("LINE", "29B6F6", "L",
             Bar(-0.42f, 0f, 0.11f, 0.52f), Bar(0f, 0f, 0.11f, 0.52f), Bar(0.42f, 0f, 0.11f, 0.52f));
         yield return Icon("DOUBLE", "FFA726", "D",
-            Bullet(-0.26f, -0.05f, 0f), Bullet(0.26f, -0.05f, 0f));
+            Bullet(-0.26f), Bullet(0.26f), Tip(-0.26f), Tip(0.26f));
         yield return Icon("WIDE", "66BB6A", "W",
             Fan(32f), Fan(0f), Fan(-32f),
             new IconLayer(IconShape.Circle, Sign, new Vector2(0f, -0.62f), new Vector2(0.16f, 0f)));
@@ -80,8 +80,12 @@ public static class ItemIcons
     private static IconLayer Bar(float x, float y, float hw, float hh) =>
         new(IconShape.RoundBox, Sign, new Vector2(x, y), new Vector2(hw, hh), MathF.Min(hw, hh));
 
-    private static IconLayer Bullet(float x, float y, float angle) =>
-        new(IconShape.RoundBox, Sign, new Vector2(x, y), new Vector2(0.15f, 0.44f), 0.15f, angle);
+    // Two pointed shots side by side: plain bars would read as a pause sign.
+    private static IconLayer Bullet(float x) =>
+        new(IconShape.RoundBox, Sign, new Vector2(x, -0.2f), new Vector2(0.15f, 0.32f), 0.06f);
+
+    private static IconLayer Tip(float x) =>
+        new(IconShape.Triangle, Sign, new Vector2(x, 0.34f), new Vector2(0.15f, 0.24f));
 
     /// <summary>A shot of a fan that opens from below the middle.</summary>
     private static IconLayer Fan(float angle)
