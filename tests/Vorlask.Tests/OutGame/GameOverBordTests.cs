@@ -59,7 +59,11 @@ public class GameOverBordTests
     {
         var host = BoardRig.Loaded(top: top);
         host.EndRun(score);
-        if (score >= 100) host.Continue().ClickReturn();
+        if (score >= 100)
+        {
+            host.Settle();
+            host.Tap(host.Continue().SkipButton.RectTransform); // "NO THANKS"
+        }
         host.RunFrames(45);
         Assert.Equal(expected, host.Results().TextNewTop.Text);
     }
@@ -126,7 +130,7 @@ public class GameOverBordTests
 
             // The share goes with the picture and says the mode and the score.
             var share = (LocalShareService)host.Engine.Seams.Share;
-            host.Results().ClickShare();
+            host.Tap(host.Results().ShareButton.RectTransform);
             Assert.Equal(file, share.LastPicturePath);
             Assert.Equal("normal:50\n#YouStop_TimeStops\n#vorlask\n", share.LastText);
 
