@@ -101,4 +101,26 @@ public class GachaUnlockTests
         Assert.False(hub.MainCamera.IsUnlockPlaying);
         Assert.False(pod.IsPlaced); // closed with the rest for the run
     }
+
+    [Fact]
+    public void An_open_dialog_holds_the_show_back_until_it_is_answered()
+    {
+        var host = new HeadlessHost(new HeadlessOptions { SaveText = Record() });
+        var hub = host.Hub;
+        var pod = Pod(host, GachaID.PLAYER_1_X);
+        var cam = hub.MainCamera;
+        host.RunFrames(2);
+        hub.Dialog.StartRun("hello", null, false);
+        // Long past the card: the hall is live, but the note still stands over it.
+        host.RunSeconds(2.5);
+        Assert.True(hub.IsLoaded);
+        Assert.False(cam.IsUnlockPlaying);
+        Assert.True(pod.IsWaitingUnlock);
+        Assert.Equal(GachaController.UNLOCK_LIFT, pod.Transform.Position.Y);
+
+        Assert.True(host.App.AnswerDialog());
+        Assert.True(host.RunUntil(() => cam.IsUnlockPlaying, 5));
+        Assert.True(host.RunUntil(() => !cam.IsUnlockPlaying, 60 * 4));
+        Assert.Equal(0f, pod.Transform.Position.Y, 3);
+    }
 }
