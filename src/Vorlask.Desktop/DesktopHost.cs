@@ -28,6 +28,9 @@ public sealed class DesktopHost
     private FrameStats? _stats;
     private CrowdScene? _crowd;
     private PeakShowcase? _showcase;
+    private TitleShowcase? _titleShowcase;
+    private AdBreak? _adBreak;
+    private readonly ScreenCaptureQueue _captures = new();
     private double _drawMs, _collectMs;
     private int _targetW, _targetH;
     private Letterbox _view;
@@ -114,6 +117,7 @@ public sealed class DesktopHost
         // The game's screen, taken once; later sizes of the window are mapped onto it.
         if (_view.Width > 0 && _view.Height > 0) ViewMapping.TakeScreen(screen, _view, _options.Dpi);
         else if (_options.Dpi != null) screen.Dpi = _options.Dpi.Value;
+        _adBreak = new AdBreak(_fonts);
         var seams = new EngineSeams
         {
             Screen = screen,
@@ -124,6 +128,9 @@ public sealed class DesktopHost
             Services = new SystemPlatformServices(),
             Seed = _options.Seed ?? Environment.TickCount,
             Log = _log,
+            Ads = _adBreak,
+            ScreenCapture = _captures,
+            DataPath = _options.Scene != null ? null : storage.Path,
         };
         LaunchTrace.Mark("seams");
         _app = GameApp.Create(seams, new GameOptions { NoTutorial = _options.NoTutorial, Language = _options.Language });
@@ -131,7 +138,8 @@ public sealed class DesktopHost
         var engine = _app.Engine;
         engine.Canvas.TextMeasurer = _canvas;
         _slide = new SlideDriver(engine.VirtualPointer);
-        if (_options.Scene != null) _showcase = new PeakShowcase(_app.Hub, engine);
+        if (_options.Scene == PeakShowcase.Name) _showcase = new PeakShowcase(_app.Hub, engine);
+        if (_options.Scene == TitleShowcase.Name) _titleShowcase = new TitleShowcase(_app.Hub);
         if (_options.Autoplay && _options.Lineup == null && _showcase == null) _pilot = new AutoPilot(_options.Seed ?? 1);
         if (_options.Crowd > 0) _crowd = new CrowdScene(_options.Crowd);
         bool lineupShown = false;
@@ -156,6 +164,7 @@ public sealed class DesktopHost
                 lineupShown = true;
             }
             if (_showcase != null && _app.Hub.IsLoaded && _app.Hub.IsPlay) _showcase.Prepare();
+            _titleShowcase?.Prepare();
             long gameStart = Stopwatch.GetTimestamp();
             _app.Frame(ticks);
             if (frames == 0) LaunchTrace.Mark("first game frame");
@@ -249,13 +258,22 @@ public sealed class DesktopHost
 
     private void ReadInput(Engine engine, ScreenInfo screen, double frameSeconds)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) _app!.RequestPause();
-
         var pointer = engine.VirtualPointer;
         var mouse = Raylib.GetMousePosition();
         // Viewport pixels, origin bottom-left, y up: the one flip of the pointer.
         var p = new Vector2(mouse.X - _view.X, _view.Height - (mouse.Y - _view.Y));
         bool inside = p.X >= 0 && p.Y >= 0 && p.X <= _view.Width && p.Y <= _view.Height;
+        bool esc = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        // An advertising break takes the keys and the mouse; the game hears nothing until it ends.
+        var inView = new Vector2((mouse.X - _view.X) / Math.Max(1, _view.Width), (mouse.Y - _view.Y) / Math.Max(1, _view.Height));
+        if (_adBreak!.Update(frameSeconds, inView, Raylib.IsMouseButtonPressed(MouseButton.Left), esc))
+        {
+            _slide!.Release();
+            if (_mouseDown) { pointer.Up(p); _mouseDown = false; }
+            return;
+        }
+        if (esc) _app!.PressEscape();
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) _app!.PressEnter();
         if (!_mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left) && inside)
         {
             _slide!.Release();
@@ -316,7 +334,16 @@ public sealed class DesktopHost
         _canvas.Draw(engine.Screen.Height);
         Rlgl.PopMatrix();
         _scene.DrawOverlay(engine);
+        if (_adBreak!.IsShowing)
+        {
+            // Over everything, the models in front of the interface included.
+            Rlgl.PushMatrix();
+            if (MathF.Abs(k - 1f) > 1e-4f) Rlgl.Scalef(k, k, 1f);
+            _adBreak.Draw(engine.Screen.Width, engine.Screen.Height);
+            Rlgl.PopMatrix();
+        }
         _target.End();
+        CaptureWriter.AnswerAll(_captures, _target.Texture, engine.Screen.Width, engine.Screen.Height, _log);
         if (_stats == null) return;
         // Only for the figures: wait for the driver, so the time is the drawing and not just the asking.
         Rlgl.DrawRenderBatchActive();

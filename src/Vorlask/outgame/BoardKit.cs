@@ -36,7 +36,7 @@ public static class BoardKit
     /// <summary>A small line over a large one ("CONTINUE" over "PAY COINS"), left-aligned at x.</summary>
     public static void Caption(Transform parent, float x, string small, string large, Color ink)
     {
-        Word("Text1", parent, new Vector2(x, 26f), small, 30f, ink, UITextAlign.MiddleLeft);
+        Word("Text1", parent, new Vector2(x, 26f), small, 32f, ink, UITextAlign.MiddleLeft).Bold = true;
         Word("Text2", parent, new Vector2(x, -18f), large, 44f, ink, UITextAlign.MiddleLeft).Bold = true;
     }
 

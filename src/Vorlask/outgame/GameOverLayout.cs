@@ -9,7 +9,8 @@ public static class GameOverLayout
     public static readonly Vector2 NEW_TOP_POS = new(0f, -300f);
     public static readonly Vector2 SCORE_POS = new(0f, -400f);
     public static readonly Vector2 WAVE_POS = new(0f, -500f);
-    public static readonly Vector2 TITLES_POS = new(-130f, -250f);
+    // Bottom left of the share square, clear of the character standing in the middle of the side view.
+    public static readonly Vector2 TITLES_POS = new(-205f, -262f);
     public static readonly Vector2 METER_POS = new(-170f, -290f);
     public static readonly Vector2 APP_STORE_POS = new(-170f, -420f);
     public static readonly Vector2 RATE_POS = new(-170f, -530f);
@@ -26,13 +27,13 @@ public static class GameOverLayout
         Big("TextNewTop", root, NEW_TOP_POS, "TOP  0", 46f, colors.BLACK);
 
         // The game's name and a camera: what the share picture is signed with.
-        var titles = UIKit.Rect("Titles", root, UIKit.Center, TITLES_POS, new Vector2(440f, 100f)).Transform;
-        var camera = UIKit.Rect("Camera", titles, UIKit.Center, new Vector2(-170f, 0f), new Vector2(84f, 64f)).Transform;
-        UIKit.Image("Body", camera, UIKit.Center, new Vector2(0f, -4f), new Vector2(84f, 56f), colors.BLACK).RaycastTarget = false;
-        UIKit.Image("Top", camera, UIKit.Center, new Vector2(-18f, 28f), new Vector2(30f, 12f), colors.BLACK).RaycastTarget = false;
-        UIKit.Image("Lens", camera, UIKit.Center, new Vector2(0f, -4f), new Vector2(40f, 40f), colors.WHITE, "circle").RaycastTarget = false;
-        UIKit.Image("Glass", camera, UIKit.Center, new Vector2(0f, -4f), new Vector2(24f, 24f), colors.SKY, "circle").RaycastTarget = false;
-        BoardKit.Word("TextTitle", titles, new Vector2(-110f, 0f), "VORLASK", 72f, colors.BLACK, UITextAlign.MiddleLeft).Bold = true;
+        var titles = UIKit.Rect("Titles", root, UIKit.Center, TITLES_POS, new Vector2(300f, 80f)).Transform;
+        var camera = UIKit.Rect("Camera", titles, UIKit.Center, new Vector2(-112f, 0f), new Vector2(68f, 52f)).Transform;
+        UIKit.Image("Body", camera, UIKit.Center, new Vector2(0f, -3f), new Vector2(68f, 46f), colors.BLACK).RaycastTarget = false;
+        UIKit.Image("Top", camera, UIKit.Center, new Vector2(-15f, 23f), new Vector2(24f, 10f), colors.BLACK).RaycastTarget = false;
+        UIKit.Image("Lens", camera, UIKit.Center, new Vector2(0f, -3f), new Vector2(32f, 32f), colors.WHITE, "circle").RaycastTarget = false;
+        UIKit.Image("Glass", camera, UIKit.Center, new Vector2(0f, -3f), new Vector2(19f, 19f), colors.SKY, "circle").RaycastTarget = false;
+        BoardKit.Word("TextTitle", titles, new Vector2(-66f, 0f), "VORLASK", 46f, colors.BLACK, UITextAlign.MiddleLeft).Bold = true;
 
         var meter = UIKit.Rect("UnlockMater", root, UIKit.Center, METER_POS, METER_SIZE).Transform;
         UIKit.Image("Bg", meter, UIKit.Center, Vector2.Zero, METER_SIZE, colors.WHITE.WithAlpha(0.9f)).RaycastTarget = false;

@@ -11,7 +11,7 @@ public static class OxlenUtils
     private static Engine? s_labelEngine;
     private static Tween s_fade;
 
-    /// <summary>Notices shown so far in this engine (tests count them).</summary>
+    /// <summary>Notices shown so far (tests count them).</summary>
     public static int ToastCount { get; private set; }
 
     public static void showToastOnUiThread(string text)
@@ -22,7 +22,6 @@ public static class OxlenUtils
         if (s_labelEngine != engine)
         {
             s_labelEngine = engine;
-            ToastCount = 0;
             s_label = Build(engine);
         }
         ToastCount++;

@@ -44,6 +44,8 @@ public class GameOverBordTests
         // The leave button works with the mouse and takes the game back to the hall.
         host.Tap(board.SkipButton.RectTransform);
         Assert.False(board.IsAlive);
+        // The title card comes in and rebuilds the hall on its way out.
+        Assert.True(host.RunUntil(() => !host.Hub.IsBegin, 120));
         Assert.True(host.Hub.IsPlay);
         Assert.False(host.Hub.IsBegin);
         Assert.False(board.GameObject.ActiveSelf);
@@ -57,7 +59,11 @@ public class GameOverBordTests
     {
         var host = BoardRig.Loaded(top: top);
         host.EndRun(score);
-        if (score >= 100) host.Continue().ClickReturn();
+        if (score >= 100)
+        {
+            host.Settle();
+            host.Tap(host.Continue().SkipButton.RectTransform); // "NO THANKS"
+        }
         host.RunFrames(45);
         Assert.Equal(expected, host.Results().TextNewTop.Text);
     }
@@ -124,12 +130,13 @@ public class GameOverBordTests
 
             // The share goes with the picture and says the mode and the score.
             var share = (LocalShareService)host.Engine.Seams.Share;
-            host.Results().ClickShare();
+            host.Tap(host.Results().ShareButton.RectTransform);
             Assert.Equal(file, share.LastPicturePath);
             Assert.Equal("normal:50\n#YouStop_TimeStops\n#vorlask\n", share.LastText);
 
             // Back in the hall the picture is forgotten.
             host.Results().ClickSkip();
+            Assert.True(host.RunUntil(() => !host.Hub.IsBegin, 120));
             Assert.Null(host.Hub.SnsManager.Texture);
         }
         finally
@@ -217,6 +224,7 @@ public class GameOverBordTests
         RunToEnd(host);
         Assert.True(host.App.PressEnter());
         Assert.False(host.Results().IsAlive);
+        Assert.True(host.RunUntil(() => !host.Hub.IsBegin, 120));
         Assert.True(host.Hub.IsPlay);
     }
 

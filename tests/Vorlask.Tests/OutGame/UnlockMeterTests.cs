@@ -130,6 +130,30 @@ public class UnlockMeterTests
     }
 
     [Fact]
+    public void With_the_hall_pods_the_meter_counts_toward_the_first_item_pod()
+    {
+        var host = BoardRig.Loaded();
+        var meter = host.Results().UnlockUIBord;
+        host.EndRun(50);
+        Assert.Equal(GachaID.ITEM_1, meter.NextGacha!.Data.id);
+        var seen = Figures(host, meter);
+        Assert.Equal(500, seen[0]);
+        Assert.Equal(450, seen[^1]);
+        Assert.Equal(0f, host.Results().Banner.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void A_pod_already_in_reach_before_the_run_shows_0_never_a_negative_figure()
+    {
+        var host = BoardRig.Loaded(total: 2000);
+        var meter = Meter(host, (500, false));
+        host.EndRun(50);
+        var seen = Figures(host, meter, out _);
+        Assert.Equal(new[] { 0 }, seen);
+        Assert.Equal("UNLOCKED", meter.Text.Text);
+    }
+
+    [Fact]
     public void The_next_pod_is_the_cheapest_not_yet_shown_the_first_on_a_tie()
     {
         var host = BoardRig.Loaded();
