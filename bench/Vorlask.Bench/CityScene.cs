@@ -45,12 +45,9 @@ public sealed class CityScene
         {
             int pooled = city.AllBuils.Count + hub.Bullet.AllBullets.Count;
             int live0 = city.LiveBuils.Count;
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
+            var mark = stats.Begin();
             Step(host, frame++);
-            long t1 = Stopwatch.GetTimestamp();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
-            stats.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency);
+            long bytes = stats.End(mark);
             if (city.AllBuils.Count + hub.Bullet.AllBullets.Count != pooled) { growthBytes += bytes; growthFrames++; }
             else steadyBytes += bytes;
             int live = city.LiveBuils.Count;

@@ -69,12 +69,9 @@ public sealed class CrowdScene
         long allocated = 0;
         for (int i = 0; i < frames; i++)
         {
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
+            var mark = stats.Begin();
             host.Step();
-            long t1 = Stopwatch.GetTimestamp();
-            allocated += GC.GetAllocatedBytesForCurrentThread() - a0;
-            stats.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency);
+            allocated += stats.End(mark);
         }
         int parts = _renderers.Count;
         GameObject.Destroy(stand);

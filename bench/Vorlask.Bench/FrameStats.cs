@@ -15,6 +15,20 @@ public sealed class FrameStats
 
     public int Count => _count;
 
+    /// <summary>Marks the start of one measured frame: <c>var m = stats.Begin(); step; bytes = stats.End(m);</c></summary>
+    public Mark Begin() => new(GC.GetAllocatedBytesForCurrentThread(), System.Diagnostics.Stopwatch.GetTimestamp());
+
+    /// <summary>Adds the frame's time since <paramref name="mark"/> and returns the bytes it allocated.</summary>
+    public long End(Mark mark)
+    {
+        long t1 = System.Diagnostics.Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - mark.Bytes;
+        Add((t1 - mark.Ticks) * 1000.0 / System.Diagnostics.Stopwatch.Frequency);
+        return bytes;
+    }
+
+    public readonly record struct Mark(long Bytes, long Ticks);
+
     public double Mean
     {
         get

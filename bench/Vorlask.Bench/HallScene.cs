@@ -60,12 +60,9 @@ public static class HallScene
         int gc0 = GC.CollectionCount(0);
         for (int i = 0; i < frames; i++)
         {
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
+            var mark = stats.Begin();
             host.Step();
-            long t1 = Stopwatch.GetTimestamp();
-            bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
-            stats.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency);
+            bytes += stats.End(mark);
         }
         probe.Stop();
         output.Figure(name, "pods_standing", standing, "count");

@@ -16,6 +16,8 @@ public sealed class PeakScene
     public const int DefaultFrames = 3600;
     // Long enough for every pool, ring and list to have met its peak.
     public const int DefaultWarmup = 7200;
+    public const float WarmupHeadroom = 1.25f;
+    public const int SettleFrames = 1200;
 
     private readonly int _share;
     private readonly string _name;
@@ -27,12 +29,27 @@ public sealed class PeakScene
         _name = share == 4 ? Name : Name + "_quarter";
     }
 
-    public static void RunBoth(JsonLines output, int warmup, int frames)
+    /// <summary>Both scenes and the ratio; 1 (a failed check) when either allocated after its warm-up.</summary>
+    public static int RunBoth(JsonLines output, int warmup, int frames)
     {
-        double quarter = new PeakScene(1).Run(output, warmup, frames);
-        double peak = new PeakScene(4).Run(output, warmup, frames);
-        output.Figure(Name, "cost_ratio_4x_objects", quarter > 0 ? peak / quarter : -1, "ratio");
+        var quarter = new PeakScene(1);
+        var peak = new PeakScene(4);
+        double quarterMean = quarter.Run(output, warmup, frames);
+        double peakMean = peak.Run(output, warmup, frames);
+        output.Figure(Name, "cost_ratio_4x_objects", quarterMean > 0 ? peakMean / quarterMean : -1, "ratio");
+        int failed = 0;
+        foreach (var scene in new[] { quarter, peak })
+        {
+            if (scene.AllocatedBytes == 0) continue;
+            Console.Error.WriteLine(scene._name + ": allocated " + scene.AllocatedBytes.ToString(System.Globalization.CultureInfo.InvariantCulture) +
+                " bytes in the measured frames (0 expected after the warm-up)");
+            failed = 1;
+        }
+        return failed;
     }
+
+    /// <summary>Bytes the game's frames allocated in the measured window, pool growth included.</summary>
+    public long AllocatedBytes { get; private set; }
 
     /// <summary>Runs the scene and prints its figures; returns the mean frame time.</summary>
     public double Run(JsonLines output, int warmup, int frames)
@@ -53,11 +70,19 @@ public sealed class PeakScene
             return 0;
         }
 
-        for (int i = 0; i < warmup; i++) Step(host);
+        // Most of the warm-up runs a quarter heavier than the measured scene, so every pool has met more than
+        // the window will ask of it; the rest settles back to the measured counts.
+        int settle = Math.Min(warmup / 4, SettleFrames);
+        _show.Headroom = WarmupHeadroom;
+        for (int i = 0; i < warmup - settle; i++) Step(host);
+        _show.Headroom = 1f;
+        for (int i = 0; i < settle; i++) Step(host);
 
         var probe = new AllocProbe(host.Engine);
         var clock = new AllocProbe(host.Engine, time: true);
         var stats = new FrameStats(frames);
+        var cpu = new FrameStats(frames);
+        ThreadClock.Nanoseconds(); // binds the call before the first measured frame
         long steadyBytes = 0, growthBytes = 0;
         int growthFrames = 0;
         double enemySum = 0, bulletSum = 0, buildingSum = 0, colliderSum = 0, pairSum = 0;
@@ -71,11 +96,14 @@ public sealed class PeakScene
         for (int i = 0; i < frames; i++)
         {
             int pooled = Pooled(hub);
+            long c0 = ThreadClock.Nanoseconds();
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             host.Step();
             long t1 = Stopwatch.GetTimestamp();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+            long c1 = ThreadClock.Nanoseconds();
+            cpu.Add((c1 - c0) / 1e6);
             stats.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency);
             // Counted after the game's frame and before the top-up: what the frame itself had to carry.
             int e = maker.LiveEnemies.Count, b = bullets.AllBullets.Count - bullets.DeadBullets.Count, c = city.LiveBuils.Count;
@@ -102,6 +130,11 @@ public sealed class PeakScene
         output.Figure(_name, "frames", stats.Count, "count");
         output.Figure(_name, "frame_mean_ms", stats.Mean, "ms");
         output.Figure(_name, "frame_p99_ms", stats.Percentile(99), "ms");
+        if (ThreadClock.Available)
+        {
+            output.Figure(_name, "frame_cpu_mean_ms", cpu.Mean, "ms");
+            output.Figure(_name, "frame_cpu_p99_ms", cpu.Percentile(99), "ms");
+        }
         output.Figure(_name, "live_enemies_mean", enemySum / frames, "count");
         output.Figure(_name, "live_enemies_min", enemyMin, "count");
         output.Figure(_name, "live_bullets_mean", bulletSum / frames, "count");
@@ -114,12 +147,17 @@ public sealed class PeakScene
         output.Figure(_name, "pooled_objects", Pooled(hub), "count");
         output.Figure(_name, "objects_made_while_measured", Pooled(hub) - made0, "count");
         output.Figure(_name, "pooled_drops", drops.AllObjects.Count, "count");
+        output.Figure(_name, "tween_bodies", host.Engine.Tweens.Created, "count");
+        AllocatedBytes = steadyBytes + growthBytes;
         output.Figure(_name, "alloc_bytes_per_frame", (double)(steadyBytes + growthBytes) / frames, "bytes");
         output.Figure(_name, "alloc_bytes_per_frame_without_pool_growth",
             frames > growthFrames ? (double)steadyBytes / (frames - growthFrames) : 0, "bytes");
         output.Figure(_name, "pool_growth_frames", growthFrames, "count");
         output.Figure(_name, "level", hub.CurLevel, "count");
         output.Figure(_name, "boss_count", maker.BossCount, "count");
+        // The run's fingerprint: a change that keeps behaviour keeps these.
+        output.Figure(_name, "score", hub.Score.Score, "count");
+        output.Figure(_name, "coins", hub.Score.CoinCount, "count");
         if (steadyBytes > 0) probe.Report(output, _name, frames);
         if (!hub.IsPlay || !hub.IsBegin) Console.Error.WriteLine(_name + ": the run ended while measured");
         return stats.Mean;

@@ -51,12 +51,9 @@ public sealed class PickupScene
         for (int i = 0; i < frames; i++)
         {
             int pooled = maker.AllObjects.Count + hub.Bullet.AllBullets.Count;
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
+            var mark = stats.Begin();
             Step(host, frame++);
-            long t1 = Stopwatch.GetTimestamp();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
-            stats.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency);
+            long bytes = stats.End(mark);
             if (maker.AllObjects.Count + hub.Bullet.AllBullets.Count != pooled) { growthBytes += bytes; growthFrames++; }
             else steadyBytes += bytes;
             int live = maker.AllObjects.Count - maker.DeadObjects.Count;

@@ -69,8 +69,7 @@ public static class Program
                 RunFiring(output, warmup, frames);
                 return 0;
             case PeakScene.Name:
-                PeakScene.RunBoth(output, warmup > 0 ? warmup : PeakScene.DefaultWarmup, frames > 0 ? frames : PeakScene.DefaultFrames);
-                return 0;
+                return PeakScene.RunBoth(output, warmup > 0 ? warmup : PeakScene.DefaultWarmup, frames > 0 ? frames : PeakScene.DefaultFrames);
             case LevelSurvival.Name:
                 LevelSurvival.Run(output, frames > 0 ? frames : 5);
                 return 0;
@@ -121,7 +120,8 @@ public static class Program
         w.WriteLine("    firing      the game in the hall, every gun graded up three times, 60 s of firing");
         w.WriteLine("    city        a run with the city growing, shot and recycled around a character carried forward");
         w.WriteLine("    crowd       70 enemy models moving in the hall, then 280; template build time");
-        w.WriteLine("    peak        HARD at its deepest level: 70 enemies, 600+ bullets, 300+ buildings; and at a quarter");
+        w.WriteLine("    peak        HARD at its deepest level: 70 enemies, 600+ bullets, 300+ buildings; and at a quarter;");
+        w.WriteLine("                exits 1 if either allocates in its measured frames");
         w.WriteLine("    levels      not timed: the autopilot's survival per level and mode (--frames: seeds, 5)");
         w.WriteLine("    save        the save point over a real data folder with a full record (--frames counts saves)");
         w.WriteLine("    pickups     a run with coins and capsules dropped around the character, collected and counted");

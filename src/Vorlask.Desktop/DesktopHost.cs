@@ -28,6 +28,7 @@ public sealed class DesktopHost
     private FrameStats? _stats;
     private CrowdScene? _crowd;
     private PeakShowcase? _showcase;
+    private TitleShowcase? _titleShowcase;
     private AdBreak? _adBreak;
     private readonly ScreenCaptureQueue _captures = new();
     private double _drawMs, _collectMs;
@@ -142,7 +143,8 @@ public sealed class DesktopHost
         var engine = _app.Engine;
         engine.Canvas.TextMeasurer = _canvas;
         _slide = new SlideDriver(engine.VirtualPointer);
-        if (_options.Scene != null) _showcase = new PeakShowcase(_app.Hub, engine);
+        if (_options.Scene == PeakShowcase.Name) _showcase = new PeakShowcase(_app.Hub, engine);
+        if (_options.Scene == TitleShowcase.Name) _titleShowcase = new TitleShowcase(_app.Hub);
         if (_options.Autoplay && _options.Lineup == null && _showcase == null) _pilot = new AutoPilot(_options.Seed ?? 1);
         if (_options.Crowd > 0) _crowd = new CrowdScene(_options.Crowd);
         bool lineupShown = false;
@@ -167,6 +169,7 @@ public sealed class DesktopHost
                 lineupShown = true;
             }
             if (_showcase != null && _app.Hub.IsLoaded && _app.Hub.IsPlay) _showcase.Prepare();
+            _titleShowcase?.Prepare();
             long gameStart = Stopwatch.GetTimestamp();
             _app.Frame(ticks);
             if (frames == 0) LaunchTrace.Mark("first game frame");

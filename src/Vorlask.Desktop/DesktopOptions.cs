@@ -27,6 +27,7 @@ public sealed class DesktopOptions
         "                      or effects: every particle effect, going off round after round\n" +
         "  --scene peak        instead of a run, the busiest fight held at its peak (HARD, deepest level, every\n" +
         "                      gun graded up; saves stay untouched)\n" +
+        "  --scene hard-note   a new best close to HARD mode, its results left: the title card and the HARD note\n" +
         "  --export-sounds DIR write every sound effect and ambient loop as a WAV file under DIR, then quit\n" +
         "  --help              show this help";
 
@@ -115,9 +116,9 @@ public sealed class DesktopOptions
                     break;
                 case "--scene":
                     if (!TakeValue(args, ref i, a, out var scene, out error)) return null;
-                    if (scene != PeakShowcase.Name)
+                    if (scene != PeakShowcase.Name && scene != TitleShowcase.Name)
                     {
-                        error = $"--scene needs {PeakShowcase.Name}, not '{scene}'";
+                        error = $"--scene needs {PeakShowcase.Name} or {TitleShowcase.Name}, not '{scene}'";
                         return null;
                     }
                     o.Scene = scene;

@@ -41,7 +41,8 @@ public sealed unsafe class FontBank : IDisposable
         {
             try
             {
-                _mainFile = FindFont("sans-serif:bold", null);
+                // Asked for in English: under a Chinese or Japanese locale fontconfig would answer with a CJK face.
+                _mainFile = FindFont("sans-serif:bold:lang=en", null);
                 _cjkFile = FindFont("sans-serif:lang=ja", "ja");
                 cache?.Write(_mainFile, _cjkFile);
             }

@@ -55,21 +55,32 @@ public sealed class GameApp
         return true;
     }
 
+    /// <summary>Enter or Esc: presses the open dialog's one button. False when no dialog is open.</summary>
+    public bool AnswerDialog()
+    {
+        var dialog = Hub.Dialog;
+        if (!dialog.IsOpen) return false;
+        dialog.ClickReturn();
+        return true;
+    }
+
     /// <summary>
-    /// Esc: on the continue offer it gives up, on the results it leaves them (once the leave button is
+    /// Esc: an open dialog's button first; on the continue offer it gives up, on the results it leaves them (once the leave button is
     /// there); otherwise it is the pause button.
     /// </summary>
     public bool PressEscape()
     {
+        if (AnswerDialog()) return true;
         var outGame = Hub.OutGame;
         if (outGame.ContinueBord.IsAlive) { outGame.ContinueBord.ClickReturn(); return true; }
         if (outGame.GameOverBord.IsAlive) { outGame.GameOverBord.PressKey(); return true; }
         return RequestPause();
     }
 
-    /// <summary>Enter: on the continue offer it pays coins when they suffice, else asks for the video; on the results it leaves them.</summary>
+    /// <summary>Enter: an open dialog's button first; on the continue offer it pays coins when they suffice, else asks for the video; on the results it leaves them.</summary>
     public bool PressEnter()
     {
+        if (AnswerDialog()) return true;
         var outGame = Hub.OutGame;
         if (outGame.ContinueBord.IsAlive) { outGame.ContinueBord.PressEnter(); return true; }
         if (outGame.GameOverBord.IsAlive) { outGame.GameOverBord.PressKey(); return true; }

@@ -37,6 +37,7 @@ public sealed class HeadlessHost
             Seed = Options.Seed,
             Log = Log,
             Audio = Options.Audio ?? new SilentAudioDevice(),
+            Services = new NullPlatformServices { SystemLanguage = Options.SystemLanguage },
             Ads = Options.Ads ?? new NullAdService(),
             ScreenCapture = Capture,
             DataPath = Options.DataDir,
@@ -124,12 +125,26 @@ public sealed class HeadlessHost
         return condition();
     }
 
-    /// <summary>Runs until start-up has finished and the hall is live: any unlock show of a new pod is over.</summary>
-    public bool RunUntilLoaded(int maxFrames = 900) =>
-        RunUntil(() => Hub.IsLoaded && Hub.IsPlay && !Hub.PlayerMaker.IsGachaUnlocking, maxFrames);
+    /// <summary>
+    /// Runs until start-up has finished and the hall is live: any unlock show of a new pod is over. The one-time
+    /// news that a record of an older version opens on the way is answered as a player would; tests of that
+    /// dialog run the frames themselves.
+    /// </summary>
+    public bool RunUntilLoaded(int maxFrames = 900) => RunUntilLive(true, maxFrames);
 
-    /// <summary>Runs until start-up has finished, without waiting for unlock shows.</summary>
-    public bool RunUntilStarted(int maxFrames = 600) => RunUntil(() => Hub.IsLoaded && Hub.IsPlay, maxFrames);
+    /// <summary>Runs until start-up has finished, without waiting for unlock shows (the news is answered).</summary>
+    public bool RunUntilStarted(int maxFrames = 600) => RunUntilLive(false, maxFrames);
+
+    private bool RunUntilLive(bool unlockShown, int maxFrames)
+    {
+        for (int i = 0; ; i++)
+        {
+            if (Hub.IsLoaded && Hub.IsPlay && !(unlockShown && Hub.PlayerMaker.IsGachaUnlocking)) return true;
+            if (i >= maxFrames) return false;
+            if (!Hub.IsLoaded && Hub.Dialog.IsOpen) Hub.Dialog.ClickReturn();
+            Step();
+        }
+    }
 
     /// <summary>A finger tap on an interface element: down and up on its centre, a frame each.</summary>
     public void Tap(RectTransform element)
@@ -141,13 +156,16 @@ public sealed class HeadlessHost
         Step();
     }
 
-    /// <summary>Waits for the results' leave button and presses it; false if it never came.</summary>
+    /// <summary>
+    /// Waits for the results' leave button, presses it and runs until the title card has brought the hall back
+    /// (the card is still on its way out) or waits with a dialog open; false if either never came.
+    /// </summary>
     public bool LeaveResults(int maxFrames = 600)
     {
         var board = Hub.OutGame.GameOverBord;
         if (!RunUntil(() => board.IsSkipShown, maxFrames)) return false;
         board.SkipButton.Click();
-        return true;
+        return RunUntil(() => Hub.Dialog.IsOpen || (!Hub.IsBegin && Hub.IsPlay), maxFrames);
     }
 
     public void Down(float x, float y) => Pointer.Down(new Vector2(x, y));

@@ -3,8 +3,10 @@ namespace Vorlask;
 /// <summary>How a <see cref="HeadlessHost"/> sets up its world.</summary>
 public sealed class HeadlessOptions
 {
-    /// <summary>A stored record that reads as a fresh one.</summary>
-    public const string EmptyRecord = "{}";
+    /// <summary>A stored record that reads as a fresh one, as this version writes it (so no news of an update).</summary>
+    public const string EmptyRecord = "{\"isUpdate1_6\":true,\"isUpdate1_5\":true,\"isUpdate1_3\":true}";
+    /// <summary>A stored record of an older version with nothing in it: the launch brings the one-time news.</summary>
+    public const string OlderRecord = "{}";
 
     /// <summary>Start with a save record in the store (no first-launch tutorial). Default true.</summary>
     public bool WithSaveRecord { get; init; } = true;
@@ -29,4 +31,6 @@ public sealed class HeadlessOptions
     public bool CaptureAnswers { get; init; } = true;
     /// <summary>Frames per second of real time that <see cref="HeadlessHost.Step()"/> runs (60 unless told).</summary>
     public int FramesPerSecond { get; init; } = HeadlessHost.FramesPerSecond;
+    /// <summary>The device's language as the platform reports it ("en", "ja", "zh-Hant", …).</summary>
+    public string SystemLanguage { get; init; } = "en";
 }

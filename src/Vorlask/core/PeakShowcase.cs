@@ -48,6 +48,12 @@ public sealed class PeakShowcase
     /// <summary>True once the run is at the deepest level, fully armed, and the top-up holds it there.</summary>
     public bool IsRunning { get; private set; }
 
+    /// <summary>
+    /// A factor on the bullet and building counts the top-up holds (enemies stay at the crowd cap). A while above
+    /// 1 before a measurement sizes the pools for more than the measured scene needs, so they never grow in it.
+    /// </summary>
+    public float Headroom { get; set; } = 1f;
+
     public int EnemyTarget => _enemies;
     public int BulletTarget => _bullets;
     public int BuildingTarget => _buildings;
@@ -66,6 +72,90 @@ public sealed class PeakShowcase
         if (hub.CurMode != ModeType.HARD) hub.SwitchMode();
         if (player.MyCollider != null) player.MyCollider.Enabled = false;
         player.Transform.LocalPosition = new Vector3(0f, 0f, hub.yardLine.TargetZ + 1f);
+        PrewarmEnemies();
+    }
+
+    /// <summary>
+    /// The enemy pool sized for the deepest levels before the run starts: per model, as many as the crowd cap
+    /// and those levels' kinds' own caps allow at once. The crowd drifts from one kind to another as the waves
+    /// change, so a pool left to grow would still meet new peaks minutes into the fight.
+    /// </summary>
+    private void PrewarmEnemies()
+    {
+        var select = _hub.EnemyMaker.SelectManager;
+        var levels = select.TargetLevels;
+        var bosses = select.TargetBossLevels;
+        var kinds = new List<EnemyData>();
+        for (int l = Math.Min(DeepestLevel, levels.Count - 1); l >= 0 && l < levels.Count; l++)
+            foreach (var wave in levels[l].waveList)
+                foreach (var group in wave.groupList) AddKinds(kinds, group);
+        for (int l = Math.Min(DeepestLevel, bosses.Count - 1); l >= 0 && l < bosses.Count; l++)
+            foreach (var group in bosses[l].groupList) AddKinds(kinds, group);
+
+        // Live enemies may reach one past the cap: the cap is checked before each spawn.
+        int most = EnemyMaker.DISPLAY_COUNT_MAX + 1;
+        var perModel = new Dictionary<Prefab, int>();
+        foreach (var kind in kinds)
+        {
+            if (kind.prefab == null) continue;
+            perModel.TryGetValue(kind.prefab, out int n);
+            perModel[kind.prefab] = Math.Min(most, n + Math.Max(kind.displayCountLimit, 0));
+        }
+        foreach (var kind in kinds)
+            if (kind.prefab != null) _hub.EnemyMaker.Prewarm(kind, perModel[kind.prefab]);
+        PrewarmEnemyShots(kinds, perModel);
+    }
+
+    /// <summary>
+    /// The enemies' bullets, per model: as many as that many of each armed kind keep in the air at once, each gun
+    /// firing its bursts without pause for as long as a shot lives. A kind that joins the fight late would
+    /// otherwise grow its bullets' pool in the middle of it.
+    /// </summary>
+    private void PrewarmEnemyShots(List<EnemyData> kinds, Dictionary<Prefab, int> perModel)
+    {
+        var need = new Dictionary<BulletData, int>();
+        foreach (var kind in kinds)
+        {
+            var gun = kind.muzzleData;
+            var shot = gun?.bulletData;
+            if (gun == null || shot?.prefab == null || kind.prefab == null) continue;
+            float life = shot.limitSecond > 0f ? shot.limitSecond
+                : shot.speed > 0f ? shot.limitDistance / shot.speed : 3f;
+            float cycle = MathF.Max(gun.restInterval + gun.rapidInterval * Math.Max(gun.rapidCount - 1, 0), 1f / 60f);
+            int perGun = ((int)MathF.Ceiling(life / cycle) + 1) * Math.Max(gun.rapidCount, 1) * Math.Max(gun.lineCount, 1);
+            int live = Math.Min(perModel[kind.prefab], Math.Max(kind.displayCountLimit, 0));
+            need.TryGetValue(shot, out int n);
+            need[shot] = n + perGun * MuzzlesOf(kind.prefab) * live;
+        }
+        // Shots of one model share its pool: the model gets their sum, and every idle one the attachments of each.
+        var perShotModel = new Dictionary<Prefab, int>();
+        foreach (var (shot, n) in need)
+        {
+            perShotModel.TryGetValue(shot.prefab!, out int had);
+            perShotModel[shot.prefab!] = had + n;
+        }
+        foreach (var (shot, _) in need)
+            _hub.Bullet.Prewarm(shot, Math.Min(perShotModel[shot.prefab!], MostEnemyShotsPerModel));
+    }
+
+    private const int RigShotsPerModel = 96;
+    private const int CoinsInTheAir = 192;
+
+    /// <summary>Enough for the busiest model seen in long runs several times over.</summary>
+    private const int MostEnemyShotsPerModel = 160;
+
+    private int MuzzlesOf(Prefab model)
+    {
+        var all = _hub.EnemyMaker.AllEnemies;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].GameObject.Template == model) return all[i].GameObject.GetComponentsInChildren<MuzzleController>().Count;
+        return 0;
+    }
+
+    private static void AddKinds(List<EnemyData> kinds, EnemyGroupData group)
+    {
+        foreach (var kind in group.members)
+            if (!kinds.Contains(kind)) kinds.Add(kind);
     }
 
     /// <summary>Call after every frame: arms the run once it has begun, then keeps the counts up.</summary>
@@ -97,6 +187,14 @@ public sealed class PeakShowcase
             if (FliesOff(all[i])) _topUpGuns.Add(all[i]);
         _rig = new GameObject("ShowcaseGuns").AddComponent<ShowcaseGuns>();
         _rig.Build(hub);
+        // The rig's shots share a model with the split shots; coins pour from every break. Sized from long runs,
+        // with room to spare, so neither pool grows in the fight.
+        for (int i = 0; i < _rig.Guns.Count; i++)
+        {
+            var shot = _rig.Guns[i].Data.bulletData;
+            if (shot != null) hub.Bullet.Prewarm(shot, RigShotsPerModel);
+        }
+        hub.PowerMaker.Prewarm(ObjectType.COIN, CoinsInTheAir);
     }
 
     private static bool FliesOff(MuzzleController gun)
@@ -133,7 +231,7 @@ public sealed class PeakShowcase
 
         var bullets = hub.Bullet;
         // A little over the mark: some shots end in the next frame before they are counted.
-        int wanted = _bullets + _bullets / 10;
+        int wanted = (int)((_bullets + _bullets / 10) * Headroom);
         var guns = _topUpGuns;
         for (int g = 0; guns.Count > 0 && bullets.AllBullets.Count - bullets.DeadBullets.Count < wanted && g < guns.Count * 4; g++)
         {
@@ -145,7 +243,8 @@ public sealed class PeakShowcase
         }
 
         var city = hub.CityMaker;
-        for (int n = 0; city.LiveBuils.Count < _buildings + _buildings / 10 && n < 200; n++)
+        int buildings = (int)((_buildings + _buildings / 10) * Headroom);
+        for (int n = 0; city.LiveBuils.Count < buildings && n < 200; n++)
         {
             // Ahead and to the sides, never within 20 of the character.
             var at = new Vector3(p.X + rnd.Range(-55f, 55f), 0f, p.Z + rnd.Range(20f, 95f));

@@ -7,6 +7,8 @@ namespace Vorlask;
 public sealed class ShowcaseGuns : IUpdatable
 {
     private readonly List<MuzzleController> _guns = new(4);
+
+    public IReadOnlyList<MuzzleController> Guns => _guns;
     private Transform _turret = null!;
     private MainController _hub = null!;
     private float _time;

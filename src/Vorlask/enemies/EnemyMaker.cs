@@ -22,7 +22,7 @@ public sealed class EnemyMaker : Component
     private int _bossCount;
     private readonly List<EnemyController> _allEnemys = new(128);
     private readonly List<EnemyController> _liveEnemys = new(128);
-    private readonly List<EnemyController> _deadEnemys = new(128);
+    private readonly IdleList<Prefab, EnemyController> _deadEnemys = new(128);
     private readonly BreakObjInitSetting _initSetting = new();
     private Transform _stage = null!;
     private Transform _pool = null!;
@@ -81,7 +81,7 @@ public sealed class EnemyMaker : Component
         }
     }
 
-    private Transform FindOrMake(string name) => Transform.Find(name) ?? new GameObject(name, Transform).Transform;
+    private Transform FindOrMake(string name) => Transform.PoolHolder(name);
 
     public void Reset()
     {
@@ -189,25 +189,45 @@ public sealed class EnemyMaker : Component
     /// <summary>Reuse goes by model, not by kind: kinds that share a model share instances.</summary>
     private void TakeAndStart(EnemyData kind)
     {
-        EnemyController? enemy = null;
-        for (int i = 0; i < _deadEnemys.Count; i++)
-        {
-            var idle = _deadEnemys[i];
-            if (idle.EnemyData.prefab != kind.prefab) continue;
-            _deadEnemys.RemoveAt(i);
-            idle.InDeadList = false;
-            enemy = idle;
-            break;
-        }
-        if (enemy == null)
-        {
-            if (kind.prefab == null) return;
-            var go = kind.prefab.Instantiate(_pool);
-            enemy = go.GetComponent<EnemyController>() ?? go.AddComponent<EnemyController>();
-            enemy.SetParams(this);
-            _allEnemys.Add(enemy);
-        }
+        if (kind.prefab == null) return;
+        var enemy = _deadEnemys.TakeFirst(kind.prefab);
+        if (enemy != null) enemy.InDeadList = false;
+        else enemy = MakeEnemy(kind.prefab);
         StartEnemy(enemy, kind);
+    }
+
+    private EnemyController MakeEnemy(Prefab model)
+    {
+        var go = model.Instantiate(_pool);
+        var enemy = go.GetComponent<EnemyController>() ?? go.AddComponent<EnemyController>();
+        enemy.SetParams(this);
+        _allEnemys.Add(enemy);
+        _deadEnemys.NoteMade(model);
+        _pool.ReserveChildren(_pool.ChildCount + _allEnemys.Count);
+        _stage.ReserveChildren(_stage.ChildCount + _allEnemys.Count);
+        return enemy;
+    }
+
+    /// <summary>
+    /// Makes idle instances of the kind's model until the pool holds <paramref name="count"/> of that model: a
+    /// scene known to reach a crowd of one model builds it while setting up, not in the middle of the fight.
+    /// Each new one runs once as the kind and is parked at once, as the start-up pre-fill does.
+    /// </summary>
+    public void Prewarm(EnemyData kind, int count)
+    {
+        var model = kind.prefab;
+        if (model == null) return;
+        int have = 0;
+        for (int i = 0; i < _allEnemys.Count; i++)
+            if (_allEnemys[i].GameObject.Template == model) have++;
+        _isPreFill = true;
+        for (; have < count; have++)
+        {
+            var enemy = MakeEnemy(model);
+            StartEnemy(enemy, kind);
+            enemy.Reset();
+        }
+        _isPreFill = false;
     }
 
     public void StartEnemy(EnemyController enemy, EnemyData enemyData)
@@ -234,7 +254,7 @@ public sealed class EnemyMaker : Component
         // A second death of the same instance must not list it twice.
         if (!deadEnemy.InDeadList)
         {
-            _deadEnemys.Add(deadEnemy);
+            _deadEnemys.Add(deadEnemy.EnemyData.prefab, deadEnemy);
             deadEnemy.InDeadList = true;
         }
         UpdateManager.RemoveUpdatable(deadEnemy);

@@ -37,6 +37,9 @@ public sealed class EnemySelectManager : Component
         _curBossLevel != null ? Engine.Current.Random.Range(_curBossLevel.intervalMin, _curBossLevel.intervalMax) : 100f;
 
     public EnemyLevelData? CurLevelData => _curLevel;
+    /// <summary>The levels of the current mode, in order; the last one repeats once reached.</summary>
+    public IReadOnlyList<EnemyLevelData> TargetLevels => _targetLevelDataList;
+    public IReadOnlyList<BossLevelData> TargetBossLevels => _targetBossLevelDataList;
     public EnemyWaveData? CurWave => _curWave;
     /// <summary>Game seconds left in the current wave.</summary>
     public float WaveTime => _waveTime;

@@ -2,7 +2,7 @@ namespace Vorlask;
 
 /// <summary>
 /// Between a run and the hall: decides whether the continue offer or the results come first, remembers a
-/// continue, and sends the game back to the hall when the results are left.
+/// continue, shows the title card when the results are left and sends the game back to the hall.
 /// </summary>
 public class OutGameController : Component
 {
@@ -11,6 +11,7 @@ public class OutGameController : Component
 
     private GameOverBord? _gameOverBord;
     private ContinueBord? _continueBord;
+    private TitleBord? _titleBord;
     private bool _isContinue;
 
     public GameOverBord GameOverBord => _gameOverBord ??= GameObject.GetComponentInChildren<GameOverBord>()
@@ -19,19 +20,31 @@ public class OutGameController : Component
     public ContinueBord ContinueBord => _continueBord ??= GameObject.GetComponentInChildren<ContinueBord>()
         ?? new GameObject("ContinueBord", Transform).AddComponent<ContinueBord>();
 
+    /// <summary>Made after the two boards, so it is drawn over them.</summary>
+    public TitleBord TitleBord => _titleBord ??= GameObject.GetComponentInChildren<TitleBord>() ?? MakeTitleBord();
+
     public bool IsContinue => _isContinue;
 
     /// <summary>The title card or one of its dialogs is on screen.</summary>
-    public bool IsTitleShowing => false;
+    public bool IsTitleShowing
+    {
+        get
+        {
+            if (_titleBord != null && _titleBord.IsShowing) return true;
+            var main = MainController.InstanceOrNull;
+            return main != null && main.Dialog.IsOpen;
+        }
+    }
 
     public void Init(MainSaveData loadData)
     {
         MainController.NoteInit(this);
         GameOverBord.SetParams(this, loadData);
         ContinueBord.SetParams(this);
+        TitleBord.SetParams(this);
     }
 
-    public void InitRun(MainSaveData loadData, Action? complete) => complete?.Invoke();
+    public void InitRun(MainSaveData loadData, Action? complete) => TitleBord.InitRun(loadData, complete);
 
     public void Reset() => _isContinue = false;
 
@@ -39,13 +52,17 @@ public class OutGameController : Component
     public void StartRun()
     {
         var main = MainController.Instance;
+        // The tutorial's runs end on the title card alone.
         if (main.IsTraining)
         {
-            DisplayTitle();
+            TitleBord.StartRun();
             return;
         }
         if (_isContinue || main.Score.Score < CONTINUE_MIN_SCORE) GameOverBord.StartRun();
         else ContinueBord.StartRun();
+        // Once a run end, so the string is made here rather than per frame.
+        main.UITextMaker.DisplayWord(main.LangManager.GetStrLangWave() + " " + GameMath.Invariant(main.EnemyMaker.CurWaveCount),
+            false, false, main.UIColor.BLACK, true);
     }
 
     public void SwitchLang()
@@ -60,6 +77,7 @@ public class OutGameController : Component
         _isContinue = true;
         var main = MainController.Instance;
         ContinueBord.Die(main.ContinueGame);
+        main.UITextMaker.DisplayWord(main.LangManager.GetStrContinue(), true, true, main.UIColor.SKY, true);
     }
 
     /// <summary>Both boards slide at once: the offer out, the results in.</summary>
@@ -69,15 +87,28 @@ public class OutGameController : Component
         GameOverBord.StartRun();
     }
 
-    /// <summary>The results are left. Until the title card exists: straight back to the hall.</summary>
-    public void DisplayTitle() => Return();
+    /// <summary>The results are left: the title card slides in; it calls <see cref="Return"/> on its way out.</summary>
+    public void DisplayTitle()
+    {
+        TitleBord.StartRun();
+        var main = MainController.Instance;
+        main.UITextMaker.Reset();
+        main.ActiveTopScore(false);
+    }
 
     public void Return()
     {
         GameOverBord.Die();
-        // As leaving the results does: the hall shows no scores until the next start line.
         var main = MainController.Instance;
+        // The tutorial's end comes here without the results: the hall shows no scores either way.
         main.ActiveTopScore(false);
         main.ResetGame();
+    }
+
+    private TitleBord MakeTitleBord()
+    {
+        var go = new GameObject("TitleBord", Transform);
+        go.AddComponent<RectTransform>().Stretch();
+        return go.AddComponent<TitleBord>();
     }
 }

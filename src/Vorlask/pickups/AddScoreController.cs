@@ -37,7 +37,7 @@ public class AddScoreController : Component
         _rectTrans.AnchoredPosition3D = pos;
         _text.Color = colour;
         _imageIcon.Color = colour;
-        _text.Text = NumberText.Get(score);
+        _text.SetNumber(score);
         Transform.LocalScale = Vector3.One;
         SetAlpha(0f, false);
         var textT = _text.Transform;

@@ -14,4 +14,11 @@ public static class NumberText
         if (value < 0 || value >= CacheSize) return GameMath.Invariant(value);
         return s_cache[value] ??= GameMath.Invariant(value);
     }
+
+    /// <summary>Makes the texts of 0, step, 2·step … up front, for a counter whose every value is new.</summary>
+    public static void Prefill(int step)
+    {
+        if (step <= 0) return;
+        for (int v = 0; v < CacheSize; v += step) s_cache[v] ??= GameMath.Invariant(v);
+    }
 }

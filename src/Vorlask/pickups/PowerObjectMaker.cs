@@ -43,7 +43,7 @@ public class PowerObjectMaker : Component
         BeginGame();
     }
 
-    private Transform FindOrMake(string name) => Transform.Find(name) ?? new GameObject(name, Transform).Transform;
+    private Transform FindOrMake(string name) => Transform.PoolHolder(name);
 
     public void Reset()
     {
@@ -81,6 +81,22 @@ public class PowerObjectMaker : Component
             StartObj(idle, itemType, number, pos, endPos, isQuick, coinRate);
             return idle;
         }
+        var obj = MakeObj(objType);
+        StartObj(obj, itemType, number, pos, endPos, isQuick, coinRate);
+        return obj;
+    }
+
+    /// <summary>Makes idle pickups of the kind until the pool holds <paramref name="count"/> of it, before a busy scene.</summary>
+    public void Prewarm(ObjectType objType, int count)
+    {
+        int have = 0;
+        for (int i = 0; i < _allObjects.Count; i++)
+            if (_allObjects[i].ObjType == objType) have++;
+        for (; have < count; have++) DieObj(MakeObj(objType));
+    }
+
+    private PowerObjectController MakeObj(ObjectType objType)
+    {
         var prefab = objType switch
         {
             ObjectType.ITEM => itemPrefab,
@@ -90,8 +106,9 @@ public class PowerObjectMaker : Component
         var go = prefab.Instantiate(Stage);
         var obj = go.GetComponent<PowerObjectController>() ?? go.AddComponent<PowerObjectController>();
         _allObjects.Add(obj);
+        Stage.ReserveChildren(Stage.ChildCount + _allObjects.Count);
+        Pool.ReserveChildren(Pool.ChildCount + _allObjects.Count);
         obj.SetParams(this, objType);
-        StartObj(obj, itemType, number, pos, endPos, isQuick, coinRate);
         return obj;
     }
 

@@ -57,18 +57,24 @@ public sealed class MuzzleController : Component
         _timeCounter = data.startInterval;
     }
 
+    // Shared search space: a pooled enemy mounts its guns again at every start.
+    private static readonly List<RotateMuzzleController> s_turrets = new(8);
+
     private void MountOnTurret(bool isEnemyMuzzle)
     {
         var parent = Transform.Parent;
         var root = parent?.Parent ?? parent;
         if (root == null) return;
-        var turrets = root.GameObject.GetComponentsInChildren<RotateMuzzleController>();
+        var turrets = s_turrets;
+        turrets.Clear();
+        root.GameObject.GetComponentsInChildren(turrets);
         RotateMuzzleController? found = null;
         for (int i = 0; i < turrets.Count; i++)
         {
             bool isSecond = turrets[i].GameObject.Name == "RotateMuzzle2";
             if (isSecond == _data.syncAngle2) { found = turrets[i]; break; }
         }
+        turrets.Clear();
         if (found == null) return; // no turret in this model: fire from where it stands
         _rotateMuzzle = found;
         found.Init(isEnemyMuzzle, _data.syncTargetXMin, _data.syncTargetXMax);

@@ -20,7 +20,7 @@ public class BulletController : ChaseTarget, ITriggerListener
     // Float steps of 1/60 s leave a lifetime a hair above zero; the slack keeps 0.2 s at 12 frames, not 13.
     private const float TimeEpsilon = 1e-5f;
 
-    private static readonly Vector3 DeadPos = new(0f, -3000f, 0f);
+    internal static readonly Vector3 DeadPos = new(0f, -3000f, 0f);
     private static readonly long FlushLoopOnTicks = RealTime.FromSeconds(0.1);
     private static readonly long FlushLoopOffTicks = RealTime.FromSeconds(0.03);
 
@@ -166,52 +166,37 @@ public class BulletController : ChaseTarget, ITriggerListener
         OrgUpdate();
     }
 
-    private void StartAttachments(BulletData data, Transform? rotateTarget)
+    /// <summary>Gives this bullet, unstarted, the attachments a shot of <paramref name="data"/> needs.</summary>
+    internal void AddAttachments(BulletData data)
     {
         var go = GameObject;
-        if (data.missileData != null)
+        if (data.missileData != null) _missile ??= go.AddComponent<MissileAttachment>();
+        if (data.enemyMissileData != null) _enemyMissile ??= go.AddComponent<EnemyMissileAttachment>();
+        if (data.supportData != null) _support ??= go.AddComponent<SupportAttachment>();
+        if (data.breakMuzzle != null) _breakMuzzle ??= go.AddComponent<BreakMuzzleAttachment>();
+        if (data.gurdianData != null) _gurdian ??= go.AddComponent<GurdianAttachment>();
+        if (data.zigzagData != null) _zigzag ??= go.AddComponent<ZigzagAttachment>();
+        if (data.beamData != null && _beam == null)
         {
-            _missile ??= go.AddComponent<MissileAttachment>();
-            _missile.StartRun(data.missileData);
+            _beam = go.AddComponent<BeamAttachment>();
+            _beam.SetParams(this);
         }
-        if (data.enemyMissileData != null)
-        {
-            _enemyMissile ??= go.AddComponent<EnemyMissileAttachment>();
-            _enemyMissile.StartRun(data.enemyMissileData);
-        }
-        if (data.supportData != null)
-        {
-            _support ??= go.AddComponent<SupportAttachment>();
-            _support.StartRun(data.speed, data.supportData);
-        }
-        if (data.breakMuzzle != null)
-        {
-            _breakMuzzle ??= go.AddComponent<BreakMuzzleAttachment>();
-            _breakMuzzle.StartRun(data.breakMuzzle);
-        }
-        else
-        {
-            // A reused bullet keeps its gun but must not fire it under the new definition.
-            _breakMuzzle?.StartRun(null);
-        }
-        if (data.gurdianData != null)
-        {
-            _gurdian ??= go.AddComponent<GurdianAttachment>();
-            _gurdian.StartRun(data.gurdianData);
-        }
-        if (data.zigzagData != null)
-        {
-            _zigzag ??= go.AddComponent<ZigzagAttachment>();
-            _zigzag.StartRun(data.zigzagData);
-        }
+    }
+
+    private void StartAttachments(BulletData data, Transform? rotateTarget)
+    {
+        AddAttachments(data);
+        if (data.missileData != null) _missile!.StartRun(data.missileData);
+        if (data.enemyMissileData != null) _enemyMissile!.StartRun(data.enemyMissileData);
+        if (data.supportData != null) _support!.StartRun(data.speed, data.supportData);
+        // A reused bullet keeps its gun but must not fire it under the new definition.
+        if (data.breakMuzzle != null) _breakMuzzle!.StartRun(data.breakMuzzle);
+        else _breakMuzzle?.StartRun(null);
+        if (data.gurdianData != null) _gurdian!.StartRun(data.gurdianData);
+        if (data.zigzagData != null) _zigzag!.StartRun(data.zigzagData);
         if (data.beamData != null)
         {
-            if (_beam == null)
-            {
-                _beam = go.AddComponent<BeamAttachment>();
-                _beam.SetParams(this);
-            }
-            _beam.StartRun(data.beamData, rotateTarget);
+            _beam!.StartRun(data.beamData, rotateTarget);
             if (!data.isFlush) FlushOne(0.1f);
         }
     }

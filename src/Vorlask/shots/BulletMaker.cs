@@ -11,7 +11,7 @@ public class BulletMaker : Component
     public const string POOL_NAME = "Dead";
 
     private readonly List<BulletController> _allBulletList = new(512);
-    private readonly List<BulletController> _deadBulletList = new(512);
+    private readonly IdleList<Prefab, BulletController> _deadBulletList = new(512);
     private readonly List<BulletController> _liveEnemyBulletList = new(128);
     private Transform? _stage;
     private Transform? _pool;
@@ -44,12 +44,7 @@ public class BulletMaker : Component
         Reset();
     }
 
-    private Transform FindOrMake(string name)
-    {
-        var t = Transform.Find(name);
-        if (t != null) return t;
-        return new GameObject(name, Transform).Transform;
-    }
+    private Transform FindOrMake(string name) => Transform.PoolHolder(name);
 
     /// <summary>
     /// Launches a bullet of the definition's model: the first idle one of that model, or a new one.
@@ -63,13 +58,9 @@ public class BulletMaker : Component
         var prefab = bulletData.prefab;
         if (prefab == null) return null;
 
-        for (int i = 0; i < _deadBulletList.Count; i++)
+        var idle = _deadBulletList.TakeFirst(prefab);
+        if (idle != null)
         {
-            var idle = _deadBulletList[i];
-            var idleData = idle.BulletDataOrNull;
-            var idleModel = idleData?.prefab ?? idle.GameObject.Template;
-            if (idleModel != prefab) continue;
-            _deadBulletList.RemoveAt(i);
             idle.InDeadList = false;
             StartBullet(idle, muzzle, bulletData, pos, angle, ownerEnemy, rotateTarget);
             return idle;
@@ -80,17 +71,12 @@ public class BulletMaker : Component
         bullet.Init();
         StartBullet(bullet, muzzle, bulletData, pos, angle, ownerEnemy, rotateTarget);
         _allBulletList.Add(bullet);
+        _deadBulletList.NoteMade(prefab);
         // Bullets live under the stage or the pool: both child lists get their room as the pool grows, not on a
         // later frame when a record number of bullets ends at once.
-        ReserveChildren(Pool);
-        ReserveChildren(Stage);
+        Pool.ReserveChildren(Pool.ChildCount + _allBulletList.Count);
+        Stage.ReserveChildren(Stage.ChildCount + _allBulletList.Count);
         return bullet;
-    }
-
-    private void ReserveChildren(Transform holder)
-    {
-        var children = holder.ChildList;
-        if (children.Capacity < children.Count + _allBulletList.Count) children.EnsureCapacity(children.Count + _allBulletList.Count);
     }
 
     public void StartBullet(BulletController bullet, MuzzleController? muzzle, BulletData bulletData, Vector3 pos,
@@ -113,10 +99,43 @@ public class BulletMaker : Component
         if (!bullet.InDeadList)
         {
             bullet.InDeadList = true;
-            _deadBulletList.Add(bullet);
+            _deadBulletList.Add(ModelOf(bullet), bullet);
         }
         UpdateManager.RemoveUpdatable(bullet);
     }
+
+    /// <summary>
+    /// Makes idle bullets of the definition's model, carrying the attachments it needs, until that model has
+    /// <paramref name="idle"/> idle ones: for a scene known to keep that many of it in the air, before it starts.
+    /// </summary>
+    public void Prewarm(BulletData data, int idle)
+    {
+        var prefab = data.prefab;
+        if (prefab == null) return;
+        int have = 0;
+        for (int i = 0; i < _deadBulletList.Count; i++)
+        {
+            var b = _deadBulletList[i];
+            if (ModelOf(b) != prefab) continue;
+            b.AddAttachments(data);
+            have++;
+        }
+        for (; have < idle; have++)
+        {
+            var go = prefab.Instantiate(Pool);
+            var bullet = go.GetComponent<BulletController>() ?? go.AddComponent<BulletController>();
+            bullet.Init();
+            bullet.AddAttachments(data);
+            _allBulletList.Add(bullet);
+            _deadBulletList.NoteMade(prefab);
+            Pool.ReserveChildren(Pool.ChildCount + _allBulletList.Count);
+            Stage.ReserveChildren(Stage.ChildCount + _allBulletList.Count);
+            bullet.Transform.LocalPosition = BulletController.DeadPos;
+            DieBullet(bullet);
+        }
+    }
+
+    private static Prefab? ModelOf(BulletController b) => b.BulletDataOrNull?.prefab ?? b.GameObject.Template;
 
     /// <summary>Every bullet back to idle, each exactly once in the idle list, in creation order.</summary>
     public void Reset()

@@ -31,6 +31,8 @@ public class BuildingController : IUpdatable
     public BreakObject BreakObj => _breakObject;
     /// <summary>Parked in the maker's idle list (never twice).</summary>
     internal bool InDeadList { get; set; }
+    /// <summary>Its place among the live buildings, or -1.</summary>
+    internal int LiveIndex { get; set; } = -1;
     /// <summary>Out of the ground and growing or standing.</summary>
     public bool IsGrown => Transform.LocalPosition.Y > WAIT_Y * 0.5f && Transform.LocalPosition.Y < DEAD_POS.Y * 0.5f;
 

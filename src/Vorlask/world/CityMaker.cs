@@ -80,7 +80,7 @@ public class CityMaker : Component
         }
     }
 
-    private Transform FindOrMake(string name) => Transform.Find(name) ?? new GameObject(name, Transform).Transform;
+    private Transform FindOrMake(string name) => Transform.PoolHolder(name);
 
     /// <summary>Every building back to the pool, each once.</summary>
     public void Reset()
@@ -228,8 +228,26 @@ public class CityMaker : Component
         buil.GameObject.SetActive(true);
         buil.StartRun(_cityGroup.builType, _initSetting, _cityGroup.size, _cityRect, GLOWTH_DURATION, delay);
         buil.Transform.SetParent(_stage, false);
+        buil.LiveIndex = _liveBuils.Count;
         _liveBuils.Add(buil);
         UpdateManager.AddUpdatable(buil);
+    }
+
+    // Nothing reads the live buildings in order (overlap checks and counts), so the last one takes the leaver's
+    // place: a city of hundreds loses a few every frame, and closing each gap would shift the whole list.
+    private void RemoveLive(BuildingController buil)
+    {
+        int i = buil.LiveIndex;
+        buil.LiveIndex = -1;
+        if ((uint)i >= (uint)_liveBuils.Count || _liveBuils[i] != buil) return;
+        int last = _liveBuils.Count - 1;
+        if (i != last)
+        {
+            var moved = _liveBuils[last];
+            _liveBuils[i] = moved;
+            moved.LiveIndex = i;
+        }
+        _liveBuils.RemoveAt(last);
     }
 
     /// <summary>From a building's death: hidden, under "Dead", idle, no longer updated.</summary>
@@ -237,7 +255,7 @@ public class CityMaker : Component
     {
         buil.GameObject.SetActive(false);
         buil.Transform.SetParent(_pool, false);
-        _liveBuils.Remove(buil);
+        RemoveLive(buil);
         if (!buil.InDeadList)
         {
             buil.InDeadList = true;

@@ -49,6 +49,8 @@ public sealed class YardLineController : Component
         _spriteBG = Transform.Find("SpriteBG")!.GameObject.GetComponent<SpriteRenderer>()!;
         _onHideEnd = OnHideEnd;
         _onHideEndKill = OnHideEndKill;
+        // Every bonus line shows a value no line has shown before in the run.
+        NumberText.Prefill((int)YARD_STEP_POINTS);
         if (!_hooked)
         {
             _hooked = true;
@@ -118,7 +120,7 @@ public sealed class YardLineController : Component
         _targetZ += YARD_STEP_Z;
         _targetYard += YARD_STEP_POINTS;
         _spriteIcon.Sprite = spritePlus;
-        _text1.Text = GameMath.Invariant(GameMath.RoundToInt(_targetYard));
+        _text1.Text = NumberText.Get(GameMath.RoundToInt(_targetYard));
         guidText?.SetActive(false);
         Place();
     }

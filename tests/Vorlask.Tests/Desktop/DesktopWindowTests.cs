@@ -261,7 +261,8 @@ public class DesktopWindowTests
             string record = Path.Combine(dir, SaveManager.SaveKey + ".txt");
             File.WriteAllText(record, "{\"coin\":12,\"curModeType\":\"1\"}");
             string shot = Path.Combine(dir, "out.png");
-            var run = InWindow(null, "--frames", "60", "--mute", "--msaa", "0", "--screenshot", shot, "--data-dir", dir);
+            // Past the title card: the notice waits for the hall.
+            var run = InWindow(null, "--frames", "150", "--mute", "--msaa", "0", "--screenshot", shot, "--data-dir", dir);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StdErr}");
 
             Assert.Equal("{\"coin\":12,\"curModeType\":\"1\"}", File.ReadAllText(Assert.Single(Directory.GetFiles(dir, "*.bad-*"))));

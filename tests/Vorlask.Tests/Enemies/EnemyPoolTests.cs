@@ -150,4 +150,26 @@ public sealed class EnemyPoolTests
         maker.CreateEnemy(host.Kinds().canonB);
         Assert.Equal((100f, -60f, -55f, 55f), (s.limitUp, s.limitDown, s.limitLeft, s.limitRight));
     }
+
+    [Fact]
+    public void Prewarm_fills_a_model_with_idle_instances_up_to_the_count()
+    {
+        var host = EnemyHost.Loaded();
+        var maker = host.Maker();
+        var boss = host.Kinds().bearC;
+        Assert.True(boss.isBoss);
+        int others = maker.AllEnemies.Count(e => e.GameObject.Template != boss.prefab);
+
+        maker.Prewarm(boss, 5);
+        maker.Prewarm(boss, 3);
+
+        var ofModel = maker.AllEnemies.Where(e => e.GameObject.Template == boss.prefab).ToList();
+        Assert.Equal(5, ofModel.Count);
+        Assert.Equal(others, maker.AllEnemies.Count - ofModel.Count);
+        foreach (var e in ofModel)
+        {
+            AssertIdle(maker, e);
+            Assert.Contains(e, maker.DeadEnemies);
+        }
+    }
 }

@@ -23,7 +23,8 @@ public class GachaTests
     internal static string Record(int total = 0, int top = 0, int coin = 0, ModeType mode = ModeType.NOMAL,
         params GachaID[] shown)
     {
-        var d = new MainSaveData { totalScore = total, topScore = top, coin = coin, curModeType = mode };
+        // As this version writes records: no news of an update at launch.
+        var d = new MainSaveData { isUpdate1_6 = true, totalScore = total, topScore = top, coin = coin, curModeType = mode };
         foreach (var id in shown) d.gachaDataList.Add(new GachaSaveData(id, true, PlayerType.DEFAULT));
         return SaveDataJson.Write(d);
     }

@@ -26,7 +26,8 @@ public class GachaUnlockTests
         Assert.Equal(new Vector2(8f, 10f), pod.HitObj!.RectData.Center);
         Assert.False(cam.IsUnlockPlaying);
 
-        Assert.True(host.RunUntil(() => cam.IsUnlockPlaying, 10));
+        // Once the title card has gone (1.2 s).
+        Assert.True(host.RunUntil(() => cam.IsUnlockPlaying, 80));
         Assert.True(hub.IsLoaded);
         Assert.False(hub.Input.InputPermit);
         Assert.False(SavedUnlocked(host, GachaID.PLAYER_1_X));
@@ -68,7 +69,7 @@ public class GachaUnlockTests
         var first = Pod(host, GachaID.PLAYER_1_X);
         var second = Pod(host, GachaID.ITEM_1);
         var cam = hub.MainCamera;
-        Assert.True(host.RunUntil(() => cam.IsUnlockPlaying, 10));
+        Assert.True(host.RunUntil(() => cam.IsUnlockPlaying, 80));
 
         host.RunSeconds(1.5);
         Assert.Equal(0f, first.Transform.Position.Y, 3);
@@ -99,5 +100,27 @@ public class GachaUnlockTests
         host.RunSeconds(1.0);
         Assert.False(hub.MainCamera.IsUnlockPlaying);
         Assert.False(pod.IsPlaced); // closed with the rest for the run
+    }
+
+    [Fact]
+    public void An_open_dialog_holds_the_show_back_until_it_is_answered()
+    {
+        var host = new HeadlessHost(new HeadlessOptions { SaveText = Record() });
+        var hub = host.Hub;
+        var pod = Pod(host, GachaID.PLAYER_1_X);
+        var cam = hub.MainCamera;
+        host.RunFrames(2);
+        hub.Dialog.StartRun("hello", null, false);
+        // Long past the card: the hall is live, but the note still stands over it.
+        host.RunSeconds(2.5);
+        Assert.True(hub.IsLoaded);
+        Assert.False(cam.IsUnlockPlaying);
+        Assert.True(pod.IsWaitingUnlock);
+        Assert.Equal(GachaController.UNLOCK_LIFT, pod.Transform.Position.Y);
+
+        Assert.True(host.App.AnswerDialog());
+        Assert.True(host.RunUntil(() => cam.IsUnlockPlaying, 5));
+        Assert.True(host.RunUntil(() => !cam.IsUnlockPlaying, 60 * 4));
+        Assert.Equal(0f, pod.Transform.Position.Y, 3);
     }
 }

@@ -44,6 +44,8 @@ public class GameOverBordTests
         // The leave button works with the mouse and takes the game back to the hall.
         host.Tap(board.SkipButton.RectTransform);
         Assert.False(board.IsAlive);
+        // The title card comes in and rebuilds the hall on its way out.
+        Assert.True(host.RunUntil(() => !host.Hub.IsBegin, 120));
         Assert.True(host.Hub.IsPlay);
         Assert.False(host.Hub.IsBegin);
         Assert.False(board.GameObject.ActiveSelf);
@@ -134,6 +136,7 @@ public class GameOverBordTests
 
             // Back in the hall the picture is forgotten.
             host.Results().ClickSkip();
+            Assert.True(host.RunUntil(() => !host.Hub.IsBegin, 120));
             Assert.Null(host.Hub.SnsManager.Texture);
         }
         finally
@@ -221,6 +224,7 @@ public class GameOverBordTests
         RunToEnd(host);
         Assert.True(host.App.PressEnter());
         Assert.False(host.Results().IsAlive);
+        Assert.True(host.RunUntil(() => !host.Hub.IsBegin, 120));
         Assert.True(host.Hub.IsPlay);
     }
 

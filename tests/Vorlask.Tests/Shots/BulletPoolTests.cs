@@ -112,4 +112,35 @@ public class BulletPoolTests
             Assert.Equal(UpdatebleState.NONE, b.State);
         }
     }
+
+    [Fact]
+    public void PrewarmParksBulletsThatAlreadyCarryTheShotsAttachments()
+    {
+        var host = ShotsHost.Loaded();
+        var maker = host.Hub.Bullet;
+        var model = host.Models().goPlayerBulletShortY;
+        var zigzag = new BulletData
+        {
+            prefab = model, playerBullet = true, speed = 0f, limitSecond = 3f,
+            zigzagData = ZigzagData.Create(0.2f, new[] { 25f, -25f }),
+        };
+
+        maker.Prewarm(zigzag, 4);
+
+        Assert.Equal(4, maker.CountOf(model));
+        var idle = maker.DeadBullets.Where(b => b.GameObject.Template == model).ToList();
+        Assert.Equal(4, idle.Count);
+        foreach (var b in idle)
+        {
+            Assert.False(b.GameObject.ActiveSelf);
+            Assert.Same(maker.Pool, b.Transform.Parent);
+            Assert.Equal(UpdatebleState.NONE, b.State);
+            Assert.NotNull(b.GetComponent<ZigzagAttachment>());
+        }
+        // Fired, the first of them is taken and needs nothing added.
+        int parts = idle[0].GameObject.Components.Count;
+        Assert.Same(idle[0], host.Fire(zigzag, host.Beside()));
+        Assert.Equal(parts, idle[0].GameObject.Components.Count);
+        Assert.Equal(4, maker.CountOf(model));
+    }
 }

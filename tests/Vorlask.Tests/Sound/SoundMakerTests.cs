@@ -164,7 +164,8 @@ public sealed class SoundMakerTests
     {
         var current = _sound.NewNoiseAudioSource!;
         float length = current.Clip!.Length;
-        _host.RunSeconds(length - 2f - 0.1f);
+        // The ambience began at start-up, before the title card had gone.
+        _host.RunSeconds(length - current.Time - 2f - 0.1f);
         Assert.Same(current, _sound.NewNoiseAudioSource);
         _host.RunSeconds(0.2);
         Assert.NotSame(current, _sound.NewNoiseAudioSource);

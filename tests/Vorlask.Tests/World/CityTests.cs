@@ -222,4 +222,23 @@ public class CityTests
         Assert.Equal(new Rect(p.X + 28f, p.Z - 3f, 4f, 6f), r);
         Assert.Equal("COLLIDER_CITY", b.GameObject.Tag);
     }
+
+    [Fact]
+    public void Buildings_dying_in_any_order_leave_exactly_the_others_live()
+    {
+        var host = CityRig.InRun();
+        var city = host.City();
+        var placed = new List<BuildingController>();
+        for (int i = 0; i < 12; i++)
+            placed.Add(host.Place(new Vector3(-60f + i * 10f, 0f, 40f), new Vector3(3f, 3f, 3f)));
+        var order = new[] { 5, 0, 11, 3, 7, 1, 10, 2, 9, 4, 8, 6 };
+        var alive = new HashSet<BuildingController>(city.LiveBuils);
+        foreach (int k in order)
+        {
+            placed[k].Die();
+            alive.Remove(placed[k]);
+            Assert.True(city.IsParked(placed[k]));
+            Assert.True(alive.SetEquals(city.LiveBuils));
+        }
+    }
 }

@@ -10,6 +10,9 @@ public sealed class Transform
 {
     private readonly List<Transform> _children = new();
     private Transform? _parent;
+    // Its place in the parent's child list; kept exact only under a parent with unordered children.
+    private int _siblingIndex = -1;
+    private bool _unorderedChildren;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -28,7 +31,61 @@ public sealed class Transform
     public Transform? Parent => _parent;
     internal List<Transform> ChildList => _children;
     public int ChildCount => _children.Count;
+
+    /// <summary>Room for <paramref name="count"/> children: a holder of pooled objects grows its list as the
+    /// pool grows, not in a later frame when a record number of them gather under it at once.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (_children.Capacity < count) _children.EnsureCapacity(count);
+    }
     public Transform GetChild(int index) => _children[index];
+
+    /// <summary>
+    /// Children may change places when one leaves (the last one takes its slot). For holders of pooled objects,
+    /// where hundreds come and go every second: keeping their order would shift the whole list each time.
+    /// </summary>
+    public bool UnorderedChildren
+    {
+        get => _unorderedChildren;
+        set
+        {
+            _unorderedChildren = value;
+            for (int i = 0; i < _children.Count; i++) _children[i]._siblingIndex = i;
+        }
+    }
+
+    /// <summary>The child of that name that holds a pool's objects, made if missing; its children are unordered.</summary>
+    public Transform PoolHolder(string name)
+    {
+        var holder = Find(name) ?? new GameObject(name, this).Transform;
+        if (!holder.UnorderedChildren) holder.UnorderedChildren = true;
+        return holder;
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        int i = child._siblingIndex;
+        child._siblingIndex = -1;
+        if (_unorderedChildren && (uint)i < (uint)_children.Count && _children[i] == child)
+        {
+            int last = _children.Count - 1;
+            if (i != last)
+            {
+                var moved = _children[last];
+                _children[i] = moved;
+                moved._siblingIndex = i;
+            }
+            _children.RemoveAt(last);
+            return;
+        }
+        _children.Remove(child);
+    }
+
+    private void AddChild(Transform child)
+    {
+        child._siblingIndex = _children.Count;
+        _children.Add(child);
+    }
     public string Name => GameObject.Name;
 
     /// <summary>Changes every time the world pose is recomputed; cached derived data compares against it.</summary>
@@ -130,10 +187,10 @@ public sealed class Transform
         if (worldPositionStays) { wp = Position; wr = Rotation; ws = LossyScale; }
 
         var scene = Engine.CurrentOrNull?.Scene;
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null) _parent.RemoveChild(this);
         else scene?.RemoveRoot(GameObject);
         _parent = newParent;
-        if (_parent != null) _parent._children.Add(this);
+        if (_parent != null) _parent.AddChild(this);
         else if (!GameObject.IsDestroyed) scene?.AddRoot(GameObject);
 
         if (worldPositionStays)
@@ -201,8 +258,13 @@ public sealed class Transform
     private void EnsureWorld()
     {
         if (!_dirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                    Matrix4x4.CreateTranslation(_localPosition);
+        // Scale · rotation · translation written out: the same numbers as the three matrices multiplied.
+        var local = Matrix4x4.CreateFromQuaternion(_localRotation);
+        var s = _localScale;
+        local.M11 *= s.X; local.M12 *= s.X; local.M13 *= s.X;
+        local.M21 *= s.Y; local.M22 *= s.Y; local.M23 *= s.Y;
+        local.M31 *= s.Z; local.M32 *= s.Z; local.M33 *= s.Z;
+        local.Translation = _localPosition;
         if (_parent == null)
         {
             _localToWorld = local;

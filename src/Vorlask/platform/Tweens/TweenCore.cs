@@ -61,7 +61,7 @@ internal sealed class TweenCore
     private int _loop;
 
     // Sequence state
-    internal readonly List<SequenceEntry> Entries = new(8);
+    internal readonly List<SequenceEntry> Entries = new(16);
     internal double AppendEnd;
     internal double LastStart;
     private double _seqPos;
