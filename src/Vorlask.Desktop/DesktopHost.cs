@@ -352,15 +352,17 @@ public sealed class DesktopHost
 
         _target!.Begin();
         _scene.Draw(engine);
+        // Models shown in front of the world (the pods' figures, the switch display) still stay under the
+        // interface: a far pod's figure must not sit on the coin counter.
+        _scene.DrawOverlay(engine);
         float k = _targetH / (float)Math.Max(1, engine.Screen.Height);
         Rlgl.PushMatrix();
         if (MathF.Abs(k - 1f) > 1e-4f) Rlgl.Scalef(k, k, 1f);
         _canvas.Draw(engine.Screen.Height);
         Rlgl.PopMatrix();
-        _scene.DrawOverlay(engine);
         if (_adBreak!.IsShowing)
         {
-            // Over everything, the models in front of the interface included.
+            // Over everything.
             Rlgl.PushMatrix();
             if (MathF.Abs(k - 1f) > 1e-4f) Rlgl.Scalef(k, k, 1f);
             _adBreak.Draw(engine.Screen.Width, engine.Screen.Height);
