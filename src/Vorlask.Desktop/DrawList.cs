@@ -87,7 +87,9 @@ public sealed class DrawList
         public void Sort() => Array.Sort(Depths, Transforms, 0, Count);
     }
 
-    private readonly Dictionary<Key, Batch> _map = new();
+    // One slot per mesh × pass, so finding a shape's group is an index rather than a hash lookup.
+    private static readonly int MeshKinds = Enum.GetValues<MeshKind>().Max(k => (int)k) + 1;
+    private readonly Batch?[] _slots = new Batch?[MeshKinds * 16];
     private readonly List<Batch> _batches = new();
     private ViewFrustum _view;
     private long _frame;
@@ -107,7 +109,7 @@ public sealed class DrawList
             if (b.Count > 0) b.LastUsed = _frame;
             else if (_frame - b.LastUsed > BatchKeepFrames)
             {
-                _map.Remove(b.Key);
+                _slots[Slot(b.Key)] = null;
                 _batches.RemoveAt(i);
                 continue;
             }
@@ -218,10 +220,12 @@ public sealed class DrawList
         float depth = _view.Depth(m.Translation);
         bool coarse = (mesh is MeshKind.Sphere or MeshKind.Cylinder or MeshKind.Cone) && _view.HeightShare(radius, depth) < CoarseShare;
         var key = new Key(mesh, transparent, mirrored, mat != null && mat.RenderQueue >= OverlayQueue, coarse);
-        if (!_map.TryGetValue(key, out var batch))
+        int slot = Slot(key);
+        var batch = _slots[slot];
+        if (batch == null)
         {
             batch = new Batch { Key = key };
-            _map.Add(key, batch);
+            _slots[slot] = batch;
             _batches.Add(batch);
         }
         var x = ToRaylib(m);
@@ -233,6 +237,9 @@ public sealed class DrawList
         // Solid: nearest first, and a big part (a ground plane) after the small ones in front of it.
         batch.Add(x, transparent ? -depth : depth + radius);
     }
+
+    private static int Slot(in Key k) =>
+        (int)k.Mesh << 4 | (k.Transparent ? 1 : 0) | (k.Mirrored ? 2 : 0) | (k.Overlay ? 4 : 0) | (k.Coarse ? 8 : 0);
 
     /// <summary>Two channels in one float, as the shader reads them back.</summary>
     public static float Pack(float a, float b) => Step(a) * 4096f + Step(b);

@@ -65,10 +65,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void Visit(GameObject go)
     {
         if (!go.ActiveSelf || go.IsDestroyed || go == _skip) return;
-        var comps = go.Components;
-        for (int i = 0; i < comps.Count; i++)
+        var renderers = go.RendererList;
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (comps[i] is not Renderer r || !r.Enabled) continue;
+            var r = renderers[i];
+            if (!r.Enabled) continue;
             if (r is MeshRenderer mr) _list.AddMesh(mr);
             else if (r is ParticleSystem ps) _list.AddParticles(ps);
             else
@@ -80,8 +81,8 @@ public sealed unsafe class SceneRenderer : IDisposable
                 (overlay ? _overlayFlats : _flats).Add(new FlatItem { Renderer = r, Distance = d });
             }
         }
-        var t = go.Transform;
-        for (int i = 0; i < t.ChildCount; i++) Visit(t.GetChild(i).GameObject);
+        var children = go.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject);
     }
 
     /// <summary>A sphere that holds the picture or the letters whatever way they face.</summary>

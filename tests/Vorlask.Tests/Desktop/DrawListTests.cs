@@ -32,6 +32,24 @@ public class DrawListTests
         return r;
     }
 
+    [Fact]
+    public void A_group_let_go_after_a_long_idle_stretch_is_made_again_when_its_shape_returns()
+    {
+        var list = new DrawList();
+        var ball = Box(Vector3.Zero);
+        ball.Mesh = MeshKind.Sphere;
+        list.Begin(GameView());
+        list.AddMesh(ball);
+        list.End(0);
+        for (int i = 0; i < 700; i++) { list.Begin(GameView()); list.End(0); }
+        Assert.Empty(list.Batches);
+        list.Begin(GameView());
+        list.AddMesh(ball);
+        list.End(0);
+        var b = Assert.Single(list.Batches);
+        Assert.Equal((MeshKind.Sphere, 1), (b.Key.Mesh, b.Count));
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, true)]      // under the character
     [InlineData(0f, 0f, 30f, true)]     // ahead, up the screen

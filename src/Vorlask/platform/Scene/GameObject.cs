@@ -4,6 +4,8 @@ namespace Vorlask.Platform;
 public sealed class GameObject
 {
     private readonly List<Component> _components = new(4);
+    // Components are only ever added, so the drawn ones can be kept apart as they come.
+    private readonly List<Renderer> _renderers = new(1);
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
 
@@ -22,6 +24,8 @@ public sealed class GameObject
     public Prefab? Template { get; internal set; }
     public bool IsDestroyed { get; private set; }
     public IReadOnlyList<Component> Components => _components;
+    /// <summary>The renderers among the components, in the order they were added.</summary>
+    internal List<Renderer> RendererList => _renderers;
 
     public bool ActiveSelf => _activeSelf;
     public bool ActiveInHierarchy => _activeInHierarchy;
@@ -54,6 +58,7 @@ public sealed class GameObject
     public T AddComponent<T>(T component) where T : Component
     {
         _components.Add(component);
+        if (component is Renderer r) _renderers.Add(r);
         component.Attach(this);
         return component;
     }
