@@ -208,6 +208,23 @@ public sealed class TriggerWorldTests
         AssertBounds(c, new Vector3(12f, 0f, -2f), new Vector3(2f, 2f, 2f));
     }
 
+    [Fact]
+    public void Re_parenting_without_keeping_the_pose_moves_the_box_into_contact()
+    {
+        var a = Box("a", 10f);
+        var b = Box("b", 0f);
+        var holder = new GameObject("holder");
+        holder.Transform.Position = new Vector3(10f, 0f, 0f);
+        Frame();
+        Assert.Empty(_log);
+
+        // b's local pose (the origin) now reads from the holder, so it lands on a
+        b.Transform.SetParent(holder.Transform, worldPositionStays: false);
+        AssertBounds(b.GetComponent<BoxCollider>()!, new Vector3(10f, 0f, 0f), Vector3.One);
+        Frame();
+        Assert.Equal(new[] { "a<-b", "b<-a" }, _log);
+    }
+
     private static void AssertBounds(BoxCollider c, Vector3 center, Vector3 size)
     {
         var b = c.Bounds;

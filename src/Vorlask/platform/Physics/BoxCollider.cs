@@ -15,6 +15,8 @@ public sealed class BoxCollider : Component
     private OrientedBox _box;
     private Bounds _bounds;
     private TriggerWorld? _world;
+    // Its object's transform, kept so the trigger pass reaches the pose in one step.
+    private Transform? _transform;
 
     public Vector3 Center
     {
@@ -64,12 +66,11 @@ public sealed class BoxCollider : Component
 
     internal void Refresh()
     {
-        if (!IsAttached) return;
-        var t = Transform;
+        var t = _transform;
+        if (t == null) return;
         long stamp = t.WorldStamp;
         if (stamp == _cachedStamp) return;
-        var scale = t.LossyScale;
-        _box = new OrientedBox(t.TransformPoint(_center), t.Rotation, _size * scale * 0.5f);
+        _box = new OrientedBox(Vector3.Transform(_center, t.CachedLocalToWorld), t.CachedRotation, _size * t.CachedLossyScale * 0.5f);
         _bounds = _box.Aabb;
         _cachedStamp = stamp;
     }
@@ -79,6 +80,8 @@ public sealed class BoxCollider : Component
         _world = world;
         if (world != null) ActivationSerial = serial;
     }
+
+    protected override void Awake() => _transform = GameObject.Transform;
 
     protected override void OnEnable() => Engine.CurrentOrNull?.Physics.Register(this);
 

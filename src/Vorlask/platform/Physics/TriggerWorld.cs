@@ -24,13 +24,12 @@ public sealed class TriggerWorld
     // Snapshot of one pass, in the live list's order.
     private int[] _liveBucket = new int[256];
 
+    // Only what the broadphase reads for every box is copied; the exact test reads the few candidates' boxes
+    // from the colliders, which nothing moves between the snapshot and the end of the pair search.
     private BoxCollider?[] _snap = new BoxCollider?[256];
-    private GameObject?[] _snapOwner = new GameObject?[256];
-    private Bounds[] _snapBounds = new Bounds[256];
-    private OrientedBox[] _snapBox = new OrientedBox[256];
     private int[] _snapSerial = new int[256];
-    private string?[] _snapTag = new string?[256];
     private int[] _snapRank = new int[256];
+    private int[] _snapX0 = new int[256], _snapX1 = new int[256], _snapZ0 = new int[256], _snapZ1 = new int[256];
     private Vector128<float>[] _snapC = new Vector128<float>[256];
     private Vector128<float>[] _snapE = new Vector128<float>[256];
     private long[] _snapCorner = new long[256];
@@ -223,8 +222,6 @@ public sealed class TriggerWorld
             Dispatch();
             // don't keep switched-off objects alive through the snapshot
             Array.Clear(_snap, 0, n);
-            Array.Clear(_snapOwner, 0, n);
-            Array.Clear(_snapTag, 0, n);
         }
         (_prev, _cur) = (_cur, _prev);
         _prevCount = _curCount;
@@ -237,11 +234,8 @@ public sealed class TriggerWorld
             int cap = Grow(_snap.Length, n);
             _liveBucket = new int[cap];
             _snap = new BoxCollider?[cap];
-            _snapOwner = new GameObject?[cap];
-            _snapBounds = new Bounds[cap];
-            _snapBox = new OrientedBox[cap];
             _snapSerial = new int[cap];
-            _snapTag = new string?[cap];
+            _snapX0 = new int[cap]; _snapX1 = new int[cap]; _snapZ0 = new int[cap]; _snapZ1 = new int[cap];
             _snapGroup = new int[cap];
             _snapRank = new int[cap];
             _snapC = new Vector128<float>[cap];
@@ -261,16 +255,17 @@ public sealed class TriggerWorld
         {
             var c = _live[i];
             c.Refresh();
-            var b = c.CachedBounds;
+            ref readonly var b = ref c.CachedBounds;
             _snap[i] = c;
-            _snapOwner[i] = c.IsAttached ? c.GameObject : null;
-            _snapBounds[i] = b;
-            _snapBox[i] = c.CachedBox;
             _snapSerial[i] = c.ActivationSerial;
-            _snapTag[i] = c.IsAttached ? c.GameObject.Tag : null;
-            _snapGroup[i] = _ignoredCount > 0 ? GroupOf(_snapTag[i]) : 0;
-            var min = b.Min;
-            int bucket = Bucket(Cell(min.X), Cell(min.Z));
+            _snapGroup[i] = _ignoredCount > 0 ? GroupOf(TagOf(c)) : 0;
+            var center = b.Center; var extents = b.Extents;
+            _snapC[i] = Vector128.Create(center.X, center.Y, center.Z, 0f);
+            _snapE[i] = Vector128.Create(extents.X, extents.Y, extents.Z, 0f);
+            var min = b.Min; var max = b.Max;
+            int x0 = Cell(min.X), z0 = Cell(min.Z);
+            _snapX0[i] = x0; _snapZ0[i] = z0; _snapX1[i] = Cell(max.X); _snapZ1[i] = Cell(max.Z);
+            int bucket = Bucket(x0, z0);
             _liveBucket[i] = bucket;
             _bucketStart[bucket + 1]++;
         }
@@ -287,11 +282,7 @@ public sealed class TriggerWorld
         Array.Clear(_bucketStart, 0, buckets + 1);
         for (int i = 0; i < n; i++)
         {
-            var b = _snapBounds[i];
-            var min = b.Min; var max = b.Max;
-            int x0 = Cell(min.X), x1 = Cell(max.X), z0 = Cell(min.Z), z1 = Cell(max.Z);
-            _snapC[i] = Vector128.Create(b.Center.X, b.Center.Y, b.Center.Z, 0f);
-            _snapE[i] = Vector128.Create(b.Extents.X, b.Extents.Y, b.Extents.Z, 0f);
+            int x0 = _snapX0[i], x1 = _snapX1[i], z0 = _snapZ0[i], z1 = _snapZ1[i];
             long span = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
             if (span > MaxCellsPerBox)
             {
@@ -393,9 +384,10 @@ public sealed class TriggerWorld
     /// <summary>The exact test of two boxes whose bounds touch; <paramref name="i"/> is taken first.</summary>
     private void TryPair(int i, int j)
     {
-        if (_snapOwner[i] == _snapOwner[j]) return; // several boxes of one object never touch each other
-        if (_ignoredCount > 0 && IsIgnored(_snapTag[i], _snapTag[j])) return;
-        if (!OrientedBox.Overlaps(_snapBox[i], _snapBox[j])) return;
+        var a = _snap[i]!; var b = _snap[j]!;
+        if (OwnerOf(a) == OwnerOf(b)) return; // several boxes of one object never touch each other
+        if (_ignoredCount > 0 && IsIgnored(TagOf(a), TagOf(b))) return;
+        if (!OrientedBox.Overlaps(a.CachedBox, b.CachedBox)) return;
         if (_snapSerial[i] > _snapSerial[j]) (i, j) = (j, i);
         if (_pairCount == _pairKey.Length)
         {
@@ -490,6 +482,10 @@ public sealed class TriggerWorld
             if (comp is ITriggerListener listener && comp.Enabled) listener.OnTriggerEnter(self, other);
         }
     }
+
+    private static GameObject? OwnerOf(BoxCollider c) => c.IsAttached ? c.GameObject : null;
+
+    private static string? TagOf(BoxCollider c) => c.IsAttached ? c.GameObject.Tag : null;
 
     private bool IsLive(BoxCollider c) => c.IsRegistered && c.WorldIndex >= 0 && c.WorldIndex < _live.Count && _live[c.WorldIndex] == c;
 

@@ -137,6 +137,11 @@ public sealed class Transform
 
     public Vector3 LossyScale { get { EnsureWorld(); return _lossyScale; } }
 
+    // The world pose read in place, for a reader of many objects that has just asked for WorldStamp.
+    internal ref readonly Matrix4x4 CachedLocalToWorld => ref _localToWorld;
+    internal ref readonly Quaternion CachedRotation => ref _worldRotation;
+    internal ref readonly Vector3 CachedLossyScale => ref _lossyScale;
+
     public Matrix4x4 LocalToWorld { get { EnsureWorld(); return _localToWorld; } }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
