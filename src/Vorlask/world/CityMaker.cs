@@ -239,15 +239,7 @@ public class CityMaker : Component
     {
         int i = buil.LiveIndex;
         buil.LiveIndex = -1;
-        if ((uint)i >= (uint)_liveBuils.Count || _liveBuils[i] != buil) return;
-        int last = _liveBuils.Count - 1;
-        if (i != last)
-        {
-            var moved = _liveBuils[last];
-            _liveBuils[i] = moved;
-            moved.LiveIndex = i;
-        }
-        _liveBuils.RemoveAt(last);
+        SwapRemove.At(_liveBuils, i, buil, static (b, slot) => b.LiveIndex = slot);
     }
 
     /// <summary>From a building's death: hidden, under "Dead", idle, no longer updated.</summary>

@@ -168,15 +168,7 @@ public sealed class TriggerWorld
     internal void Unregister(BoxCollider c)
     {
         int i = c.WorldIndex;
-        if (i < 0 || i >= _live.Count || _live[i] != c) return;
-        int last = _live.Count - 1;
-        if (i != last)
-        {
-            var moved = _live[last];
-            _live[i] = moved;
-            moved.WorldIndex = i;
-        }
-        _live.RemoveAt(last);
+        if (!SwapRemove.At(_live, i, c, static (moved, slot) => moved.WorldIndex = slot)) return;
         c.WorldIndex = -1;
         c.SetActivation(null, 0);
     }

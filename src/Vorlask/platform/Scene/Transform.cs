@@ -66,18 +66,7 @@ public sealed class Transform
     {
         int i = child._siblingIndex;
         child._siblingIndex = -1;
-        if (_unorderedChildren && (uint)i < (uint)_children.Count && _children[i] == child)
-        {
-            int last = _children.Count - 1;
-            if (i != last)
-            {
-                var moved = _children[last];
-                _children[i] = moved;
-                moved._siblingIndex = i;
-            }
-            _children.RemoveAt(last);
-            return;
-        }
+        if (_unorderedChildren && SwapRemove.At(_children, i, child, static (t, slot) => t._siblingIndex = slot)) return;
         _children.Remove(child);
     }
 
