@@ -60,6 +60,9 @@ public sealed class BoxCollider : Component
 
     internal int WorldIndex { get; set; } = -1;
 
+    // The trigger world's number for the object's tag; -1 until it is looked up again.
+    internal int TriggerGroup { get; set; } = -1;
+
     // The pose as of the last Refresh, for the trigger pass that has just refreshed it.
     internal ref readonly OrientedBox CachedBox => ref _box;
     internal ref readonly Bounds CachedBounds => ref _bounds;
