@@ -50,6 +50,8 @@ public sealed class TriggerWorld
     private Entry[] _ent = new Entry[1024];
     private int[] _runEnd = new int[1024];
     private int[] _bucketStart = new int[2049];
+    private int[] _rankStart = new int[2049];
+    private int _entryCount, _largeCount;
     private int _xStride, _bucketMask;
 
     // Overlapping pairs of this pass.
@@ -246,9 +248,18 @@ public sealed class TriggerWorld
         SetBuckets(bits);
 
         int buckets = _bucketMask + 1;
-        if (_bucketStart.Length < buckets + 1) _bucketStart = new int[buckets + 1];
-        var starts = _bucketStart;
+        if (_bucketStart.Length < buckets + 1)
+        {
+            _bucketStart = new int[buckets + 1];
+            _rankStart = new int[buckets + 1];
+        }
+        // Two counts per bucket as the boxes go by: lowest cells, for the ranks below, and every cell a box
+        // covers, so the grid entries can be written straight into place later.
+        var starts = _rankStart;
+        var cellStart = _bucketStart;
         Array.Clear(starts, 0, buckets + 1);
+        Array.Clear(cellStart, 0, buckets + 1);
+        int entries = 0, large = 0;
         var live = _live;
         var snap = _snap;
         var box = _box;
@@ -276,25 +287,8 @@ public sealed class TriggerWorld
             int bucket = Bucket(x0, z0);
             s.Bucket = bucket;
             starts[bucket + 1]++;
-        }
-        // Which box of a pair the exact test takes first: boxes ranked by the bucket of their lowest cell,
-        // then by list position. Near a touch the test's rounding depends on that order, so it stays put.
-        for (int k = 0; k < buckets; k++) starts[k + 1] += starts[k];
-        for (int i = 0; i < n; i++) box[i].Rank = starts[box[i].Bucket]++;
-    }
 
-    private void FindPairs(int n)
-    {
-        int entries = 0, large = 0;
-        int buckets = _bucketMask + 1;
-        var starts = _bucketStart;
-        var box = _box;
-        Array.Clear(starts, 0, buckets + 1);
-        // Count each bucket's entries first, so they can be written straight into place below.
-        for (int i = 0; i < n; i++)
-        {
-            ref var s = ref box[i];
-            int x0 = s.X0, x1 = s.X1, z0 = s.Z0, z1 = s.Z1;
+            int x1 = s.X1, z1 = s.Z1;
             long span = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
             if (span > MaxCellsPerBox)
             {
@@ -308,14 +302,25 @@ public sealed class TriggerWorld
             entries += (int)span;
             if (span == 1)
             {
-                starts[s.Bucket + 1]++;
+                cellStart[bucket + 1]++;
                 continue;
             }
             for (int x = x0; x <= x1; x++)
                 for (int z = z0; z <= z1; z++)
-                    starts[Bucket(x, z) + 1]++;
+                    cellStart[Bucket(x, z) + 1]++;
         }
+        _entryCount = entries;
+        _largeCount = large;
+        // Which box of a pair the exact test takes first: boxes ranked by the bucket of their lowest cell,
+        // then by list position. Near a touch the test's rounding depends on that order, so it stays put.
+        for (int k = 0; k < buckets; k++) starts[k + 1] += starts[k];
+        for (int i = 0; i < n; i++) box[i].Rank = starts[box[i].Bucket]++;
+    }
 
+    private void FindPairs(int n)
+    {
+        int entries = _entryCount, large = _largeCount;
+        var box = _box;
         if (entries > 0) BinAndTest(n, entries);
 
         // Big boxes (walls, the ground's edge) against everything else, each pair once.
@@ -536,7 +541,7 @@ public sealed class TriggerWorld
 
     private static void Notify(BoxCollider self, BoxCollider other, int selfSerial, int otherSerial)
     {
-        var comps = self.GameObject.Components;
+        var comps = self.GameObject.ComponentList;
         for (int c = 0; c < comps.Count; c++)
         {
             if (!StillLive(self, selfSerial) || !StillLive(other, otherSerial)) return;

@@ -36,6 +36,7 @@ public sealed class GameObject
     public Prefab? Template { get; internal set; }
     public bool IsDestroyed { get; private set; }
     public IReadOnlyList<Component> Components => _components;
+    internal List<Component> ComponentList => _components;
     /// <summary>The renderers among the components, in the order they were added.</summary>
     internal List<Renderer> RendererList => _renderers;
 
