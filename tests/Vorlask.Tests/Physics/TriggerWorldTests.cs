@@ -214,8 +214,9 @@ public sealed class TriggerWorldTests
         parent.Transform.Position = new Vector3(10f, 0f, 0f);
         AssertBounds(c, new Vector3(11f, 0f, 1f), new Vector3(2f, 1f, 4f));
 
-        // turning the parent by 90° swaps x and z and moves the child to -z; scale doubles everything
+        // turning the parent by 90° swaps x and z and moves the child to -z; then scale doubles everything
         parent.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        AssertBounds(c, new Vector3(11f, 0f, -1f), new Vector3(4f, 1f, 2f));
         parent.Transform.LocalScale = new Vector3(2f, 2f, 2f);
         AssertBounds(c, new Vector3(12f, 0f, -2f), new Vector3(8f, 2f, 4f));
 
