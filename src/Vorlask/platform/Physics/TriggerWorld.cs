@@ -33,7 +33,6 @@ public sealed class TriggerWorld
         public bool Large;
     }
 
-    private BoxCollider?[] _snap = new BoxCollider?[256];
     private Snap[] _box = new Snap[256];
     private int[] _byGroup = new int[256];
     private int[] _groupStart = new int[16];
@@ -57,8 +56,11 @@ public sealed class TriggerWorld
     // Overlapping pairs of this pass.
     private long[] _pairKey = new long[256];
     private int[] _pairOrder = new int[256];
-    private int[] _pairA = new int[256];
-    private int[] _pairB = new int[256];
+    // Each pair's two sides, lower activation serial first, and their serials as found.
+    private BoxCollider?[] _pairColA = new BoxCollider?[256];
+    private BoxCollider?[] _pairColB = new BoxCollider?[256];
+    private int[] _pairSerialA = new int[256];
+    private int[] _pairSerialB = new int[256];
     private int _pairCount;
     private long[] _sortKeyTmp = new long[256];
     private int[] _sortOrderTmp = new int[256];
@@ -226,8 +228,9 @@ public sealed class TriggerWorld
             FindPairs(n);
             SortPairs();
             Dispatch();
-            // don't keep switched-off objects alive through the snapshot
-            Array.Clear(_snap, 0, n);
+            // don't keep switched-off objects alive through the pair list
+            Array.Clear(_pairColA, 0, _pairCount);
+            Array.Clear(_pairColB, 0, _pairCount);
         }
         (_prev, _cur) = (_cur, _prev);
         _prevCount = _curCount;
@@ -235,10 +238,9 @@ public sealed class TriggerWorld
 
     private void TakeSnapshot(int n)
     {
-        if (_snap.Length < n)
+        if (_box.Length < n)
         {
-            int cap = Grow(_snap.Length, n);
-            _snap = new BoxCollider?[cap];
+            int cap = Grow(_box.Length, n);
             _box = new Snap[cap];
             _byGroup = new int[cap];
         }
@@ -261,7 +263,6 @@ public sealed class TriggerWorld
         Array.Clear(cellStart, 0, buckets + 1);
         int entries = 0, large = 0;
         var live = _live;
-        var snap = _snap;
         var box = _box;
         bool grouped = _ignoredCount > 0;
         var inv = Vector128.Create(_invCell);
@@ -271,7 +272,6 @@ public sealed class TriggerWorld
             var c = live[i];
             c.Refresh();
             ref readonly var b = ref c.CachedBounds;
-            snap[i] = c;
             ref var s = ref box[i];
             s.Serial = c.ActivationSerial;
             s.Group = grouped ? GroupOf(c) : 0;
@@ -450,23 +450,28 @@ public sealed class TriggerWorld
     /// <summary>The exact test of two boxes whose bounds touch; <paramref name="i"/> is taken first.</summary>
     private void TryPair(int i, int j)
     {
-        var a = _snap[i]!; var b = _snap[j]!;
+        // The live list stays as the snapshot found it until the notifications begin.
+        var a = _live[i]; var b = _live[j];
         if (OwnerOf(a) == OwnerOf(b)) return; // several boxes of one object never touch each other
         if (_ignoredCount > 0 && IsIgnored(TagOf(a), TagOf(b))) return;
         if (!OrientedBox.Overlaps(a.CachedBox, b.CachedBox)) return;
         int si = _box[i].Serial, sj = _box[j].Serial;
-        if (si > sj) { (i, j) = (j, i); (si, sj) = (sj, si); }
+        if (si > sj) { (a, b) = (b, a); (si, sj) = (sj, si); }
         if (_pairCount == _pairKey.Length)
         {
             int cap = _pairCount * 2;
             Array.Resize(ref _pairKey, cap);
             Array.Resize(ref _pairOrder, cap);
-            Array.Resize(ref _pairA, cap);
-            Array.Resize(ref _pairB, cap);
+            Array.Resize(ref _pairSerialA, cap);
+            Array.Resize(ref _pairSerialB, cap);
+            Array.Resize(ref _pairColA, cap);
+            Array.Resize(ref _pairColB, cap);
         }
         _pairKey[_pairCount] = PairKey(si, sj);
-        _pairA[_pairCount] = i;
-        _pairB[_pairCount] = j;
+        _pairSerialA[_pairCount] = si;
+        _pairSerialB[_pairCount] = sj;
+        _pairColA[_pairCount] = a;
+        _pairColB[_pairCount] = b;
         _pairOrder[_pairCount] = _pairCount;
         _pairCount++;
     }
@@ -528,9 +533,8 @@ public sealed class TriggerWorld
                 continue;
             }
             int q = _pairOrder[k];
-            int i = _pairA[q], j = _pairB[q];
-            var a = _snap[i]!; var b = _snap[j]!;
-            int sa = _box[i].Serial, sb = _box[j].Serial;
+            var a = _pairColA[q]!; var b = _pairColB[q]!;
+            int sa = _pairSerialA[q], sb = _pairSerialB[q];
             // Skipped when a handler earlier in this pass switched either side off (or off and on again).
             if (!StillLive(a, sa) || !StillLive(b, sb)) continue;
             _cur[_curCount++] = key;
