@@ -41,6 +41,27 @@ public sealed class ParticleSystemTests
         Assert.False(ps.IsAlive);
     }
 
+    // An empty system still keeps its clock (effects read it to ease their speed) and a trail with nothing
+    // alive yet still starts emitting at its rate.
+    [Fact]
+    public void An_empty_system_keeps_time_and_a_trail_starts_from_nothing()
+    {
+        var spent = Burst(count: 4, life: 0.05f);
+        Frames(10);
+        Assert.Equal(0, spent.ParticleCount);
+        float t = spent.Time;
+        Frames(6);
+        Assert.Equal(t + 0.1f, spent.Time, 4);
+
+        var trail = Burst(count: 0, life: 1f);
+        trail.EmissionRate = 60f;
+        trail.Loop = true;
+        trail.Duration = 1f;
+        Assert.Equal(0, trail.ParticleCount);
+        Frames(10);
+        Assert.InRange(trail.ParticleCount, 9, 11);
+    }
+
     [Fact]
     public void Playback_speed_zero_freezes_particles_in_place()
     {
