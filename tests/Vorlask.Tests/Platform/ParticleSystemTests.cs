@@ -134,6 +134,36 @@ public sealed class ParticleSystemTests
         foreach (var p in up.Positions) Assert.True(p.Y > new Vector2(p.X, p.Z).Length(), "not a fountain: " + p);
     }
 
+    // Each bit turns at its own rate times the playback step: tripling the speed triples every bit's turn
+    // from that frame on, and a bit emitted later turns from its first step.
+    [Fact]
+    public void A_bit_turns_by_its_rate_times_the_step_whatever_the_step()
+    {
+        var ps = Burst(count: 6, life: 5f);
+        ps.Spin = 360f;
+        ps.Play();
+        Frames(2);
+        var a = ps.Rotations.ToArray();
+        Frames(1);
+        var b = ps.Rotations.ToArray();
+        ps.PlaybackSpeed = 3f;
+        Frames(1);
+        var c = ps.Rotations.ToArray();
+        for (int i = 0; i < a.Length; i++)
+        {
+            float slow = Rot.Angle(a[i], b[i]), fast = Rot.Angle(b[i], c[i]);
+            Assert.InRange(slow, 2.9f, 6.1f); // 180 to 360 degrees a second, over 1/60 s
+            Assert.Equal(3f * slow, fast, 1);
+        }
+
+        // A new burst takes the old bits' places: each turns at its own new rate.
+        ps.Spin = 1800f;
+        ps.Play();
+        var fresh = ps.Rotations.ToArray();
+        Frames(1);
+        for (int i = 0; i < fresh.Length; i++) Assert.InRange(Rot.Angle(fresh[i], ps.Rotations[i]), 44.9f, 90.1f);
+    }
+
     [Fact]
     public void Tumbling_bits_turn_as_they_fly_and_streaks_lie_along_their_flight()
     {

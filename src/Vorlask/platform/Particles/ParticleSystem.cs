@@ -20,6 +20,11 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
     private Quaternion[] _rot = Array.Empty<Quaternion>();
     private Vector3[] _axis = Array.Empty<Vector3>();
     private float[] _spin = Array.Empty<float>();
+    // Each tumbling bit's turn for one step of _stepDt, kept while the step length stays the same (it does at a
+    // steady frame rate and time scale): the same rotation is not rebuilt from its axis and angle every frame.
+    private Quaternion[] _turn = Array.Empty<Quaternion>();
+    private bool[] _turnSet = Array.Empty<bool>();
+    private float _stepDt = -1f;
     private float[] _len = Array.Empty<float>();
     private int _count;
     private int _max = 64;
@@ -148,6 +153,7 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
             _color[k] = color;
             _rot[k] = Quaternion.Identity;
             _len[k] = 1f;
+            _turnSet[k] = false;
             if (spin != 0f)
             {
                 _axis[k] = RandomUnit(rnd);
@@ -198,6 +204,8 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
         var lives = _life;
         var vel = _vel;
         var pos = _pos;
+        bool sameStep = dt == _stepDt;
+        _stepDt = dt;
         for (int i = 0; i < _count;)
         {
             float age = ages[i] + dt;
@@ -213,7 +221,15 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
             float u = age / lives[i];
             _size[i] = _size0[i] * (1f + grow * u);
             _color[i] = Color.Lerp(start, end, u);
-            if (_spin[i] != 0f) _rot[i] = Quaternion.Normalize(_rot[i] * Quaternion.CreateFromAxisAngle(_axis[i], _spin[i] * dt));
+            if (_spin[i] != 0f)
+            {
+                if (!sameStep || !_turnSet[i])
+                {
+                    _turn[i] = Quaternion.CreateFromAxisAngle(_axis[i], _spin[i] * dt);
+                    _turnSet[i] = true;
+                }
+                _rot[i] = Quaternion.Normalize(_rot[i] * _turn[i]);
+            }
             if (stretch) Pose(i);
             i++;
         }
@@ -250,6 +266,7 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
         _pos[i] = _pos[last]; _vel[i] = _vel[last]; _age[i] = _age[last]; _life[i] = _life[last];
         _size0[i] = _size0[last]; _size[i] = _size[last]; _color[i] = _color[last];
         _rot[i] = _rot[last]; _axis[i] = _axis[last]; _spin[i] = _spin[last]; _len[i] = _len[last];
+        _turn[i] = _turn[last]; _turnSet[i] = _turnSet[last];
     }
 
     private void Allocate()
@@ -260,6 +277,7 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
         _color = new Color[_max];
         _rot = new Quaternion[_max]; _axis = new Vector3[_max];
         _spin = new float[_max]; _len = new float[_max];
+        _turn = new Quaternion[_max]; _turnSet = new bool[_max];
         _count = 0;
     }
 
