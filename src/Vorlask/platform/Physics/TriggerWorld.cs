@@ -21,16 +21,14 @@ public sealed class TriggerWorld
     private readonly List<BoxCollider> _live = new(256);
     private int _nextActivation;
 
-    // Snapshot of one pass, in the live list's order: one record per box, so a box's broadphase data is one
-    // or two cache lines wherever the pass reaches it from. The exact test reads the few candidates' boxes
+    // Snapshot of one pass, in the live list's order: one 64-byte record per box, so a box's broadphase data
+    // is about one cache line wherever the pass reaches it from. The exact test reads the few candidates' boxes
     // from the colliders, which nothing moves between the snapshot and the end of the pair search.
     private struct Snap
     {
         public Vector128<float> C, E; // bounds centre and half size, fourth lanes zero
-        public long Corner;           // key of the lowest cell
         public int X0, X1, Z0, Z1;    // cells covered
         public int Serial, Group, Rank, Bucket;
-        public bool Large;
     }
 
     private Snap[] _box = new Snap[256];
@@ -292,13 +290,10 @@ public sealed class TriggerWorld
             long span = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
             if (span > MaxCellsPerBox)
             {
-                s.Large = true;
                 if (large == _large.Length) Array.Resize(ref _large, large * 2);
                 _large[large++] = i;
                 continue;
             }
-            s.Large = false;
-            s.Corner = CellKey(x0, z0);
             entries += (int)span;
             if (span == 1)
             {
@@ -338,7 +333,7 @@ public sealed class TriggerWorld
                 int gj = sj.Group;
                 if (gj < 64 && ((ignored >> gj) & 1UL) != 0) continue;
                 if (j == l || !BoundsTouch(cl, el, sj.C, sj.E)) continue;
-                if (sj.Large && sj.Rank < sl.Rank) continue;
+                if (sj.Rank < sl.Rank && IsLarge(sj)) continue;
                 TryPair(l, j);
             }
         }
@@ -380,7 +375,7 @@ public sealed class TriggerWorld
         {
             int i = byGroup[k];
             ref readonly var s = ref box[i];
-            if (s.Large) continue;
+            if (IsLarge(s)) continue;
             int g = s.Group;
             int x0 = s.X0, x1 = s.X1, z0 = s.Z0, z1 = s.Z1;
             for (int x = x0; x <= x1; x++)
@@ -428,9 +423,7 @@ public sealed class TriggerWorld
                         ref readonly var st = ref box[bt];
                         // A pair sharing several cells is tested only in the cell holding the corner where
                         // their footprints start to overlap.
-                        long cs0 = ss.Corner, ct0 = st.Corner;
-                        if (BoundsTouch(ss.C, ss.E, st.C, st.E)
-                            && CellKey(Math.Max((int)(cs0 >> 32), (int)(ct0 >> 32)), Math.Max((int)cs0, (int)ct0)) == cell)
+                        if (BoundsTouch(ss.C, ss.E, st.C, st.E) && CellKey(Math.Max(ss.X0, st.X0), Math.Max(ss.Z0, st.Z0)) == cell)
                         {
                             if (ss.Rank > st.Rank) TryPair(bt, bs);
                             else TryPair(bs, bt);
@@ -441,6 +434,9 @@ public sealed class TriggerWorld
             }
         }
     }
+
+    // Kept aside from the grid and checked against everything on its own.
+    private bool IsLarge(in Snap s) => (long)(s.X1 - s.X0 + 1) * (s.Z1 - s.Z0 + 1) > MaxCellsPerBox;
 
     // Bounds.Intersects on the snapshot's copies, all three axes at once (the fourth lanes are zero).
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
