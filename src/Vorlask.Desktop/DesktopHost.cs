@@ -61,7 +61,7 @@ public sealed class DesktopHost
         }
 
         LaunchTrace.Mark("storage");
-        RasterThreads.Apply();
+        RasterThreads.Apply(_options.Msaa >= 2);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         int startW = _options.HasWindowSize ? _options.WindowWidth : 540;

@@ -17,17 +17,20 @@ public static class RasterThreads
     /// <summary>Raster threads for this many processors: one is left to the game and one to the X server.</summary>
     public static int For(int processors) => Math.Clamp(processors - 2, 1, Most);
 
-    /// <summary>The value to set, or null to leave the environment alone: a count the player set always wins.</summary>
-    public static string? Decide(string? playersValue, int processors) =>
-        string.IsNullOrEmpty(playersValue) ? For(processors).ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
+    /// <summary>The value to set, or null to leave the environment alone: a count the player set always wins,
+    /// and smooth edges (several samples per pixel asked for) keep the driver's one thread per processor: there
+    /// filling the samples is the slow part, not the game's share.</summary>
+    public static string? Decide(string? playersValue, int processors, bool smoothing) =>
+        string.IsNullOrEmpty(playersValue) && !smoothing ? For(processors).ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
 
-    /// <summary>The count in force once <see cref="Apply"/> has run (the player's or ours).</summary>
+    /// <summary>The count in force once <see cref="Apply"/> has run (the player's or ours; null: the driver's).</summary>
     public static string? InForce { get; private set; }
 
-    public static void Apply()
+    /// <param name="smoothing">several samples per pixel were asked for on the command line</param>
+    public static void Apply(bool smoothing)
     {
         string? players = Environment.GetEnvironmentVariable(Variable);
-        string? value = Decide(players, Environment.ProcessorCount);
+        string? value = Decide(players, Environment.ProcessorCount, smoothing);
         InForce = value ?? players;
         if (value == null) return;
         if (OperatingSystem.IsWindows()) Environment.SetEnvironmentVariable(Variable, value);

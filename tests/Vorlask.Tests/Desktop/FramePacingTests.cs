@@ -91,20 +91,21 @@ public class FramePacingTests
     }
 
     [Theory]
-    [InlineData(null, 15, "4")]
-    [InlineData("", 6, "4")]
-    [InlineData(null, 5, "3")]
-    [InlineData(null, 2, "1")]
-    [InlineData(null, 1, "1")]
-    [InlineData("8", 15, null)] // the player's own count wins
-    public void Raster_threads_leave_cores_to_the_game_and_follow_the_player(string? players, int processors, string? expected) =>
-        Assert.Equal(expected, RasterThreads.Decide(players, processors));
+    [InlineData(null, 15, false, "4")]
+    [InlineData("", 6, false, "4")]
+    [InlineData(null, 5, false, "3")]
+    [InlineData(null, 2, false, "1")]
+    [InlineData(null, 1, false, "1")]
+    [InlineData("8", 15, false, null)] // the player's own count wins
+    [InlineData(null, 15, true, null)] // smooth edges: filling samples needs every thread the driver starts
+    public void Raster_threads_leave_cores_to_the_game_and_follow_the_player(string? players, int processors, bool smoothing, string? expected) =>
+        Assert.Equal(expected, RasterThreads.Decide(players, processors, smoothing));
 
     [Fact]
     public void Raster_thread_count_reaches_the_C_library_that_the_driver_reads()
     {
         if (OperatingSystem.IsWindows()) return;
-        RasterThreads.Apply();
+        RasterThreads.Apply(false);
         Assert.NotNull(RasterThreads.InForce);
         Assert.Equal(RasterThreads.InForce, NativeGetEnv(RasterThreads.Variable));
     }
