@@ -181,9 +181,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (b.Count == 0 || b.Key.Transparent != transparent || b.Key.Overlay != overlay) continue;
             var shader = ShaderFor(b.Key);
             if (shader != current) { shader.Use(mvp); current = shader; }
-            shader.FaceEye(b.Key.Coarse && b.Key.Mesh == MeshKind.Sphere);
+            // A mirrored box is drawn whole: its culling is off, so every face it has is seen.
+            bool halfBox = b.Key.Mesh == MeshKind.Box && !b.Key.Mirrored;
+            shader.FaceEye(halfBox ? EyeTurn.HalfBox : b.Key.Coarse && b.Key.Mesh == MeshKind.Sphere ? EyeTurn.HalfBall : EyeTurn.None);
             if (b.Key.Mirrored) Rlgl.DisableBackfaceCulling();
-            var mesh = _meshes.Get(b.Key.Mesh, b.Key.Coarse);
+            var mesh = halfBox ? _meshes.HalfBox : _meshes.Get(b.Key.Mesh, b.Key.Coarse);
             int perCopy = UnitMeshes.IndicesPerCopy(mesh);
             Rlgl.EnableVertexArray(mesh.VaoId);
             fixed (Matrix4x4* p = b.Transforms)
