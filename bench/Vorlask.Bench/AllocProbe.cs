@@ -75,6 +75,13 @@ public sealed class AllocProbe
         for (int i = 0; i < _lateHooks.Count; i++) _engine.LateHooks.Unregister(_lateHooks[i]);
     }
 
+    public int StageCount => _names.Length;
+
+    public string StageName(int stage) => _names[stage];
+
+    /// <summary>The running totals per stage, so a caller can take one frame's share by difference.</summary>
+    public void CopyTotals(long[] into) => Array.Copy(_bytes, into, Math.Min(into.Length, _bytes.Length));
+
     public void Report(JsonLines output, string scene, int frames)
     {
         for (int i = 0; i < _names.Length; i++)

@@ -30,10 +30,10 @@ public sealed class PeakScene
     }
 
     /// <summary>Both scenes and the ratio; 1 (a failed check) when either allocated after its warm-up.</summary>
-    public static int RunBoth(JsonLines output, int warmup, int frames)
+    public static int RunBoth(JsonLines output, int warmup, int frames, int slowFrames = 0)
     {
         var quarter = new PeakScene(1);
-        var peak = new PeakScene(4);
+        var peak = new PeakScene(4) { SlowFrameCount = slowFrames };
         double quarterMean = quarter.Run(output, warmup, frames);
         double peakMean = peak.Run(output, warmup, frames);
         output.Figure(Name, "cost_ratio_4x_objects", quarterMean > 0 ? peakMean / quarterMean : -1, "ratio");
@@ -47,6 +47,9 @@ public sealed class PeakScene
         }
         return failed;
     }
+
+    /// <summary>When above 0, the record of the slowest frames is printed with this many of them.</summary>
+    public int SlowFrameCount { get; init; }
 
     /// <summary>Bytes the game's frames allocated in the measured window, pool growth included.</summary>
     public long AllocatedBytes { get; private set; }
@@ -93,9 +96,17 @@ public sealed class PeakScene
         var drops = hub.PowerMaker;
         int made0 = Pooled(hub);
         var kinds = new AttachmentCount();
+        var slow = SlowFrameCount > 0 ? new SlowFrames(hub, host.Engine, clock, frames) : null;
         for (int i = 0; i < frames; i++)
         {
             int pooled = Pooled(hub);
+            if (slow != null)
+            {
+                slow.Before();
+                // The record's own reading is not the frame's.
+                probe.Skip();
+                clock.Skip();
+            }
             long c0 = ThreadClock.Nanoseconds();
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
@@ -105,6 +116,7 @@ public sealed class PeakScene
             long c1 = ThreadClock.Nanoseconds();
             cpu.Add((c1 - c0) / 1e6);
             stats.Add((t1 - t0) * 1000.0 / Stopwatch.Frequency);
+            slow?.After((t1 - t0) * 1000.0 / Stopwatch.Frequency);
             // Counted after the game's frame and before the top-up: what the frame itself had to carry.
             int e = maker.LiveEnemies.Count, b = bullets.AllBullets.Count - bullets.DeadBullets.Count, c = city.LiveBuils.Count;
             enemySum += e; bulletSum += b; buildingSum += c;
@@ -126,6 +138,7 @@ public sealed class PeakScene
         clock.Stop();
         // Where the time goes, stage by stage.
         clock.Report(output, _name, frames);
+        slow?.Report(Console.Out, _name, SlowFrameCount);
 
         output.Figure(_name, "frames", stats.Count, "count");
         output.Figure(_name, "frame_mean_ms", stats.Mean, "ms");

@@ -12,7 +12,7 @@ public static class Program
     public static int Main(string[] args)
     {
         string scene = "all";
-        int frames = 0, warmup = 0;
+        int frames = 0, warmup = 0, slow = 0;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -20,6 +20,7 @@ public static class Program
             if (a == "--scene" && hasValue) scene = args[++i];
             else if (a == "--frames" && hasValue && TryCount(args[++i], out frames)) { }
             else if (a == "--warmup" && hasValue && TryCount(args[++i], out warmup)) { }
+            else if (a == "--slow-frames" && hasValue && TryCount(args[++i], out slow)) { }
             else if (a == "--write-record" && hasValue) return HardRecord.Write(args[++i]);
             else if (a == "--write-hall-record" && hasValue) return HallScene.Write(args[++i]);
             else if (a == "--help" || a == "-h") { PrintHelp(Console.Out); return 0; }
@@ -69,7 +70,7 @@ public static class Program
                 RunFiring(output, warmup, frames);
                 return 0;
             case PeakScene.Name:
-                return PeakScene.RunBoth(output, warmup > 0 ? warmup : PeakScene.DefaultWarmup, frames > 0 ? frames : PeakScene.DefaultFrames);
+                return PeakScene.RunBoth(output, warmup > 0 ? warmup : PeakScene.DefaultWarmup, frames > 0 ? frames : PeakScene.DefaultFrames, slow);
             case LevelSurvival.Name:
                 LevelSurvival.Run(output, frames > 0 ? frames : 5);
                 return 0;
@@ -112,7 +113,8 @@ public static class Program
 
     private static void PrintHelp(TextWriter w)
     {
-        w.WriteLine("Vorlask.Bench [--scene NAME] [--frames N] [--warmup N]");
+        w.WriteLine("Vorlask.Bench [--scene NAME] [--frames N] [--warmup N] [--slow-frames N]");
+        w.WriteLine("  --slow-frames N  peak: print the N slowest measured frames, their stages and what happened in them");
         w.WriteLine("Vorlask.Bench --write-record DIR   a HARD save record with a special character, for the window");
         w.WriteLine("  scenes (default: all, one after the other):");
         w.WriteLine("    startup     launch to a live hall with the whole character table, first and later launches");

@@ -31,7 +31,12 @@ public sealed class HitTestManager : Component
             for (int i = 0; i < _allList.Count; i++)
             {
                 var o = _allList[i];
-                if (Vector3.Distance(o.Transform.Position, p) < ATTENTION_DISTANCE) _attentionList.Add(o);
+                var at = o.Transform.Position;
+                // Read every frame over every obstacle, parked ones included: most are out of reach along one
+                // axis, which puts them out of reach in all three.
+                bool near = MathF.Abs(at.X - p.X) < ATTENTION_DISTANCE && MathF.Abs(at.Z - p.Z) < ATTENTION_DISTANCE &&
+                    Vector3.Distance(at, p) < ATTENTION_DISTANCE;
+                if (near) _attentionList.Add(o);
                 else o.HitPotential = HitPotentialType.NONE;
             }
             return _attentionList;

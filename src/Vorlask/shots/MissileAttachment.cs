@@ -84,15 +84,36 @@ public class MissileAttachment : Component
         ResetSpeeds();
         if (!CanTargetting()) return;
         _targetChooseList.Clear();
-        int n = CandidateCount();
-        for (int i = 0; i < n; i++) ResetTarget2(CandidateAt(i));
+        // Every shot without a target searches every frame: the search reads each candidate once, from a
+        // list taken once, and skips those plainly out of reach before measuring.
+        var own = Transform.Position;
+        if (_missileData!.bulletTargetting) Gather(_main!.LiveEnemyBullets, own);
+        else Gather(_main!.LiveEnemies, own);
         ChooseTarget();
+    }
+
+    private void Gather<T>(List<T> candidates, Vector3 own) where T : ChaseTarget
+    {
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var c = candidates[i];
+            if (!CanBreak(c)) continue;
+            var d = c.Transform.Position - own;
+            // Farther than the reach along one axis is farther in all three (the sum of squares only grows).
+            if (MathF.Abs(d.X) >= RESET_TARGET_DISTANCE || MathF.Abs(d.Z) >= RESET_TARGET_DISTANCE) continue;
+            AddIfNear(c, own);
+        }
     }
 
     public void ResetTarget2(ChaseTarget target)
     {
         if (!CanBreak(target)) return;
-        if (Vector3.Distance(target.Transform.Position, Transform.Position) < RESET_TARGET_DISTANCE)
+        AddIfNear(target, Transform.Position);
+    }
+
+    private void AddIfNear(ChaseTarget target, Vector3 own)
+    {
+        if (Vector3.Distance(target.Transform.Position, own) < RESET_TARGET_DISTANCE)
             _targetChooseList.Add(target);
     }
 

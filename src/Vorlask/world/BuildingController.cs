@@ -80,7 +80,8 @@ public class BuildingController : IUpdatable
     public virtual void StartGlowth(Vector3 size, float duration)
     {
         if (!CheckGlowth()) return;
-        _seq = Tweens.Sequence().Append(Tweens.Scale(Transform, size, duration).SetEase(Ease.InOutSine));
+        // One tween, not a sequence holding one: hundreds grow at once, and each body costs a step a frame.
+        _seq = Tweens.Scale(Transform, size, duration).SetEase(Ease.InOutSine);
         _seq.TimeScale = _main.TimeScale;
     }
 

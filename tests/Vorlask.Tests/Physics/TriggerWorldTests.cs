@@ -51,6 +51,27 @@ public sealed class TriggerWorldTests
     }
 
     [Fact]
+    public void A_tag_changed_while_live_decides_the_next_pass()
+    {
+        _engine.Physics.IgnorePair("shot", "shot");
+        var a = Box("a", 0f); a.Tag = "shot";
+        var b = Box("b", 0.5f); b.Tag = "shot";
+        Frame();
+        Assert.Empty(_log);
+        b.Tag = "enemy";
+        Frame();
+        Assert.Equal(new[] { "a<-b", "b<-a" }, _log);
+
+        // and back: an enemy that turns into a shot and comes up against a shot stays quiet
+        var c = Box("c", 10f); c.Tag = "enemy";
+        Frame();
+        c.Tag = "shot";
+        c.Transform.Position = new Vector3(-0.6f, 0f, 0f);
+        Frame();
+        Assert.Equal(2, _log.Count);
+    }
+
+    [Fact]
     public void Enter_fires_once_per_contact_to_both_sides()
     {
         Box("a", 0f);
@@ -193,8 +214,9 @@ public sealed class TriggerWorldTests
         parent.Transform.Position = new Vector3(10f, 0f, 0f);
         AssertBounds(c, new Vector3(11f, 0f, 1f), new Vector3(2f, 1f, 4f));
 
-        // turning the parent by 90° swaps x and z and moves the child to -z; scale doubles everything
+        // turning the parent by 90° swaps x and z and moves the child to -z; then scale doubles everything
         parent.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        AssertBounds(c, new Vector3(11f, 0f, -1f), new Vector3(4f, 1f, 2f));
         parent.Transform.LocalScale = new Vector3(2f, 2f, 2f);
         AssertBounds(c, new Vector3(12f, 0f, -2f), new Vector3(8f, 2f, 4f));
 
@@ -232,13 +254,28 @@ public sealed class TriggerWorldTests
         Assert.True(Vector3.Distance(size, b.Size) < 1e-3f, $"size {b.Size}, expected {size}");
     }
 
+    // Tags the grid files together; the ignored pairs leave some of them meeting only some others.
+    private static readonly string[] GridTags = { "shot", "enemy", "wall", "coin" };
+
+    private static bool GridIgnores(string a, string b) =>
+        (a == "shot" && b == "shot") || (a == "enemy" && b == "enemy")
+        || (a == "enemy" && b == "wall") || (a == "wall" && b == "enemy");
+
     [Theory]
-    [InlineData(1, 4f)]
-    [InlineData(2, 1f)]
-    [InlineData(3, 16f)]
-    public void Grid_finds_exactly_the_pairs_a_full_check_finds(int seed, float cellSize)
+    [InlineData(1, 4f, false)]
+    [InlineData(2, 1f, false)]
+    [InlineData(3, 16f, false)]
+    [InlineData(4, 4f, true)]
+    [InlineData(5, 16f, true)]
+    public void Grid_finds_exactly_the_pairs_a_full_check_finds(int seed, float cellSize, bool tagged)
     {
         _engine.Physics.CellSize = cellSize;
+        if (tagged)
+        {
+            _engine.Physics.IgnorePair("shot", "shot");
+            _engine.Physics.IgnorePair("enemy", "enemy");
+            _engine.Physics.IgnorePair("wall", "enemy");
+        }
         var rng = new Random(seed);
         var colliders = new List<BoxCollider>();
         for (int i = 0; i < 300; i++)
@@ -248,6 +285,8 @@ public sealed class TriggerWorldTests
             var go = Box("n" + i, (float)(rng.NextDouble() * 80 - 40), (float)(rng.NextDouble() * 80 - 40),
                 (float)(rng.NextDouble() * 360), new Vector3(s, (float)(0.5 + rng.NextDouble()), (float)(0.3 + rng.NextDouble() * 3)));
             go.Transform.Position += new Vector3(0f, (float)(rng.NextDouble() * 2), 0f);
+            // mostly shots, as in a fight, so cells hold runs of one tag between the others
+            if (tagged) go.Tag = i % 3 == 0 ? GridTags[1 + rng.Next(3)] : "shot";
             colliders.Add(go.GetComponent<BoxCollider>()!);
         }
         Frame();
@@ -255,7 +294,7 @@ public sealed class TriggerWorldTests
         var expected = new HashSet<string>();
         for (int i = 0; i < colliders.Count; i++)
             for (int j = i + 1; j < colliders.Count; j++)
-                if (colliders[i].Overlaps(colliders[j]))
+                if (colliders[i].Overlaps(colliders[j]) && !GridIgnores(colliders[i].Tag, colliders[j].Tag))
                     expected.Add(colliders[i].GameObject.Name + "<-" + colliders[j].GameObject.Name);
 
         var lower = new HashSet<string>();
@@ -267,6 +306,18 @@ public sealed class TriggerWorldTests
         Assert.True(expected.Count > 50);
         Assert.Equal(expected.Count * 2, _log.Count);
         Assert.Equal(expected, lower);
+    }
+
+    [Fact]
+    public void A_box_longer_than_the_grid_reaches_still_meets_what_it_crosses()
+    {
+        // its ends lie past the last cell the grid numbers, on both sides
+        Box("wall", 0f, size: new Vector3(1e12f, 1f, 1f));
+        Box("near", -3f, 0.5f);
+        Box("far", 5e8f);
+        Box("off", 0f, 3f);
+        Frame();
+        Assert.Equal(new[] { "far<-wall", "near<-wall", "wall<-far", "wall<-near" }, _log.OrderBy(x => x, StringComparer.Ordinal));
     }
 
     [Fact]

@@ -41,6 +41,27 @@ public sealed class ParticleSystemTests
         Assert.False(ps.IsAlive);
     }
 
+    // An empty system still keeps its clock (effects read it to ease their speed) and a trail with nothing
+    // alive yet still starts emitting at its rate.
+    [Fact]
+    public void An_empty_system_keeps_time_and_a_trail_starts_from_nothing()
+    {
+        var spent = Burst(count: 4, life: 0.05f);
+        Frames(10);
+        Assert.Equal(0, spent.ParticleCount);
+        float t = spent.Time;
+        Frames(6);
+        Assert.Equal(t + 0.1f, spent.Time, 4);
+
+        var trail = Burst(count: 0, life: 1f);
+        trail.EmissionRate = 60f;
+        trail.Loop = true;
+        trail.Duration = 1f;
+        Assert.Equal(0, trail.ParticleCount);
+        Frames(10);
+        Assert.InRange(trail.ParticleCount, 9, 11);
+    }
+
     [Fact]
     public void Playback_speed_zero_freezes_particles_in_place()
     {
@@ -111,6 +132,36 @@ public sealed class ParticleSystemTests
         }
         Assert.True(spread > 0.5f, "the flat burst never left its spot");
         foreach (var p in up.Positions) Assert.True(p.Y > new Vector2(p.X, p.Z).Length(), "not a fountain: " + p);
+    }
+
+    // Each bit turns at its own rate times the playback step: tripling the speed triples every bit's turn
+    // from that frame on, and a bit emitted later turns from its first step.
+    [Fact]
+    public void A_bit_turns_by_its_rate_times_the_step_whatever_the_step()
+    {
+        var ps = Burst(count: 6, life: 5f);
+        ps.Spin = 360f;
+        ps.Play();
+        Frames(2);
+        var a = ps.Rotations.ToArray();
+        Frames(1);
+        var b = ps.Rotations.ToArray();
+        ps.PlaybackSpeed = 3f;
+        Frames(1);
+        var c = ps.Rotations.ToArray();
+        for (int i = 0; i < a.Length; i++)
+        {
+            float slow = Rot.Angle(a[i], b[i]), fast = Rot.Angle(b[i], c[i]);
+            Assert.InRange(slow, 2.9f, 6.1f); // 180 to 360 degrees a second, over 1/60 s
+            Assert.Equal(3f * slow, fast, 1);
+        }
+
+        // A new burst takes the old bits' places: each turns at its own new rate.
+        ps.Spin = 1800f;
+        ps.Play();
+        var fresh = ps.Rotations.ToArray();
+        Frames(1);
+        for (int i = 0; i < fresh.Length; i++) Assert.InRange(Rot.Angle(fresh[i], ps.Rotations[i]), 44.9f, 90.1f);
     }
 
     [Fact]

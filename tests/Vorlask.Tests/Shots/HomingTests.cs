@@ -127,6 +127,35 @@ public class HomingTests
         Assert.Same(enemy, missile.Target);
     }
 
+    // A new target is taken strictly within 15 of the shot, measured in all three axes, on either side.
+    [Theory]
+    [InlineData(10f, 0f, 10f, true)]
+    [InlineData(-10f, 0f, -10f, true)]
+    [InlineData(14.9f, 0f, 0f, true)]
+    [InlineData(0f, 0f, -14.9f, true)]
+    [InlineData(15f, 0f, 0f, false)]
+    [InlineData(-15f, 0f, 0f, false)]
+    [InlineData(14f, 0f, 6f, false)]
+    [InlineData(-6f, 0f, 14f, false)]
+    [InlineData(0f, 14f, 6f, false)]
+    [InlineData(8f, 12f, 0f, true)]
+    public void ANewTargetIsTakenOnlyWithinReachOfTheShot(float dx, float dy, float dz, bool taken)
+    {
+        var host = ShotsHost.Loaded(1f);
+        var data = host.Shot();
+        data.missileData = new MissileData { isInitResetTarget = true };
+        var enemy = host.Enemy(new Vector3(40f, ShotY, -20f));
+        var b = host.Fire(data, host.At(0f, 0f), heading: 90f);
+        var missile = b.Attachment<MissileAttachment>();
+        host.Step();
+        Assert.Null(missile.Target);
+
+        enemy.Transform.Position = b.Transform.Position + new Vector3(dx, dy, dz);
+        host.Step();
+        if (taken) Assert.Same(enemy, missile.Target);
+        else Assert.Null(missile.Target);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

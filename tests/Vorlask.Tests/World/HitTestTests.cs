@@ -25,6 +25,32 @@ public class HitTestTests
 
     private static Rect Footprint(HeadlessHost host) => host.Hub.CurPlayer!.MyRect;
 
+    // Only obstacles whose pivot lies strictly within 30 of the character, in all three axes, are tested;
+    // the others forget the side they lay on.
+    [Theory]
+    [InlineData(20f, 0f, 20f, true)]
+    [InlineData(-20f, 0f, -20f, true)]
+    [InlineData(29.9f, 0f, 0f, true)]
+    [InlineData(0f, 0f, -29.9f, true)]
+    [InlineData(30f, 0f, 0f, false)]
+    [InlineData(25f, 0f, 17f, false)]
+    [InlineData(-17f, 0f, 25f, false)]
+    [InlineData(0f, 25f, 17f, false)]
+    [InlineData(16f, 24f, 0f, true)]
+    public void OnlyObstaclesWithinReachAreTested(float dx, float dy, float dz, bool near)
+    {
+        var host = WorldHost.Loaded();
+        host.PlaceCharacter(3f, 5f);
+        var p = host.Hub.PlayerPos;
+        var block = Block(p.X + dx, p.Z + dz);
+        block.Transform.Position += new Vector3(0f, p.Y + dy, 0f);
+        block.HitPotential = HitPotentialType.UP;
+
+        var list = host.Hub.AttentionHitObjectList;
+        Assert.Equal(near, list.Contains(block));
+        Assert.Equal(near ? HitPotentialType.UP : HitPotentialType.NONE, block.HitPotential);
+    }
+
     [Theory]
     [InlineData(0, 1)]   // ahead
     [InlineData(0, -1)]  // behind

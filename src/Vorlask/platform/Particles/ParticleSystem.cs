@@ -20,6 +20,11 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
     private Quaternion[] _rot = Array.Empty<Quaternion>();
     private Vector3[] _axis = Array.Empty<Vector3>();
     private float[] _spin = Array.Empty<float>();
+    // Each tumbling bit's turn for one step of _stepDt, kept while the step length stays the same (it does at a
+    // steady frame rate and time scale): the same rotation is not rebuilt from its axis and angle every frame.
+    private Quaternion[] _turn = Array.Empty<Quaternion>();
+    private bool[] _turnSet = Array.Empty<bool>();
+    private float _stepDt = -1f;
     private float[] _len = Array.Empty<float>();
     private int _count;
     private int _max = 64;
@@ -123,34 +128,42 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
     public void Emit(int n)
     {
         var rnd = Engine.CurrentOrNull?.PresentationRandom;
-        if (rnd == null || !IsAttached) return;
+        if (rnd == null || !IsAttached || n <= 0 || _count >= _max) return;
         var t = Transform;
         var origin = WorldSpace ? t.Position : Vector3.Zero;
         var rot = WorldSpace ? t.Rotation : Quaternion.Identity;
         var dir = Direction.LengthSquared() > 1e-8f ? Vector3.Normalize(Direction) : Vector3.UnitY;
+        // Settings read once per call: trails and blasts emit every frame, a few particles at a time.
+        float spread = GameMath.Clamp01(Spread), radius = EmitRadius, spin = Spin;
+        float speedMin = StartSpeedMin, speedMax = StartSpeedMax, lifeMin = StartLifetimeMin, lifeMax = StartLifetimeMax;
+        float sizeMin = StartSizeMin, sizeMax = StartSizeMax;
+        var scale = VelocityScale;
+        var color = StartColor;
+        bool stretch = Stretch > 0f;
         for (int i = 0; i < n && _count < _max; i++)
         {
             int k = _count++;
-            var d = Vector3.Normalize(Vector3.Lerp(dir, RandomUnit(rnd), GameMath.Clamp01(Spread)) + dir * 1e-4f);
-            _pos[k] = origin + Vector3.Transform(RandomUnit(rnd) * rnd.Range(0f, EmitRadius), rot);
-            _vel[k] = Vector3.Transform(d * VelocityScale, rot) * rnd.Range(StartSpeedMin, StartSpeedMax);
+            var d = Vector3.Normalize(Vector3.Lerp(dir, RandomUnit(rnd), spread) + dir * 1e-4f);
+            _pos[k] = origin + Vector3.Transform(RandomUnit(rnd) * rnd.Range(0f, radius), rot);
+            _vel[k] = Vector3.Transform(d * scale, rot) * rnd.Range(speedMin, speedMax);
             _age[k] = 0f;
-            _life[k] = Math.Max(1e-3f, rnd.Range(StartLifetimeMin, StartLifetimeMax));
-            _size0[k] = rnd.Range(StartSizeMin, StartSizeMax);
+            _life[k] = Math.Max(1e-3f, rnd.Range(lifeMin, lifeMax));
+            _size0[k] = rnd.Range(sizeMin, sizeMax);
             _size[k] = _size0[k];
-            _color[k] = StartColor;
+            _color[k] = color;
             _rot[k] = Quaternion.Identity;
             _len[k] = 1f;
-            if (Spin != 0f)
+            _turnSet[k] = false;
+            if (spin != 0f)
             {
                 _axis[k] = RandomUnit(rnd);
                 // Every bit turns at least half as fast: a still chunk among tumbling ones looks stuck.
-                float w = rnd.Range(0.5f, 1f) * Spin * (MathF.PI / 180f);
+                float w = rnd.Range(0.5f, 1f) * spin * (MathF.PI / 180f);
                 _spin[k] = rnd.Range(0f, 1f) < 0.5f ? -w : w;
                 _rot[k] = Quaternion.CreateFromAxisAngle(_axis[k], rnd.Range(0f, MathF.PI));
             }
             else _spin[k] = 0f;
-            Pose(k);
+            if (stretch) Pose(k);
         }
     }
 
@@ -179,24 +192,45 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
             }
         }
 
+        // Most systems of a ring sit finished between bursts.
+        if (_count == 0) return;
         var g = Gravity * dt;
         float keep = Drag > 0f ? MathF.Max(0f, 1f - Drag * dt) : 1f;
+        float grow = EndSizeFactor - 1f;
+        var start = StartColor;
+        var end = EndColor;
+        bool stretch = Stretch > 0f;
+        var ages = _age;
+        var lives = _life;
+        var vel = _vel;
+        var pos = _pos;
+        bool sameStep = dt == _stepDt;
+        _stepDt = dt;
         for (int i = 0; i < _count;)
         {
-            float age = _age[i] + dt;
-            if (age >= _life[i])
+            float age = ages[i] + dt;
+            if (age >= lives[i])
             {
                 RemoveAt(i);
                 continue;
             }
-            _age[i] = age;
-            _vel[i] = (_vel[i] + g) * keep;
-            _pos[i] += _vel[i] * dt;
-            float u = age / _life[i];
-            _size[i] = _size0[i] * (1f + (EndSizeFactor - 1f) * u);
-            _color[i] = Color.Lerp(StartColor, EndColor, u);
-            if (_spin[i] != 0f) _rot[i] = Quaternion.Normalize(_rot[i] * Quaternion.CreateFromAxisAngle(_axis[i], _spin[i] * dt));
-            Pose(i);
+            ages[i] = age;
+            var v = (vel[i] + g) * keep;
+            vel[i] = v;
+            pos[i] += v * dt;
+            float u = age / lives[i];
+            _size[i] = _size0[i] * (1f + grow * u);
+            _color[i] = Color.Lerp(start, end, u);
+            if (_spin[i] != 0f)
+            {
+                if (!sameStep || !_turnSet[i])
+                {
+                    _turn[i] = Quaternion.CreateFromAxisAngle(_axis[i], _spin[i] * dt);
+                    _turnSet[i] = true;
+                }
+                _rot[i] = Quaternion.Normalize(_rot[i] * _turn[i]);
+            }
+            if (stretch) Pose(i);
             i++;
         }
     }
@@ -232,6 +266,7 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
         _pos[i] = _pos[last]; _vel[i] = _vel[last]; _age[i] = _age[last]; _life[i] = _life[last];
         _size0[i] = _size0[last]; _size[i] = _size[last]; _color[i] = _color[last];
         _rot[i] = _rot[last]; _axis[i] = _axis[last]; _spin[i] = _spin[last]; _len[i] = _len[last];
+        _turn[i] = _turn[last]; _turnSet[i] = _turnSet[last];
     }
 
     private void Allocate()
@@ -242,6 +277,7 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
         _color = new Color[_max];
         _rot = new Quaternion[_max]; _axis = new Vector3[_max];
         _spin = new float[_max]; _len = new float[_max];
+        _turn = new Quaternion[_max]; _turnSet = new bool[_max];
         _count = 0;
     }
 

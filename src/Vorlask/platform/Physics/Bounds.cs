@@ -11,9 +11,12 @@ public readonly struct Bounds
         Extents = Vector3.Abs(size) * 0.5f;
     }
 
+    /// <summary>The same box moved to <paramref name="center"/>.</summary>
+    internal Bounds MovedTo(Vector3 center) => this with { Center = center };
+
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
 
-    public Vector3 Center { get; }
+    public Vector3 Center { get; private init; }
     /// <summary>Half the size.</summary>
     public Vector3 Extents { get; }
     public Vector3 Size => Extents * 2f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Vorlask.Platform;
 
@@ -13,6 +14,9 @@ public sealed class BoxCollider : Component
     private Vector3 _size = Vector3.One;
     private long _cachedStamp = -1;
     private OrientedBox _box;
+    // The pose the box's axes and half size were worked out for.
+    private Quaternion _boxRotation;
+    private Vector3 _boxScale;
     private Bounds _bounds;
     private TriggerWorld? _world;
     // Its object's transform, kept so the trigger pass reaches the pose in one step.
@@ -60,6 +64,9 @@ public sealed class BoxCollider : Component
 
     internal int WorldIndex { get; set; } = -1;
 
+    // The trigger world's number for the object's tag; -1 until it is looked up again.
+    internal int TriggerGroup { get; set; } = -1;
+
     // The pose as of the last Refresh, for the trigger pass that has just refreshed it.
     internal ref readonly OrientedBox CachedBox => ref _box;
     internal ref readonly Bounds CachedBounds => ref _bounds;
@@ -70,10 +77,30 @@ public sealed class BoxCollider : Component
         if (t == null) return;
         long stamp = t.WorldStamp;
         if (stamp == _cachedStamp) return;
-        _box = new OrientedBox(Vector3.Transform(_center, t.CachedLocalToWorld), t.CachedRotation, _size * t.CachedLossyScale * 0.5f);
-        _bounds = _box.Aabb;
+        ref readonly var rotation = ref t.CachedRotation;
+        ref readonly var scale = ref t.CachedLossyScale;
+        var center = Vector3.Transform(_center, t.CachedLocalToWorld);
+        if (_cachedStamp != -1 && SameBits(rotation, _boxRotation) && SameBits(scale, _boxScale))
+        {
+            // Only moved, as most shots do: the axes, half size and footprint are the ones worked out last time.
+            _box = _box.MovedTo(center);
+            _bounds = _bounds.MovedTo(center);
+        }
+        else
+        {
+            _box = new OrientedBox(center, rotation, _size * scale * 0.5f);
+            _bounds = _box.Aabb;
+            _boxRotation = rotation;
+            _boxScale = scale;
+        }
         _cachedStamp = stamp;
     }
+
+    private static bool SameBits(in Quaternion a, in Quaternion b) =>
+        Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
+
+    private static bool SameBits(in Vector3 a, in Vector3 b) =>
+        Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 
     internal void SetActivation(TriggerWorld? world, int serial)
     {

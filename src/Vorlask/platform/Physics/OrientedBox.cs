@@ -14,11 +14,14 @@ public readonly struct OrientedBox
         HalfSize = Vector3.Abs(halfSize);
     }
 
-    public Vector3 Center { get; }
+    public Vector3 Center { get; private init; }
     public Vector3 AxisX { get; }
     public Vector3 AxisY { get; }
     public Vector3 AxisZ { get; }
     public Vector3 HalfSize { get; }
+
+    /// <summary>The same box moved to <paramref name="center"/>.</summary>
+    internal OrientedBox MovedTo(Vector3 center) => this with { Center = center };
 
     /// <summary>The world axis-aligned box around this one.</summary>
     public Bounds Aabb

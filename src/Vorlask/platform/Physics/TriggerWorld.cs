@@ -21,30 +21,37 @@ public sealed class TriggerWorld
     private readonly List<BoxCollider> _live = new(256);
     private int _nextActivation;
 
-    // Snapshot of one pass, in the live list's order.
-    private int[] _liveBucket = new int[256];
-
-    // Only what the broadphase reads for every box is copied; the exact test reads the few candidates' boxes
+    // Snapshot of one pass, in the live list's order: one record per box, so a box's broadphase data is one
+    // or two cache lines wherever the pass reaches it from. The exact test reads the few candidates' boxes
     // from the colliders, which nothing moves between the snapshot and the end of the pair search.
+    private struct Snap
+    {
+        public Vector128<float> C, E; // bounds centre and half size, fourth lanes zero
+        public long Corner;           // key of the lowest cell
+        public int X0, X1, Z0, Z1;    // cells covered
+        public int Serial, Group, Rank, Bucket;
+        public bool Large;
+    }
+
     private BoxCollider?[] _snap = new BoxCollider?[256];
-    private int[] _snapSerial = new int[256];
-    private int[] _snapRank = new int[256];
-    private int[] _snapX0 = new int[256], _snapX1 = new int[256], _snapZ0 = new int[256], _snapZ1 = new int[256];
-    private Vector128<float>[] _snapC = new Vector128<float>[256];
-    private Vector128<float>[] _snapE = new Vector128<float>[256];
-    private long[] _snapCorner = new long[256];
-    private bool[] _snapLarge = new bool[256];
+    private Snap[] _box = new Snap[256];
+    private int[] _byGroup = new int[256];
+    private int[] _groupStart = new int[16];
     private int[] _large = new int[16];
 
-    // Grid entries, one per (box, cell), bucketed by the cell folded onto a fixed-size table.
-    private long[] _entCell = new long[1024];
-    private int[] _entBox = new int[1024];
-    private int[] _entBucket = new int[1024];
-    private long[] _sortCell = new long[1024];
-    private int[] _sortBox = new int[1024];
-    private Vector128<float>[] _sortC = new Vector128<float>[1024];
-    private Vector128<float>[] _sortE = new Vector128<float>[1024];
+    // Grid entries, one per (box, cell), bucketed by the cell folded onto a fixed-size table; within a bucket
+    // they come group by group, each group in list order.
+    private struct Entry
+    {
+        public long Cell;
+        public int Box, Group;
+    }
+
+    private Entry[] _ent = new Entry[1024];
+    private int[] _runEnd = new int[1024];
     private int[] _bucketStart = new int[2049];
+    private int[] _rankStart = new int[2049];
+    private int _entryCount, _largeCount;
     private int _xStride, _bucketMask;
 
     // Overlapping pairs of this pass.
@@ -71,8 +78,6 @@ public sealed class TriggerWorld
     private string[] _groupTag = new string[8];
     private int _groupCount = 1;
     private ulong[] _groupIgnores = new ulong[8];
-    private int[] _snapGroup = new int[256];
-    private int[] _sortGroup = new int[1024];
 
     private string[] _ignoredA = new string[4];
     private string[] _ignoredB = new string[4];
@@ -135,6 +140,14 @@ public sealed class TriggerWorld
         return _groupCount++;
     }
 
+    // Kept on the collider until its object's tag changes, so the pass does not read the object each frame.
+    private int GroupOf(BoxCollider c)
+    {
+        int g = c.TriggerGroup;
+        if (g < 0) c.TriggerGroup = g = GroupOf(TagOf(c));
+        return g;
+    }
+
     private bool IsIgnored(string? a, string? b)
     {
         if (a == null || b == null) return false;
@@ -161,6 +174,7 @@ public sealed class TriggerWorld
     {
         if (c.IsRegistered) return;
         c.SetActivation(this, ++_nextActivation);
+        c.TriggerGroup = -1; // group numbers are this world's
         c.WorldIndex = _live.Count;
         _live.Add(c);
     }
@@ -224,16 +238,9 @@ public sealed class TriggerWorld
         if (_snap.Length < n)
         {
             int cap = Grow(_snap.Length, n);
-            _liveBucket = new int[cap];
             _snap = new BoxCollider?[cap];
-            _snapSerial = new int[cap];
-            _snapX0 = new int[cap]; _snapX1 = new int[cap]; _snapZ0 = new int[cap]; _snapZ1 = new int[cap];
-            _snapGroup = new int[cap];
-            _snapRank = new int[cap];
-            _snapC = new Vector128<float>[cap];
-            _snapE = new Vector128<float>[cap];
-            _snapCorner = new long[cap];
-            _snapLarge = new bool[cap];
+            _box = new Snap[cap];
+            _byGroup = new int[cap];
         }
         // The table holds about two buckets per box; one box is in one cell most of the time.
         int bits = 6;
@@ -241,128 +248,195 @@ public sealed class TriggerWorld
         SetBuckets(bits);
 
         int buckets = _bucketMask + 1;
-        if (_bucketStart.Length < buckets + 1) _bucketStart = new int[buckets + 1];
-        Array.Clear(_bucketStart, 0, buckets + 1);
+        if (_bucketStart.Length < buckets + 1)
+        {
+            _bucketStart = new int[buckets + 1];
+            _rankStart = new int[buckets + 1];
+        }
+        // Two counts per bucket as the boxes go by: lowest cells, for the ranks below, and every cell a box
+        // covers, so the grid entries can be written straight into place later.
+        var starts = _rankStart;
+        var cellStart = _bucketStart;
+        Array.Clear(starts, 0, buckets + 1);
+        Array.Clear(cellStart, 0, buckets + 1);
+        int entries = 0, large = 0;
+        var live = _live;
+        var snap = _snap;
+        var box = _box;
+        bool grouped = _ignoredCount > 0;
+        var inv = Vector128.Create(_invCell);
+        var limit = Vector128.Create((float)CellLimit);
         for (int i = 0; i < n; i++)
         {
-            var c = _live[i];
+            var c = live[i];
             c.Refresh();
             ref readonly var b = ref c.CachedBounds;
-            _snap[i] = c;
-            _snapSerial[i] = c.ActivationSerial;
-            _snapGroup[i] = _ignoredCount > 0 ? GroupOf(TagOf(c)) : 0;
-            var center = b.Center; var extents = b.Extents;
-            _snapC[i] = Vector128.Create(center.X, center.Y, center.Z, 0f);
-            _snapE[i] = Vector128.Create(extents.X, extents.Y, extents.Z, 0f);
-            var min = b.Min; var max = b.Max;
-            int x0 = Cell(min.X), z0 = Cell(min.Z);
-            _snapX0[i] = x0; _snapZ0[i] = z0; _snapX1[i] = Cell(max.X); _snapZ1[i] = Cell(max.Z);
+            snap[i] = c;
+            ref var s = ref box[i];
+            s.Serial = c.ActivationSerial;
+            s.Group = grouped ? GroupOf(c) : 0;
+            var cv = b.Center.AsVector128();
+            var ev = b.Extents.AsVector128();
+            s.C = cv;
+            s.E = ev;
+            // The cells of the lowest and highest corner, in the x and z lanes.
+            var lo = Cells(cv - ev, inv, limit);
+            var hi = Cells(cv + ev, inv, limit);
+            int x0 = lo.GetElement(0), z0 = lo.GetElement(2);
+            s.X0 = x0; s.Z0 = z0; s.X1 = hi.GetElement(0); s.Z1 = hi.GetElement(2);
             int bucket = Bucket(x0, z0);
-            _liveBucket[i] = bucket;
-            _bucketStart[bucket + 1]++;
-        }
-        // Which box of a pair the exact test takes first: boxes ranked by the bucket of their lowest cell,
-        // then by list position. Near a touch the test's rounding depends on that order, so it stays put.
-        for (int k = 0; k < buckets; k++) _bucketStart[k + 1] += _bucketStart[k];
-        for (int i = 0; i < n; i++) _snapRank[i] = _bucketStart[_liveBucket[i]]++;
-    }
+            s.Bucket = bucket;
+            starts[bucket + 1]++;
 
-    private void FindPairs(int n)
-    {
-        int entries = 0, large = 0;
-        int buckets = _bucketMask + 1;
-        Array.Clear(_bucketStart, 0, buckets + 1);
-        for (int i = 0; i < n; i++)
-        {
-            int x0 = _snapX0[i], x1 = _snapX1[i], z0 = _snapZ0[i], z1 = _snapZ1[i];
+            int x1 = s.X1, z1 = s.Z1;
             long span = (long)(x1 - x0 + 1) * (z1 - z0 + 1);
             if (span > MaxCellsPerBox)
             {
-                _snapLarge[i] = true;
+                s.Large = true;
                 if (large == _large.Length) Array.Resize(ref _large, large * 2);
                 _large[large++] = i;
                 continue;
             }
-            _snapLarge[i] = false;
-            _snapCorner[i] = CellKey(x0, z0);
-            int need = entries + (int)span;
-            if (need > _entCell.Length) GrowEntries(need);
+            s.Large = false;
+            s.Corner = CellKey(x0, z0);
+            entries += (int)span;
+            if (span == 1)
+            {
+                cellStart[bucket + 1]++;
+                continue;
+            }
             for (int x = x0; x <= x1; x++)
                 for (int z = z0; z <= z1; z++)
-                {
-                    int bucket = Bucket(x, z);
-                    _entCell[entries] = CellKey(x, z);
-                    _entBucket[entries] = bucket;
-                    _entBox[entries] = i;
-                    _bucketStart[bucket + 1]++;
-                    entries++;
-                }
+                    cellStart[Bucket(x, z) + 1]++;
         }
+        _entryCount = entries;
+        _largeCount = large;
+        // Which box of a pair the exact test takes first: boxes ranked by the bucket of their lowest cell,
+        // then by list position. Near a touch the test's rounding depends on that order, so it stays put.
+        for (int k = 0; k < buckets; k++) starts[k + 1] += starts[k];
+        for (int i = 0; i < n; i++) box[i].Rank = starts[box[i].Bucket]++;
+    }
 
-        if (entries > 0) BinAndTest(entries);
+    private void FindPairs(int n)
+    {
+        int entries = _entryCount, large = _largeCount;
+        var box = _box;
+        if (entries > 0) BinAndTest(n, entries);
 
         // Big boxes (walls, the ground's edge) against everything else, each pair once.
+        var ignores = _groupIgnores;
         for (int k = 0; k < large; k++)
         {
             int l = _large[k];
-            var cl = _snapC[l]; var el = _snapE[l];
+            ref readonly var sl = ref box[l];
+            var cl = sl.C; var el = sl.E;
+            int gl = sl.Group;
+            ulong ignored = gl < 64 ? ignores[gl] : 0UL;
             for (int j = 0; j < n; j++)
             {
-                if (j == l || !BoundsTouch(cl, el, _snapC[j], _snapE[j])) continue;
-                if (_snapLarge[j] && _snapRank[j] < _snapRank[l]) continue;
+                ref readonly var sj = ref box[j];
+                int gj = sj.Group;
+                if (gj < 64 && ((ignored >> gj) & 1UL) != 0) continue;
+                if (j == l || !BoundsTouch(cl, el, sj.C, sj.E)) continue;
+                if (sj.Large && sj.Rank < sl.Rank) continue;
                 TryPair(l, j);
             }
         }
     }
 
-    private void BinAndTest(int entries)
+    // Box indices ordered by group, each group in list order.
+    private void OrderByGroup(int n)
+    {
+        int groups = _groupCount;
+        if (_groupStart.Length < groups + 1) _groupStart = new int[Grow(_groupStart.Length, groups + 1)];
+        var starts = _groupStart;
+        Array.Clear(starts, 0, groups + 1);
+        var box = _box;
+        for (int i = 0; i < n; i++) starts[box[i].Group + 1]++;
+        for (int g = 0; g < groups; g++) starts[g + 1] += starts[g];
+        var byGroup = _byGroup;
+        for (int i = 0; i < n; i++) byGroup[starts[box[i].Group]++] = i;
+    }
+
+    private void BinAndTest(int n, int entries)
     {
         int buckets = _bucketMask + 1;
-        for (int b = 0; b < buckets; b++) _bucketStart[b + 1] += _bucketStart[b];
-        // Scatter with a moving cursor per bucket, then restore the starts. Each entry carries its box's
-        // bounds, so the pair loop below reads one run of memory per bucket.
-        var sortCell = _sortCell; var sortBox = _sortBox; var sortC = _sortC; var sortE = _sortE; var sortGroup = _sortGroup;
-        for (int e = 0; e < entries; e++)
+        var starts = _bucketStart;
+        var box = _box;
+        if (_ent.Length < entries)
         {
-            int at = _bucketStart[_entBucket[e]]++;
-            int box = _entBox[e];
-            sortCell[at] = _entCell[e];
-            sortBox[at] = box;
-            sortC[at] = _snapC[box];
-            sortE[at] = _snapE[box];
-            sortGroup[at] = _snapGroup[box];
+            int cap = Grow(_ent.Length, entries);
+            _ent = new Entry[cap];
+            _runEnd = new int[cap];
         }
-        for (int b = buckets; b > 0; b--) _bucketStart[b] = _bucketStart[b - 1];
-        _bucketStart[0] = 0;
+        var ent = _ent;
+        for (int b = 0; b < buckets; b++) starts[b + 1] += starts[b];
+        // Boxes are filed group by group, so every bucket holds its boxes grouped by tag: the pair loop
+        // steps over a whole run of a group it ignores (shots among shots) instead of meeting each one.
+        // Filed with a moving cursor per bucket; the starts are restored after.
+        OrderByGroup(n);
+        var byGroup = _byGroup;
+        for (int k = 0; k < n; k++)
+        {
+            int i = byGroup[k];
+            ref readonly var s = ref box[i];
+            if (s.Large) continue;
+            int g = s.Group;
+            int x0 = s.X0, x1 = s.X1, z0 = s.Z0, z1 = s.Z1;
+            for (int x = x0; x <= x1; x++)
+                for (int z = z0; z <= z1; z++)
+                {
+                    ref var e = ref ent[starts[Bucket(x, z)]++];
+                    e.Cell = CellKey(x, z);
+                    e.Box = i;
+                    e.Group = g;
+                }
+        }
+        for (int b = buckets; b > 0; b--) starts[b] = starts[b - 1];
+        starts[0] = 0;
 
+        var ignores = _groupIgnores;
+        var runEnd = _runEnd;
         for (int b = 0; b < buckets; b++)
         {
-            int start = _bucketStart[b], end = _bucketStart[b + 1];
-            int len = end - start;
-            if (len < 2) continue;
-            var cells = new ReadOnlySpan<long>(sortCell, start, len);
-            var cs = new ReadOnlySpan<Vector128<float>>(sortC, start, len);
-            var es = new ReadOnlySpan<Vector128<float>>(sortE, start, len);
-            var gs = new ReadOnlySpan<int>(sortGroup, start, len);
-            var ignores = _groupIgnores;
-            for (int s = 0; s < len - 1; s++)
+            int start = starts[b], end = starts[b + 1];
+            if (end - start < 2) continue;
+            // Where each entry's run of its group ends within the bucket.
+            runEnd[end - 1] = end;
+            for (int k = end - 2; k >= start; k--)
+                runEnd[k] = ent[k + 1].Group == ent[k].Group ? runEnd[k + 1] : k + 1;
+            for (int s = start; s < end - 1; s++)
             {
-                long cell = cells[s];
-                var c = cs[s]; var e = es[s];
-                int g = gs[s];
+                long cell = ent[s].Cell;
+                int g = ent[s].Group;
+                int bs = ent[s].Box;
                 ulong ignored = g < 64 ? ignores[g] : 0UL;
-                for (int t = s + 1; t < len; t++)
+                int t = s + 1;
+                while (t < end)
                 {
-                    int gt = gs[t];
-                    if (gt < 64 && ((ignored >> gt) & 1UL) != 0) continue;
-                    if (cells[t] != cell || !BoundsTouch(c, e, cs[t], es[t])) continue;
-                    int bs = sortBox[start + s], bt = sortBox[start + t];
-                    // A pair sharing several cells is tested only in the cell holding the corner where
-                    // their footprints start to overlap.
-                    long cs0 = _snapCorner[bs], ct0 = _snapCorner[bt];
-                    if (CellKey(Math.Max((int)(cs0 >> 32), (int)(ct0 >> 32)), Math.Max((int)cs0, (int)ct0)) != cell) continue;
-                    if (_snapRank[bs] > _snapRank[bt]) (bs, bt) = (bt, bs);
-                    TryPair(bs, bt);
+                    ref readonly var et = ref ent[t];
+                    int gt = et.Group;
+                    if (gt < 64 && ((ignored >> gt) & 1UL) != 0)
+                    {
+                        t = runEnd[t];
+                        continue;
+                    }
+                    if (et.Cell == cell)
+                    {
+                        int bt = et.Box;
+                        ref readonly var ss = ref box[bs];
+                        ref readonly var st = ref box[bt];
+                        // A pair sharing several cells is tested only in the cell holding the corner where
+                        // their footprints start to overlap.
+                        long cs0 = ss.Corner, ct0 = st.Corner;
+                        if (BoundsTouch(ss.C, ss.E, st.C, st.E)
+                            && CellKey(Math.Max((int)(cs0 >> 32), (int)(ct0 >> 32)), Math.Max((int)cs0, (int)ct0)) == cell)
+                        {
+                            if (ss.Rank > st.Rank) TryPair(bt, bs);
+                            else TryPair(bs, bt);
+                        }
+                    }
+                    t++;
                 }
             }
         }
@@ -380,7 +454,8 @@ public sealed class TriggerWorld
         if (OwnerOf(a) == OwnerOf(b)) return; // several boxes of one object never touch each other
         if (_ignoredCount > 0 && IsIgnored(TagOf(a), TagOf(b))) return;
         if (!OrientedBox.Overlaps(a.CachedBox, b.CachedBox)) return;
-        if (_snapSerial[i] > _snapSerial[j]) (i, j) = (j, i);
+        int si = _box[i].Serial, sj = _box[j].Serial;
+        if (si > sj) { (i, j) = (j, i); (si, sj) = (sj, si); }
         if (_pairCount == _pairKey.Length)
         {
             int cap = _pairCount * 2;
@@ -389,7 +464,7 @@ public sealed class TriggerWorld
             Array.Resize(ref _pairA, cap);
             Array.Resize(ref _pairB, cap);
         }
-        _pairKey[_pairCount] = PairKey(_snapSerial[i], _snapSerial[j]);
+        _pairKey[_pairCount] = PairKey(si, sj);
         _pairA[_pairCount] = i;
         _pairB[_pairCount] = j;
         _pairOrder[_pairCount] = _pairCount;
@@ -455,7 +530,7 @@ public sealed class TriggerWorld
             int q = _pairOrder[k];
             int i = _pairA[q], j = _pairB[q];
             var a = _snap[i]!; var b = _snap[j]!;
-            int sa = _snapSerial[i], sb = _snapSerial[j];
+            int sa = _box[i].Serial, sb = _box[j].Serial;
             // Skipped when a handler earlier in this pass switched either side off (or off and on again).
             if (!StillLive(a, sa) || !StillLive(b, sb)) continue;
             _cur[_curCount++] = key;
@@ -466,7 +541,7 @@ public sealed class TriggerWorld
 
     private static void Notify(BoxCollider self, BoxCollider other, int selfSerial, int otherSerial)
     {
-        var comps = self.GameObject.Components;
+        var comps = self.GameObject.ComponentList;
         for (int c = 0; c < comps.Count; c++)
         {
             if (!StillLive(self, selfSerial) || !StillLive(other, otherSerial)) return;
@@ -489,12 +564,14 @@ public sealed class TriggerWorld
         return ((long)s1 << 32) | (uint)s2;
     }
 
-    private int Cell(float v)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    // Each lane's cell, kept within ±CellLimit so a far or broken box still makes a sane span.
+    private static Vector128<int> Cells(Vector128<float> v, Vector128<float> inv, Vector128<float> limit)
     {
-        float f = MathF.Floor(v * _invCell);
-        if (!(f > -CellLimit)) return -CellLimit; // also catches NaN
-        if (f > CellLimit) return CellLimit;
-        return (int)f;
+        var f = Vector128.Floor(v * inv);
+        f = Vector128.ConditionalSelect(Vector128.GreaterThan(f, -limit), f, -limit); // also catches NaN
+        f = Vector128.ConditionalSelect(Vector128.GreaterThan(f, limit), limit, f);
+        return Vector128.ConvertToInt32(f);
     }
 
     private static long CellKey(int x, int z) => ((long)x << 32) | (uint)z;
@@ -510,19 +587,6 @@ public sealed class TriggerWorld
     }
 
     private int Bucket(int x, int z) => unchecked(x * _xStride + z) & _bucketMask;
-
-    private void GrowEntries(int need)
-    {
-        int cap = Grow(_entCell.Length, need);
-        Array.Resize(ref _entCell, cap);
-        Array.Resize(ref _entBox, cap);
-        Array.Resize(ref _entBucket, cap);
-        _sortCell = new long[cap];
-        _sortGroup = new int[cap];
-        _sortBox = new int[cap];
-        _sortC = new Vector128<float>[cap];
-        _sortE = new Vector128<float>[cap];
-    }
 
     private static int Grow(int current, int need)
     {

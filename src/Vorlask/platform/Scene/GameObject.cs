@@ -18,12 +18,25 @@ public sealed class GameObject
     }
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            bool changed = !string.Equals(_tag, value, StringComparison.Ordinal);
+            _tag = value;
+            if (!changed) return;
+            for (int i = 0; i < _components.Count; i++)
+                if (_components[i] is BoxCollider box) box.TriggerGroup = -1;
+        }
+    }
+    private string _tag = "Untagged";
     public Transform Transform { get; }
     /// <summary>The prefab this object was built from, if any.</summary>
     public Prefab? Template { get; internal set; }
     public bool IsDestroyed { get; private set; }
     public IReadOnlyList<Component> Components => _components;
+    internal List<Component> ComponentList => _components;
     /// <summary>The renderers among the components, in the order they were added.</summary>
     internal List<Renderer> RendererList => _renderers;
 

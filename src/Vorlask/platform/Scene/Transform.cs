@@ -266,9 +266,15 @@ public sealed class Transform
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
+    // The check inlines at every reader; the work stays out of line.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private void EnsureWorld()
     {
-        if (!_dirty) return;
+        if (_dirty) ComputeWorld();
+    }
+
+    private void ComputeWorld()
+    {
         // Scale · rotation · translation written out: the same numbers as the three matrices multiplied.
         var local = Matrix4x4.CreateFromQuaternion(_localRotation);
         var s = _localScale;
