@@ -17,6 +17,13 @@ public sealed class SceneGather
         public float Distance;
     }
 
+    private sealed class SubtreeBound
+    {
+        public float Radius;
+        public int Shapes;
+        public Vector3 Scale;
+    }
+
     private GameObject? _skip;
 
     public DrawList List { get; } = new();
@@ -65,12 +72,13 @@ public sealed class SceneGather
         var pos = m.Translation;
         var children = t.ChildList;
         // A leaf's own test is as cheap as the sphere's.
-        if (t.BoundKnown && children.Count > 0 && SameShape(m, t.BoundScale))
+        var bound = t.Bound as SubtreeBound;
+        if (t.BoundKnown && children.Count > 0 && SameShape(m, bound!.Scale))
         {
-            if (!List.Sees(pos, t.BoundRadius))
+            if (!List.Sees(pos, bound.Radius))
             {
-                radius = t.BoundRadius;
-                shapes = t.BoundShapes;
+                radius = bound.Radius;
+                shapes = bound.Shapes;
                 List.CountCulled(shapes);
                 PassedOver++;
                 return true;
@@ -117,10 +125,11 @@ public sealed class SceneGather
         }
         // A hair over what was measured: the pose it is checked against is compared to a tolerance.
         reach = reach * 1.001f + 1e-4f;
+        if (bound == null) t.Bound = bound = new SubtreeBound(); // once per object: pooled ones come back
         t.BoundKnown = keep;
-        t.BoundRadius = reach;
-        t.BoundShapes = count;
-        t.BoundScale = RowLengths(m);
+        bound.Radius = reach;
+        bound.Shapes = count;
+        bound.Scale = RowLengths(m);
         radius = reach;
         shapes = count;
         return keep;

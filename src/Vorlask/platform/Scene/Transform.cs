@@ -29,12 +29,14 @@ public sealed class Transform
 
     // The renderer's sphere around everything drawn in this subtree, kept until something in it changes,
     // so a model out of view is passed over whole, its parts' world poses never rebuilt.
+    // What the renderer measured is kept on its side: the game steps every transform each frame, and
+    // a bigger one costs it cache lines.
     internal bool BoundKnown;
-    internal float BoundRadius;
-    internal int BoundShapes;
-    internal Vector3 BoundScale;
+    internal object? Bound;
 
     /// <summary>Forgets the drawn extent of this subtree and of every one holding it.</summary>
+    // Every pose setter calls it, and without a renderer it stops at once: inlined, that costs a test.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     internal void TouchBounds()
     {
         // A subtree whose extent is unknown has none known above it either.
