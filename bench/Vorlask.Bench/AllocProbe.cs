@@ -66,6 +66,17 @@ public sealed class AllocProbe
         _last = now;
     };
 
+    /// <summary>
+    /// Runs every probe point once and forgets what they read, so their first calls (and the compiling of them)
+    /// fall before the measured frames, not in the first one; the first frame then counts from a <see cref="Skip"/>.
+    /// </summary>
+    public void Warm()
+    {
+        for (int i = 0; i < _hooks.Count; i++) _hooks[i]();
+        for (int i = 0; i < _lateHooks.Count; i++) _lateHooks[i]();
+        Array.Clear(_bytes);
+    }
+
     /// <summary>What happens from here to the next probe point is not the game's frame (a scene's own set-up).</summary>
     public void Skip() => _last = Read();
 

@@ -83,6 +83,8 @@ public sealed class PeakScene
 
         var probe = new AllocProbe(host.Engine);
         var clock = new AllocProbe(host.Engine, time: true);
+        probe.Warm();
+        clock.Warm();
         var stats = new FrameStats(frames);
         var cpu = new FrameStats(frames);
         ThreadClock.Nanoseconds(); // binds the call before the first measured frame
@@ -100,13 +102,10 @@ public sealed class PeakScene
         for (int i = 0; i < frames; i++)
         {
             int pooled = Pooled(hub);
-            if (slow != null)
-            {
-                slow.Before();
-                // The record's own reading is not the frame's.
-                probe.Skip();
-                clock.Skip();
-            }
+            slow?.Before();
+            // The stages count from here: the counting above and the top-up after the last frame are not the game's.
+            probe.Skip();
+            clock.Skip();
             long c0 = ThreadClock.Nanoseconds();
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
@@ -131,8 +130,6 @@ public sealed class PeakScene
             else steadyBytes += bytes;
             kinds.Add(bullets);
             _show.AfterFrame();
-            probe.Skip();
-            clock.Skip();
         }
         probe.Stop();
         clock.Stop();

@@ -14,6 +14,8 @@ public sealed class DesktopHost
     private readonly DesktopOptions _options;
     private readonly ILog _log = new ConsoleLog();
     private readonly FrameClock _clock = new();
+    private readonly FramePacer _pacer = new();
+    private int _rate = 60;
     private GameApp? _app;
     private SceneRenderer? _scene;
     private CanvasRenderer? _canvas;
@@ -31,12 +33,14 @@ public sealed class DesktopHost
     private TitleShowcase? _titleShowcase;
     private AdBreak? _adBreak;
     private readonly ScreenCaptureQueue _captures = new();
-    private double _drawMs, _collectMs;
+    private double _drawMs, _collectMs, _presentMs, _waitMs;
     private int _targetW, _targetH;
     private Letterbox _view;
     // On a software renderer the picture is drawn one frame ahead of the screen (see DrawFrame).
     private bool _drawAhead;
     private bool _pictureHeld;
+    // The last picture was drawn straight into the window's buffer, not into the picture (see DrawFrame).
+    private bool _heldInWindow;
     private bool _hadFocus;
     private bool _background;
     private bool _mouseDown;
@@ -57,6 +61,7 @@ public sealed class DesktopHost
         }
 
         LaunchTrace.Mark("storage");
+        RasterThreads.Apply(_options.Msaa >= 2);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         int startW = _options.HasWindowSize ? _options.WindowWidth : 540;
@@ -83,7 +88,7 @@ public sealed class DesktopHost
         if (!_options.HasWindowSize) FitToMonitor();
         Raylib.SetWindowMinSize(90, 160);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses; it must never quit mid-run
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(0); // the pacer keeps the rate, on a beat
 
         LaunchTrace.Mark("window fitted");
         _gl = GlExtras.Load();
@@ -96,6 +101,8 @@ public sealed class DesktopHost
         {
             _stats = new FrameStats();
             Console.WriteLine("stats: renderer " + (glRenderer ?? "unknown") + ", " + (_target.CanSmooth ? samples : 0) + " samples per pixel"
+                + (RasterThreads.InForce != null && glRenderer != null && glRenderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+                    ? ", " + RasterThreads.InForce + " raster threads" : "")
                 + (_drawAhead ? ", pictures drawn a frame ahead of the screen" : ""));
         }
         LaunchTrace.Mark("gl, target");
@@ -154,7 +161,7 @@ public sealed class DesktopHost
         while (!Raylib.WindowShouldClose())
         {
             UpdateView(screen);
-            Raylib.SetTargetFPS(screen.TargetFrameRate > 0 ? screen.TargetFrameRate : 60);
+            _rate = screen.TargetFrameRate > 0 ? screen.TargetFrameRate : 60;
             if (CheckBackground())
             {
                 DrawFrame(engine); // keep the last picture on screen while away
@@ -180,12 +187,14 @@ public sealed class DesktopHost
             if (frames == 0) { LaunchTrace.Mark("first draw"); LogLaunchTime(); }
             if (_stats != null)
             {
-                var line = _stats.Add(RealTime.ToSeconds(ticks), _drawMs, _collectMs, gameMs, _app.Hub.TimeScale, _scene!.Counts);
+                var line = _stats.Add(RealTime.ToSeconds(ticks), _drawMs, _collectMs, gameMs, _presentMs, _waitMs, _app.Hub.TimeScale, _scene!.Counts);
                 if (line != null) Console.WriteLine(line);
             }
             frames++;
             if (_options.Frames > 0 && frames >= _options.Frames) break;
         }
+        // The screenshot is of the picture itself: the last frame's is drawn there again if it went to the window.
+        if (_options.ScreenshotPath != null && _heldInWindow) DrawPicture(engine, false);
         _app.OnQuit();
 
         if (_options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) return 1;
@@ -257,6 +266,7 @@ public sealed class DesktopHost
         {
             _background = false;
             _clock.Resync(); // the time away is not played back
+            _pacer.Resync();
             _app!.OnFocusGained();
         }
         return _background;
@@ -312,18 +322,27 @@ public sealed class DesktopHost
     /// A graphics card draws behind the processor: the frame is handed over and the next game frame runs while
     /// it is drawn. A software renderer fills the picture on its own threads only once the frame is handed
     /// over, and putting it on screen waits for that; so there the picture drawn last frame goes on screen
-    /// first, and this frame's is handed over after, to be filled while the next game frame runs. The screen
-    /// shows each picture one frame later; the game and its timing are the same.
+    /// first, and this frame's is handed over after, to be filled while the next game frame runs and the
+    /// next picture is gathered (gathering only reads the game). The screen shows each picture one frame
+    /// later; the game and its timing are the same.
+    /// Where the picture would only be copied into the window unchanged, it is drawn there in the first place.
     /// </summary>
     private void DrawFrame(Engine engine)
     {
-        bool ahead = _drawAhead && _pictureHeld && _targetW > 0;
-        if (_targetW > 0 && !ahead) DrawPicture(engine);
-        Raylib.BeginDrawing();
         int windowW = Raylib.GetScreenWidth(), windowH = Raylib.GetScreenHeight();
+        bool fits = _targetW > 0 && _target!.FitsWindow(windowW, windowH, _view.X, _view.Y);
+        // A picture held in the window's buffer is only good while the window still fits it.
+        bool ahead = _drawAhead && _pictureHeld && _targetW > 0 && (!_heldInWindow || fits);
+        if (_targetW > 0)
+        {
+            Gather(engine);
+            if (!ahead) Submit(engine, fits);
+        }
+        long present = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
         // Bars only where the picture leaves them.
         if (_targetW <= 0 || _view.Width < windowW || _view.Height < windowH) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (_targetW > 0)
+        if (_targetW > 0 && !_heldInWindow)
         {
             // Same size: copied as it is (the window counts rows from the bottom, as the picture does).
             bool copied = _targetW == _view.Width && _targetH == _view.Height
@@ -336,29 +355,52 @@ public sealed class DesktopHost
                 Raylib.DrawTexturePro(_target!.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
             }
         }
-        // Always end the frame, picture or not: it reads the window's events and keeps the frame rate,
+        long waited = _pacer.Wait(_rate);
+        // Always end the frame, picture or not: it reads the window's events,
         // so a window that opens minimised neither spins nor misses being restored.
         Raylib.EndDrawing();
-        if (ahead) DrawPicture(engine);
+        if (_stats != null)
+        {
+            _presentMs = (Stopwatch.GetTimestamp() - present - waited) * 1000.0 / Stopwatch.Frequency;
+            _waitMs = waited * 1000.0 / Stopwatch.Frequency;
+        }
+        if (ahead) Submit(engine, fits);
         _pictureHeld = _targetW > 0;
     }
 
-    private void DrawPicture(Engine engine)
+    /// <summary>The picture of the game as it is now, drawn at once (the screenshot's).</summary>
+    private void DrawPicture(Engine engine, bool intoWindow)
+    {
+        Gather(engine);
+        Submit(engine, intoWindow);
+    }
+
+    /// <summary>Walks the scene and the interface into draw lists: reads the game, no drawing yet.</summary>
+    private void Gather(Engine engine)
     {
         long start = _stats != null ? Stopwatch.GetTimestamp() : 0;
         _scene!.Collect(engine, _targetW / (float)Math.Max(1, _targetH));
         _canvas!.Collect(engine.Canvas);
         if (_stats != null) _collectMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
 
-        _target!.Begin();
-        _scene.Draw(engine);
+    /// <param name="intoWindow">straight into the window's buffer when nothing needs the picture itself (no
+    /// capture is waiting); else into the picture, which the window is then given</param>
+    private void Submit(Engine engine, bool intoWindow)
+    {
+        long start = _stats != null ? Stopwatch.GetTimestamp() : 0;
+        intoWindow &= _captures.PendingCount == 0;
+        _heldInWindow = intoWindow;
+        if (intoWindow) _target!.BeginWindow();
+        else _target!.Begin();
+        _scene!.Draw(engine);
         // Models shown in front of the world (the pods' figures, the switch display) still stay under the
         // interface: a far pod's figure must not sit on the coin counter.
         _scene.DrawOverlay(engine);
         float k = _targetH / (float)Math.Max(1, engine.Screen.Height);
         Rlgl.PushMatrix();
         if (MathF.Abs(k - 1f) > 1e-4f) Rlgl.Scalef(k, k, 1f);
-        _canvas.Draw(engine.Screen.Height);
+        _canvas!.Draw(engine.Screen.Height);
         Rlgl.PopMatrix();
         if (_adBreak!.IsShowing)
         {
@@ -368,12 +410,13 @@ public sealed class DesktopHost
             _adBreak.Draw(engine.Screen.Width, engine.Screen.Height);
             Rlgl.PopMatrix();
         }
-        _target.End();
+        if (intoWindow) _target.EndWindow();
+        else _target.End();
         CaptureWriter.AnswerAll(_captures, _target.Texture, engine.Screen.Width, engine.Screen.Height, _log);
         Rlgl.DrawRenderBatchActive();
         _gl!.Submit();
         // The processor's share: the renderer's own threads may still be filling the picture.
-        if (_stats != null) _drawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (_stats != null) _drawMs = _collectMs + Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>The last frame as a PNG, at the viewport's size, anywhere on disk.</summary>

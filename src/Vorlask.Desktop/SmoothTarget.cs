@@ -82,6 +82,25 @@ public sealed unsafe class SmoothTarget : IDisposable
         Raylib.BeginTextureMode(msaa);
     }
 
+    /// <summary>
+    /// Starts drawing the frame straight into the window's own buffer instead, set up exactly as for the picture
+    /// (its size, its matrices, rows counted the same way): for when the picture would only be copied there
+    /// unchanged. Ends with <see cref="EndWindow"/>; <see cref="Texture"/> is left as it was.
+    /// </summary>
+    public void BeginWindow()
+    {
+        var window = _resolved;
+        window.Id = 0; // the window's framebuffer
+        Raylib.BeginTextureMode(window);
+    }
+
+    public void EndWindow() => Raylib.EndTextureMode();
+
+    /// <summary>True when a frame can go straight into a window of this size at (x, y): the picture is its
+    /// size, placed at its corner, and there is no smoothing to resolve.</summary>
+    public bool FitsWindow(int windowWidth, int windowHeight, int x, int y) =>
+        _loaded && Samples == 0 && x == 0 && y == 0 && Width == windowWidth && Height == windowHeight;
+
     /// <summary>Ends the frame; a multisampled frame is resolved into <see cref="Texture"/>.</summary>
     public void End()
     {

@@ -129,8 +129,23 @@ public class MissileAttachment : Component
             ResetSpeeds();
         }
         if (!CanTargetting()) return;
-        int n = CandidateCount();
-        for (int i = 0; i < n; i++) SetNearTarget2(CandidateAt(i));
+        // A mine looks every frame: candidates plainly out of reach along one axis are passed over unmeasured
+        // (the margin keeps rounding at the edge of reach to the full measure).
+        var own = Transform.Position;
+        float plainlyFar = _missileData.nearTargetDistance * 1.001f + 1e-3f;
+        if (_missileData.bulletTargetting) GatherNear(_main!.LiveEnemyBullets, own, plainlyFar);
+        else GatherNear(_main!.LiveEnemies, own, plainlyFar);
+    }
+
+    private void GatherNear<T>(List<T> candidates, Vector3 own, float plainlyFar) where T : ChaseTarget
+    {
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var c = candidates[i];
+            var d = c.Transform.Position - own;
+            if (MathF.Abs(d.X) > plainlyFar || MathF.Abs(d.Z) > plainlyFar) continue;
+            SetNearTarget2(c);
+        }
     }
 
     public void SetNearTarget2(ChaseTarget target)

@@ -210,6 +210,31 @@ public class HomingTests
         Assert.False(missile.HasActiveTarget);
     }
 
+    // A mine's reach is 15 all round, its edge included.
+    [Theory]
+    [InlineData(10f, 0f, 10f, true)]
+    [InlineData(-10f, 0f, -10f, true)]
+    [InlineData(15f, 0f, 0f, true)]
+    [InlineData(0f, 0f, -15f, true)]
+    [InlineData(11f, 0f, 11f, false)]
+    [InlineData(-15.1f, 0f, 0f, false)]
+    [InlineData(0f, 12f, 10f, false)]
+    public void AMineTakesOnlyWhatIsWithinItsReach(float dx, float dy, float dz, bool taken)
+    {
+        var host = ShotsHost.Loaded(0f);
+        var data = host.Shot();
+        data.missileData = new MissileData { isAlwaysNearTarget = true, nearTargetDistance = 15f };
+        var b = host.Fire(data, host.At(0f, 0f));
+        var mine = b.Attachment<MissileAttachment>();
+        Assert.Null(mine.Target);
+
+        var enemy = host.Enemy(new Vector3(0f, ShotY, 40f));
+        enemy.Transform.Position = b.Transform.Position + new Vector3(dx, dy, dz);
+        host.Step();
+        if (taken) Assert.Same(enemy, mine.Target);
+        else Assert.Null(mine.Target);
+    }
+
     [Fact]
     public void MinesKeepToTheNearestCandidateWithinReach()
     {

@@ -4,9 +4,12 @@ namespace Vorlask.Platform;
 public abstract class Component
 {
     private GameObject? _gameObject;
+    // Kept here as well: per-frame code reads the pose of hundreds of objects, and going through the object
+    // first is one more read from memory each time.
+    private Transform? _transform;
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => _transform ?? throw new InvalidOperationException("component is not attached");
     public bool IsAttached => _gameObject != null;
 
     /// <summary>Components may be switched off on their own; colliders and renderers honour it.</summary>
@@ -31,6 +34,7 @@ public abstract class Component
     internal void Attach(GameObject owner)
     {
         _gameObject = owner;
+        _transform = owner.Transform;
         Awake();
         if (_enabled && owner.ActiveInHierarchy) OnEnable();
     }
