@@ -150,19 +150,31 @@ public sealed class DrawList
         return false;
     }
 
-    public void AddMesh(MeshRenderer r)
+    /// <summary>True when any part of the sphere may be in view.</summary>
+    public bool Sees(Vector3 centre, float radius) => _view.Sees(centre, radius);
+
+    /// <summary>Counts shapes left out together, without looking at them.</summary>
+    public void CountCulled(int shapes) => _counts.Culled += shapes;
+
+    public void AddMesh(MeshRenderer r) => AddMesh(r, out _, out _);
+
+    /// <summary>Adds the shape if it may be in view; <paramref name="centre"/> and <paramref name="radius"/>
+    /// are the sphere around it, in view or not.</summary>
+    public void AddMesh(MeshRenderer r, out Vector3 centre, out float radius)
     {
         var m = r.Transform.LocalToWorld;
         float scale = MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
             MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
-        if (!_view.Sees(m.Translation, UnitRadius * scale))
+        centre = m.Translation;
+        radius = UnitRadius * scale;
+        if (!_view.Sees(centre, radius))
         {
             _counts.Culled++;
             return;
         }
         var mat = r.SharedMaterial;
         var color = r.EffectiveColor;
-        Put(r.Mesh, mat, m, UnitRadius * scale, color, r.EffectiveEmission, m.GetDeterminant() < 0f);
+        Put(r.Mesh, mat, m, radius, color, r.EffectiveEmission, m.GetDeterminant() < 0f);
         _counts.Shapes++;
     }
 

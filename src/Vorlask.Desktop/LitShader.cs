@@ -63,7 +63,7 @@ public sealed unsafe class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 eye;
-        uniform float faceEye;   // 1: the shape is half a ball, to be turned to face the eye
+        uniform float faceEye;   // 1: the shape is half a ball, to be turned to face the eye; 2: three faces of a box
         out vec4 fragColor;
         void main()
         {
@@ -75,7 +75,31 @@ public sealed unsafe class LitShader : IDisposable
             vec3 len2 = vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
             vec3 corner = vertexPosition;
             vec3 normal = vertexNormal;
-            if (faceEye > 0.5)
+            if (faceEye > 1.5)
+            {
+                // Which side of each pair of faces the eye is on: the eye in the box's own space, scaled by
+                // the determinant (the adjugate needs no division and holds under shear too).
+                vec3 e = eye - m[3].xyz;
+                vec3 q = vec3(dot(e, cross(basis[1], basis[2])), dot(e, cross(basis[2], basis[0])), dot(e, cross(basis[0], basis[1])));
+                vec3 s = vec3(q.x < 0.0 ? -1.0 : 1.0, q.y < 0.0 ? -1.0 : 1.0, q.z < 0.0 ? -1.0 : 1.0);
+                // A mirror in one or three axes would turn the faces inside out; swapping x and y maps the
+                // three faces onto themselves and turns them back.
+                if (s.x * s.y * s.z < 0.0) { corner = corner.yxz; normal = normal.yxz; }
+                corner *= s;
+                normal *= s;
+                // Every face is cut corner (-,-) to corner (+,+) of its own two axes; a mirror in one of them
+                // would cut it the other way, and the depth along the cut with it. A quarter turn in the face
+                // puts the cut back, so what meets a face in the same plane is decided as before.
+                vec3 an = abs(normal);
+                float cut = an.x > 0.5 ? s.y * s.z : an.y > 0.5 ? s.z * s.x : s.x * s.y;
+                if (cut < 0.0)
+                {
+                    if (an.x > 0.5) corner.yz = vec2(-corner.z, corner.y);
+                    else if (an.y > 0.5) corner.zx = vec2(-corner.x, corner.z);
+                    else corner.xy = vec2(-corner.y, corner.x);
+                }
+            }
+            else if (faceEye > 0.5)
             {
                 // The eye in the ball's own space (turned and scaled, never sheared: no inverse). Every point
                 // of the ball the eye can see lies within a quarter turn of that direction.
@@ -169,12 +193,12 @@ public sealed unsafe class LitShader : IDisposable
         if (_eye >= 0) Raylib.SetShaderValue(Shader, _eye, eye, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Whether the shapes drawn next are half balls to turn toward the eye (flat form only); call
-    /// with the program in use.</summary>
-    public void FaceEye(bool on)
+    /// <summary>What the shapes drawn next are to be turned toward the eye as (flat form only); call with the
+    /// program in use.</summary>
+    public void FaceEye(EyeTurn turn)
     {
         if (_faceEye < 0) return;
-        float v = on ? 1f : 0f;
+        float v = (float)turn;
         Rlgl.SetUniform(_faceEye, &v, (int)ShaderUniformDataType.Float, 1);
     }
 
@@ -195,4 +219,14 @@ public sealed unsafe class LitShader : IDisposable
 
     /// <summary>Frees the material's map table and, with it, the shader.</summary>
     public void Dispose() => Raylib.UnloadMaterial(Material);
+}
+
+/// <summary>How the flat form turns a shape drawn in part toward the eye.</summary>
+public enum EyeTurn
+{
+    None = 0,
+    /// <summary>Half a ball, turned so its open side faces away.</summary>
+    HalfBall = 1,
+    /// <summary>The box's +x, +y and +z faces, mirrored onto the three that face the eye.</summary>
+    HalfBox = 2,
 }

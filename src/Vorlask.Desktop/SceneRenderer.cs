@@ -16,13 +16,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _flatShader = new(flat: true);
     private readonly PictureAtlas _atlas;
     private readonly FontBank _fonts;
-    private readonly DrawList _list = new();
-    private readonly List<FlatItem> _flats = new(256);
-    private readonly List<FlatItem> _overlayFlats = new(16);
-    private GameObject? _skip;
+    private readonly SceneGather _gather = new();
     // List.Sort with an IComparer wraps it in a new delegate every call; a cached Comparison does not.
-    private static readonly Comparison<FlatItem> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
-    private Vector3 _camPos, _camRight, _camUp, _camForward;
+    private static readonly Comparison<SceneGather.FlatItem> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 
     public SceneRenderer(FontBank fonts, PictureAtlas atlas)
     {
@@ -33,66 +29,22 @@ public sealed unsafe class SceneRenderer : IDisposable
     public bool ShaderReady => _shader.IsValid && _flatShader.IsValid;
 
     /// <summary>What the last collected frame holds.</summary>
-    public DrawCounts Counts => _list.Counts;
-
-    private struct FlatItem
-    {
-        public Renderer Renderer;
-        public float Distance;
-    }
+    public DrawCounts Counts => _gather.List.Counts;
 
     /// <summary>Gathers what is visible in a picture of this aspect; call before drawing so new letters can be
     /// loaded in time.</summary>
     public void Collect(Engine engine, float aspect)
     {
-        _flats.Clear();
-        _overlayFlats.Clear();
-        _skip = engine.Canvas.Root; // the interface has its own pass
-        var cam = engine.MainCamera;
-        if (cam != null && cam.IsAttached)
-        {
-            var t = cam.Transform;
-            _camPos = t.Position; _camRight = t.Right; _camUp = t.Up; _camForward = t.Forward;
-            _list.Begin(new ViewFrustum(_camPos, _camRight, _camUp, _camForward, cam.FieldOfView, aspect, cam.Near, cam.Far));
-        }
-        else _list.Begin(new ViewFrustum(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Vector3.UnitZ, 60f, aspect, 0.3f, 1000f));
-        var roots = engine.Scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Visit(roots[i]);
-        _list.End(_flats.Count + _overlayFlats.Count);
+        _gather.Gather(engine, aspect);
+        RequireLetters(_gather.Flats);
+        RequireLetters(_gather.OverlayFlats);
         _fonts.Refresh();
     }
 
-    private void Visit(GameObject go)
+    private void RequireLetters(List<SceneGather.FlatItem> flats)
     {
-        if (!go.ActiveSelf || go.IsDestroyed || go == _skip) return;
-        var renderers = go.RendererList;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (!r.Enabled) continue;
-            if (r is MeshRenderer mr) _list.AddMesh(mr);
-            else if (r is ParticleSystem ps) _list.AddParticles(ps);
-            else
-            {
-                if (!_list.SeesFlat(r.Transform.Position, FlatRadius(r))) continue;
-                if (r is TextMesh3D text) _fonts.Require(text.Text);
-                float d = Vector3.Dot(r.Transform.Position - _camPos, _camForward);
-                bool overlay = r.SharedMaterial != null && r.SharedMaterial.RenderQueue >= OverlayQueue;
-                (overlay ? _overlayFlats : _flats).Add(new FlatItem { Renderer = r, Distance = d });
-            }
-        }
-        var children = go.Transform.ChildList;
-        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject);
-    }
-
-    /// <summary>A sphere that holds the picture or the letters whatever way they face.</summary>
-    private static float FlatRadius(Renderer r)
-    {
-        var s = r.Transform.LossyScale;
-        float k = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
-        // A line of letters is about as wide as it has letters of its height, and may hang off its anchor.
-        if (r is TextMesh3D t) return k * t.CharacterSize * (t.Text.Length + 1);
-        return k * DrawList.UnitRadius;
+        for (int i = 0; i < flats.Count; i++)
+            if (flats[i].Renderer is TextMesh3D text) _fonts.Require(text.Text);
     }
 
     internal static Matrix4x4 ToRaylib(in Matrix4x4 m) => DrawList.ToRaylib(m);
@@ -108,7 +60,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (!Begin(engine)) return;
         DrawBatches(false, false);
         DrawBatches(true, false);
-        DrawFlats(_flats);
+        DrawFlats(_gather.Flats);
         Raylib.EndMode3D();
     }
 
@@ -119,7 +71,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         DrawBatches(false, true);
         DrawBatches(true, true);
-        DrawFlats(_overlayFlats);
+        DrawFlats(_gather.OverlayFlats);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Raylib.EndMode3D();
@@ -127,8 +79,8 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private bool HasOverlay()
     {
-        if (_overlayFlats.Count > 0) return true;
-        var batches = _list.Batches;
+        if (_gather.OverlayFlats.Count > 0) return true;
+        var batches = _gather.List.Batches;
         for (int i = 0; i < batches.Count; i++) if (batches[i].Key.Overlay && batches[i].Count > 0) return true;
         return false;
     }
@@ -140,9 +92,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(cam.Near, cam.Far);
         var camera = new Camera3D
         {
-            Position = Flip(_camPos),
-            Target = Flip(_camPos + _camForward),
-            Up = Flip(_camUp),
+            Position = Flip(_gather.EyePosition),
+            Target = Flip(_gather.EyePosition + _gather.EyeForward),
+            Up = Flip(_gather.EyeUp),
             FovY = cam.FieldOfView,
             Projection = CameraProjection.Perspective,
         };
@@ -170,7 +122,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawBatches(bool transparent, bool overlay)
     {
         if (transparent) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableDepthMask(); }
-        var batches = _list.Batches;
+        var batches = _gather.List.Batches;
         // What the 3D mode set up: the world's view and projection (shapes carry their own transforms).
         var mvp = Raymath.MatrixMultiply(Raymath.MatrixMultiply(Rlgl.GetMatrixTransform(), Rlgl.GetMatrixModelview()),
             Rlgl.GetMatrixProjection());
@@ -181,9 +133,11 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (b.Count == 0 || b.Key.Transparent != transparent || b.Key.Overlay != overlay) continue;
             var shader = ShaderFor(b.Key);
             if (shader != current) { shader.Use(mvp); current = shader; }
-            shader.FaceEye(b.Key.Coarse && b.Key.Mesh == MeshKind.Sphere);
+            // A mirrored box is drawn whole: its culling is off, so every face it has is seen.
+            bool halfBox = b.Key.Mesh == MeshKind.Box && !b.Key.Mirrored;
+            shader.FaceEye(halfBox ? EyeTurn.HalfBox : b.Key.Coarse && b.Key.Mesh == MeshKind.Sphere ? EyeTurn.HalfBall : EyeTurn.None);
             if (b.Key.Mirrored) Rlgl.DisableBackfaceCulling();
-            var mesh = _meshes.Get(b.Key.Mesh, b.Key.Coarse);
+            var mesh = halfBox ? _meshes.HalfBox : _meshes.Get(b.Key.Mesh, b.Key.Coarse);
             int perCopy = UnitMeshes.IndicesPerCopy(mesh);
             Rlgl.EnableVertexArray(mesh.VaoId);
             fixed (Matrix4x4* p = b.Transforms)
@@ -202,7 +156,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         key.Coarse || key.Mesh is MeshKind.Box or MeshKind.Plane or MeshKind.Quad ? _flatShader : _shader;
 
     /// <summary>Pictures and letters: far to near, tested against depth but not writing it, seen from both sides.</summary>
-    private void DrawFlats(List<FlatItem> flats)
+    private void DrawFlats(List<SceneGather.FlatItem> flats)
     {
         if (flats.Count == 0) return;
         flats.Sort(FarFirst);
@@ -230,8 +184,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         else if (s.Billboard)
         {
             var scale = t.LossyScale;
-            ax = _camRight * MathF.Abs(scale.X);
-            ay = _camUp * MathF.Abs(scale.Y);
+            ax = _gather.EyeRight * MathF.Abs(scale.X);
+            ay = _gather.EyeUp * MathF.Abs(scale.Y);
         }
         else { ax = new Vector3(m.M11, m.M12, m.M13); ay = new Vector3(m.M21, m.M22, m.M23); }
         var c = s.EffectiveColor;
@@ -254,7 +208,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var scale = t.LossyScale;
         Vector3 right, up;
         if (text.LieFlat) { right = Vector3.Normalize(new Vector3(m.M11, m.M12, m.M13)); up = Vector3.Normalize(new Vector3(m.M31, m.M32, m.M33)); }
-        else if (text.Billboard) { right = _camRight; up = _camUp; }
+        else if (text.Billboard) { right = _gather.EyeRight; up = _gather.EyeUp; }
         else { right = Vector3.Normalize(new Vector3(m.M11, m.M12, m.M13)); up = Vector3.Normalize(new Vector3(m.M21, m.M22, m.M23)); }
         if (!float.IsFinite(right.X) || !float.IsFinite(up.X)) return; // squashed to nothing
 

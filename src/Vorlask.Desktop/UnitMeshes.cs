@@ -13,10 +13,14 @@ public sealed unsafe class UnitMeshes : IDisposable
     private const int CoarseSegments = 8;
     private readonly Mesh[] _meshes = new Mesh[6];
     private readonly Mesh[] _coarse = new Mesh[6];
+    private readonly Mesh _halfBox;
 
     public UnitMeshes()
     {
-        _meshes[(int)MeshKind.Box] = Upload(BuildBox());
+        _meshes[(int)MeshKind.Box] = Upload(BuildBox(half: false));
+        // At most three faces of a box face the eye, and the shader mirrors these three onto them: the others
+        // were only ever culled, after the software renderer had paid to shade and set them up.
+        _halfBox = Upload(BuildBox(half: true));
         _meshes[(int)MeshKind.Sphere] = Upload(BuildSphere(Segments, 12));
         _meshes[(int)MeshKind.Cylinder] = Upload(BuildCylinder(Segments, 0.5f));
         _meshes[(int)MeshKind.Cone] = Upload(BuildCylinder(Segments, 0f));
@@ -31,6 +35,9 @@ public sealed unsafe class UnitMeshes : IDisposable
     }
 
     public Mesh Get(MeshKind kind) => _meshes[(int)kind];
+
+    /// <summary>The +x, +y and +z faces of the unit box, to be mirrored toward the eye.</summary>
+    public Mesh HalfBox => _halfBox;
 
     /// <summary>The shape with fewer sides where it has them (round shapes), else the shape itself.</summary>
     public Mesh Get(MeshKind kind, bool coarse) => coarse && _coarse[(int)kind].VertexCount > 0 ? _coarse[(int)kind] : _meshes[(int)kind];
@@ -59,12 +66,12 @@ public sealed unsafe class UnitMeshes : IDisposable
         }
     }
 
-    private static Builder BuildBox()
+    private static Builder BuildBox(bool half)
     {
         var b = new Builder();
         for (int axis = 0; axis < 3; axis++)
         {
-            for (int sign = -1; sign <= 1; sign += 2)
+            for (int sign = half ? 1 : -1; sign <= 1; sign += 2)
             {
                 var n = Vector3.Zero;
                 n[axis] = sign;
@@ -199,5 +206,6 @@ public sealed unsafe class UnitMeshes : IDisposable
     {
         for (int i = 0; i < _meshes.Length; i++) Raylib.UnloadMesh(_meshes[i]);
         for (int i = 0; i < _coarse.Length; i++) if (_coarse[i].VertexCount > 0) Raylib.UnloadMesh(_coarse[i]);
+        Raylib.UnloadMesh(_halfBox);
     }
 }

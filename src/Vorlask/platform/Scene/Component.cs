@@ -20,6 +20,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
+            if (this is Renderer) _gameObject?.Transform.TouchBounds();
             if (_gameObject != null && _gameObject.ActiveInHierarchy)
             {
                 if (value) OnEnable(); else OnDisable();

@@ -49,6 +49,7 @@ public sealed class GameObject
     {
         if (_activeSelf == value) return;
         _activeSelf = value;
+        Transform.Parent?.TouchBounds();
         RefreshActive();
     }
 
@@ -71,7 +72,11 @@ public sealed class GameObject
     public T AddComponent<T>(T component) where T : Component
     {
         _components.Add(component);
-        if (component is Renderer r) _renderers.Add(r);
+        if (component is Renderer r)
+        {
+            _renderers.Add(r);
+            Transform.TouchBounds();
+        }
         component.Attach(this);
         return component;
     }

@@ -27,6 +27,22 @@ public sealed class Transform
 
     internal Transform(GameObject owner) => GameObject = owner;
 
+    // The renderer's sphere around everything drawn in this subtree, kept until something in it changes,
+    // so a model out of view is passed over whole, its parts' world poses never rebuilt.
+    // What the renderer measured is kept on its side: the game steps every transform each frame, and
+    // a bigger one costs it cache lines.
+    internal bool BoundKnown;
+    internal object? Bound;
+
+    /// <summary>Forgets the drawn extent of this subtree and of every one holding it.</summary>
+    // Every pose setter calls it, and without a renderer it stops at once: inlined, that costs a test.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal void TouchBounds()
+    {
+        // A subtree whose extent is unknown has none known above it either.
+        for (var t = this; t != null && t.BoundKnown; t = t._parent) t.BoundKnown = false;
+    }
+
     public GameObject GameObject { get; }
     public Transform? Parent => _parent;
     internal List<Transform> ChildList => _children;
@@ -84,19 +100,19 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; MarkDirty(); _parent?.TouchBounds(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); _parent?.TouchBounds(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; MarkDirty(); _parent?.TouchBounds(); }
     }
 
     public Vector3 LocalEulerAngles
@@ -148,6 +164,7 @@ public sealed class Transform
         _localPosition = position;
         _localRotation = Quaternion.Normalize(rotation);
         MarkDirty();
+        _parent?.TouchBounds();
     }
 
     public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, LocalToWorld);
@@ -181,6 +198,8 @@ public sealed class Transform
         if (worldPositionStays) { wp = Position; wr = Rotation; ws = LossyScale; }
 
         var scene = Engine.CurrentOrNull?.Scene;
+        _parent?.TouchBounds();
+        newParent?.TouchBounds();
         if (_parent != null) _parent.RemoveChild(this);
         else scene?.RemoveRoot(GameObject);
         _parent = newParent;
