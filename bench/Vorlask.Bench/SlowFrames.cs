@@ -130,6 +130,18 @@ public sealed class SlowFrames
         }
     }
 
+    /// <summary>Ends a frame's line with its stages and events, and writes it.</summary>
+    private void WriteFrame(TextWriter output, System.Text.StringBuilder line, int f)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        for (int s = 0; s < _clock.StageCount; s++)
+            if (_stage[f, s] >= 0.01) line.Append(inv, $",\"{_clock.StageName(s)}\":{_stage[f, s]:0.000}");
+        for (int e = 0; e < EventNames.Length; e++)
+            if (_events[f, e] != 0) line.Append(inv, $",\"{EventNames[e]}\":{_events[f, e]}");
+        line.Append('}');
+        output.WriteLine(line.ToString());
+    }
+
     /// <summary>The <paramref name="top"/> slowest frames, one line each, then the event means slow against all.</summary>
     public void Report(TextWriter output, string scene, int top)
     {
@@ -145,12 +157,7 @@ public sealed class SlowFrames
             int f = order[r];
             var line = new System.Text.StringBuilder();
             line.Append(inv, $"{{\"scene\":\"{scene}\",\"slow_frame\":{f},\"ms\":{_total[f]:0.000}");
-            for (int s = 0; s < _clock.StageCount; s++)
-                if (_stage[f, s] >= 0.01) line.Append(inv, $",\"{_clock.StageName(s)}\":{_stage[f, s]:0.000}");
-            for (int e = 0; e < EventNames.Length; e++)
-                if (_events[f, e] != 0) line.Append(inv, $",\"{EventNames[e]}\":{_events[f, e]}");
-            line.Append('}');
-            output.WriteLine(line.ToString());
+            WriteFrame(output, line, f);
         }
         // A burst of slow frames in a row is the machine (another process, the core's clock); a frame slow
         // against its own neighbours is the game. Ranked by the excess over the median of the 31 around it.
@@ -171,12 +178,7 @@ public sealed class SlowFrames
             int f = byExcess[r];
             var line = new System.Text.StringBuilder();
             line.Append(inv, $"{{\"scene\":\"{scene}\",\"spike_frame\":{f},\"ms\":{_total[f]:0.000},\"over_neighbours_ms\":{excess[f]:0.000}");
-            for (int s = 0; s < _clock.StageCount; s++)
-                if (_stage[f, s] >= 0.01) line.Append(inv, $",\"{_clock.StageName(s)}\":{_stage[f, s]:0.000}");
-            for (int e = 0; e < EventNames.Length; e++)
-                if (_events[f, e] != 0) line.Append(inv, $",\"{EventNames[e]}\":{_events[f, e]}");
-            line.Append('}');
-            output.WriteLine(line.ToString());
+            WriteFrame(output, line, f);
         }
         // What each event costs: the mean excess of the frames that had it against those that did not.
         var cost = new System.Text.StringBuilder();
