@@ -49,6 +49,10 @@ public sealed class DrawList
     public const float UnitRadius = 0.867f;
     /// <summary>Materials from this queue on draw after the interface, over it.</summary>
     public const int OverlayQueue = 4000;
+
+    /// <summary>True for a material drawn in front of the world, after it.</summary>
+    public static bool IsOverlay(Material? mat) => mat != null && mat.RenderQueue >= OverlayQueue;
+
     private const int BatchKeepFrames = 600;
     // Colour channels travel as 12-bit steps of 1/512 (0 to 8, so flashes brighter than white keep their glow),
     // two to a float: whole numbers below 2^24 are exact in a float, and the shader splits them back.
@@ -231,7 +235,7 @@ public sealed class DrawList
         bool transparent = (mat?.Transparent ?? false) || color.A < 0.999f;
         float depth = _view.Depth(m.Translation);
         bool coarse = (mesh is MeshKind.Sphere or MeshKind.Cylinder or MeshKind.Cone) && _view.HeightShare(radius, depth) < CoarseShare;
-        var key = new Key(mesh, transparent, mirrored, mat != null && mat.RenderQueue >= OverlayQueue, coarse);
+        var key = new Key(mesh, transparent, mirrored, IsOverlay(mat), coarse);
         int slot = Slot(key);
         var batch = _slots[slot];
         if (batch == null)

@@ -8,9 +8,6 @@ namespace Vorlask.Desktop;
 /// </summary>
 public sealed class SceneGather
 {
-    /// <summary>Materials from this queue on draw after the interface, over it.</summary>
-    public const int OverlayQueue = DrawList.OverlayQueue;
-
     public struct FlatItem
     {
         public Renderer Renderer;
@@ -112,7 +109,7 @@ public sealed class SceneGather
                 count++;
                 if (!List.SeesFlat(at, size)) continue;
                 float d = Vector3.Dot(at - EyePosition, EyeForward);
-                bool overlay = r.SharedMaterial != null && r.SharedMaterial.RenderQueue >= OverlayQueue;
+                bool overlay = DrawList.IsOverlay(r.SharedMaterial);
                 (overlay ? OverlayFlats : Flats).Add(new FlatItem { Renderer = r, Distance = d });
             }
         }

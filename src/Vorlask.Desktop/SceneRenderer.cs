@@ -8,9 +8,6 @@ namespace Vorlask.Desktop;
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
-    /// <summary>Materials from this queue on draw after the interface, over it.</summary>
-    public const int OverlayQueue = DrawList.OverlayQueue;
-
     private readonly UnitMeshes _meshes = new();
     private readonly LitShader _shader = new();
     private readonly LitShader _flatShader = new(flat: true);
