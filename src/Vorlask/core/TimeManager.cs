@@ -12,6 +12,13 @@ public sealed class TimeManager : IUpdatable
     /// <summary>The phone frame every figure of the time scale was tuned on.</summary>
     public const float ReferenceFrame = 1f / 60f;
 
+    /// <summary>
+    /// Slack for game-time countdowns: 0.1 s counted down by 1/60 s steps lands a hair above zero in floats, and
+    /// without it a 6-frame rhythm drifts to 7 frames. Countdowns longer than a few seconds also keep their
+    /// remainder in double, so a 20 s wave still ends on its 1,200th frame.
+    /// </summary>
+    public const float TIMER_EPSILON = 1e-5f;
+
     private float _timeScale;
     private float _timeScaleTarget;
     private float _transformSpeed;

@@ -138,7 +138,7 @@ public class EnemyController : ChaseTarget
         if (_chaseTargetSwitchInterval >= 0f)
         {
             _chaseTargetSwitchInterval -= step;
-            if (_chaseTargetSwitchInterval <= 0f)
+            if (_chaseTargetSwitchInterval <= TimeManager.TIMER_EPSILON)
             {
                 SetChaseTargetPos();
                 _chaseTargetSwitchInterval = _enemyData.chaseSwitchInterval;

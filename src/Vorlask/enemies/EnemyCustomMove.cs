@@ -69,7 +69,7 @@ public sealed class EnemyCustomMove : Component
         var jump = _jumpData!;
         if (_jumping) owner.PositionMove();
         else if (jump.intervalChaseSpeed > 0f) owner.ChaseAngle(jump.intervalChaseSpeed);
-        if (_timeCount > 0f) return;
+        if (_timeCount > TimeManager.TIMER_EPSILON) return;
         if (_jumping)
         {
             EndJump();
@@ -97,7 +97,7 @@ public sealed class EnemyCustomMove : Component
     public void ZigzagUpdate()
     {
         _owner!.PositionMove();
-        if (_timeCount > 0f) return;
+        if (_timeCount > TimeManager.TIMER_EPSILON) return;
         _timeCount = _zigzagData!.interval;
         StartZigzag();
     }

@@ -13,8 +13,9 @@ public sealed class EnemyMaker : Component
     public const string POOL_NAME = "Dead";
     private const float START_INTERVAL = 0.1f;
 
-    private float _interval = START_INTERVAL;
-    private float _bossInterval = START_INTERVAL;
+    // Countdowns in double, so whole frames land on their frame (see TimeManager.TIMER_EPSILON).
+    private double _interval = START_INTERVAL;
+    private double _bossInterval = START_INTERVAL;
     private bool _startCreateBoss;
     private MainController _main = null!;
     private EnemySelectManager _selectManager = null!;
@@ -37,8 +38,8 @@ public sealed class EnemyMaker : Component
     public int CurWaveCount => _selectManager != null ? _selectManager.CurWaveCount : 0;
     public int BossCount => _bossCount;
     public bool StartCreateBoss => _startCreateBoss;
-    public float Interval => _interval;
-    public float BossInterval => _bossInterval;
+    public float Interval => (float)_interval;
+    public float BossInterval => (float)_bossInterval;
     /// <summary>The one spawn record, rewritten for every member.</summary>
     public BreakObjInitSetting InitSetting => _initSetting;
     public EnemySelectManager SelectManager => _selectManager;
@@ -106,9 +107,9 @@ public sealed class EnemyMaker : Component
     {
         var main = _main;
         if (!main.IsPlay || !main.IsBegin) return;
-        float step = Engine.Current.DeltaTime * main.TimeScale;
+        double step = (double)Engine.Current.DeltaTime * main.TimeScale;
 
-        if (_interval <= 0f)
+        if (_interval <= TimeManager.TIMER_EPSILON)
         {
             _interval = _selectManager.LaunchInterval;
             CreateEnemyGroup(false);
@@ -125,7 +126,7 @@ public sealed class EnemyMaker : Component
             _bossInterval = _selectManager.LaunchBossInterval;
             _startCreateBoss = true;
         }
-        if (_bossInterval <= 0f)
+        if (_bossInterval <= TimeManager.TIMER_EPSILON)
         {
             _bossInterval = _selectManager.LaunchBossInterval;
             CreateEnemyGroup(true);

@@ -20,7 +20,7 @@ public sealed class EnemySelectManager : Component
     private int _waveCount;
     private int _curLebelCount = -1;
     private int _launchWaveCount;
-    private float _waveTime;
+    private double _waveTime; // in double: a long wave still ends on its own frame
     private bool _hooked;
     private readonly string[] _waveWords = new string[WAVE_WORD_CACHE];
     private string? _waveWordBase;
@@ -42,7 +42,7 @@ public sealed class EnemySelectManager : Component
     public IReadOnlyList<BossLevelData> TargetBossLevels => _targetBossLevelDataList;
     public EnemyWaveData? CurWave => _curWave;
     /// <summary>Game seconds left in the current wave.</summary>
-    public float WaveTime => _waveTime;
+    public float WaveTime => (float)_waveTime;
     public int LaunchWaveCount => _launchWaveCount;
 
     public void Init(List<EnemyLevelData> trainingLevelDataList, List<EnemyLevelData> levelDataList,
@@ -106,8 +106,8 @@ public sealed class EnemySelectManager : Component
     {
         // Not IsPlay: the countdown crawls on at the slow game-over time scale.
         if (!_main.IsBegin) return;
-        _waveTime -= Engine.Current.DeltaTime * _main.TimeScale;
-        if (_waveTime <= 0f) ChangeWave();
+        _waveTime -= (double)Engine.Current.DeltaTime * _main.TimeScale;
+        if (_waveTime <= TimeManager.TIMER_EPSILON) ChangeWave();
     }
 
     public void ChangeWave()

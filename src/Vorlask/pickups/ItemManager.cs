@@ -38,14 +38,14 @@ public class ItemManager : Component
     private readonly List<ItemType> _hasItemList = new(64);
     private MainController? _main;
     private Action? _tick;
-    private float _giveInterval = GIVE_INTERVAL;
+    private double _giveInterval = GIVE_INTERVAL; // in double: 13 s of frames lands on its frame
     private int _giveCount;
 
     public List<ItemType> HasItemList => _hasItemList;
     /// <summary>What is left in the bag, in its current order.</summary>
     public IReadOnlyList<ItemType> SelectItemList => _selectItemList;
     public IReadOnlyList<ItemIconData> IconDataList => _iconDataList;
-    public float GiveInterval => _giveInterval;
+    public float GiveInterval => (float)_giveInterval;
     public int GiveCount => _giveCount;
 
     public void Init()
@@ -80,8 +80,8 @@ public class ItemManager : Component
     {
         var main = _main;
         if (main == null || !main.IsPlay || !main.IsBegin || main.IsTraining) return;
-        _giveInterval -= Engine.Current.DeltaTime * main.TimeScale;
-        if (_giveInterval > 0f) return;
+        _giveInterval -= (double)Engine.Current.DeltaTime * main.TimeScale;
+        if (_giveInterval > TimeManager.TIMER_EPSILON) return;
         _giveInterval = GIVE_INTERVAL;
         _giveCount += 1;
     }

@@ -6,9 +6,6 @@ namespace Vorlask;
 /// </summary>
 public sealed class MuzzleController : Component
 {
-    // A countdown of 0.1 s by 1/60 s steps lands a hair above zero in floats; without this slack a
-    // 6-frame rhythm would drift to 7 frames.
-    private const float TimeEpsilon = 1e-5f;
 
     private MuzzleData _data = new();
     private int _rapidGrade;
@@ -94,7 +91,7 @@ public sealed class MuzzleController : Component
         // Time stands still: no countdown and no shot, so the burst picks up where it stopped.
         if (step <= 0f) return;
         _timeCounter -= step;
-        if (_timeCounter <= TimeEpsilon) ShotOne();
+        if (_timeCounter <= TimeManager.TIMER_EPSILON) ShotOne();
     }
 
     public void ShotOne()

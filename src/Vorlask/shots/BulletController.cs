@@ -17,8 +17,6 @@ public class BulletController : ChaseTarget, ITriggerListener
     /// <summary>Bullets this far or farther from the character do not blink.</summary>
     public const float FLUSH_DISTANCE = 35f;
 
-    // Float steps of 1/60 s leave a lifetime a hair above zero; the slack keeps 0.2 s at 12 frames, not 13.
-    private const float TimeEpsilon = 1e-5f;
 
     internal static readonly Vector3 DeadPos = new(0f, -3000f, 0f);
     private static readonly long FlushLoopOnTicks = RealTime.FromSeconds(0.1);
@@ -212,7 +210,7 @@ public class BulletController : ChaseTarget, ITriggerListener
         if (_main != null && _main.IsPlay && _limitSecond > 0f)
         {
             _limitSecond -= Engine.Current.DeltaTime * Scale;
-            if (_limitSecond <= TimeEpsilon)
+            if (_limitSecond <= TimeManager.TIMER_EPSILON)
             {
                 _limitSecond = 0f; // spent: a beam that outlives it must not time out again
                 HitBreak(true);
