@@ -191,6 +191,8 @@ public class GameOverBord : Component
     private void StartDisplay()
     {
         KillSeqs();
+        // The board prints the wave itself, and its share plate comes in right over the floating word.
+        _main.UITextMaker.HideWord();
         var score = _main.Score;
         _textNewTop.Text = score.IsNewBest ? NEW_TOP : TOP_HEAD + GameMath.Invariant(score.TargetTopScore);
         _textNewTop.Color = score.IsNewBest ? _main.UIColor.MAZENTA : _main.UIColor.BLACK;

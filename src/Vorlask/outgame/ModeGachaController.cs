@@ -10,6 +10,7 @@ public sealed class ModeGachaController : GachaController
     private MeshRenderer? _cube;
 
     public string? Text => _text?.Text;
+    public Color? TextColor => _text?.TextColor;
     public SpriteRenderer? Sprite => _sprite;
     public MeshRenderer? Cube => _cube;
 
@@ -51,7 +52,8 @@ public sealed class ModeGachaController : GachaController
         if (_text != null)
         {
             _text.Text = word;
-            _text.TextColor = color;
+            // The word wears the mode's own colour: sky on the sky-blue block could not be read.
+            _text.TextColor = colors.GetModeColor(main.CurMode);
             _text.Transform.LocalScale = scale;
         }
         if (_sprite != null) _sprite.Tint = color;

@@ -116,6 +116,12 @@ public class TextMaker : Component
         }
     }
 
+    /// <summary>The word line leaves on its own; the notices and the name line stay.</summary>
+    public void HideWord()
+    {
+        if (_textWord.IsOn) _textWord.MoveHide(null, null);
+    }
+
     public void StartTimeCount()
     {
         _seq.Kill();
