@@ -246,9 +246,10 @@ public class TitleFlowTests
         host.Step();
         Assert.Equal("WAVE " + hub.EnemyMaker.CurWaveCount, hub.UITextMaker.ShownWord);
         Assert.Equal(hub.UIColor.BLACK, hub.UITextMaker.ShownWordColor);
-        // It stays through the results, however long, and goes when the card comes in.
+        // It stays until the results board slides in (the board prints the wave itself, under its share
+        // plate), and nothing brings it back before the card comes in.
         host.RunFrames(60 * 6);
-        Assert.NotNull(hub.UITextMaker.ShownWord);
+        Assert.Null(hub.UITextMaker.ShownWord);
         Assert.True(host.LeaveResults());
         Assert.True(hub.OutGame.IsTitleShowing);
         Assert.Null(hub.UITextMaker.ShownWord);
