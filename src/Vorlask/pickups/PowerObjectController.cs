@@ -190,6 +190,7 @@ public class PowerObjectController : IUpdatable, ITriggerListener
     {
         _hideSpeed = HIDE_SPEED;
         _isHideCoin = true;
+        _main?.Score.CoinTaken(_coinRate);
         if (_shadow != null) _shadow.GameObject.SetActive(false);
     }
 
@@ -212,7 +213,7 @@ public class PowerObjectController : IUpdatable, ITriggerListener
         t.LocalRotation = Quaternion.Identity;
         if (t.Position.Y < target.Y - 0.1f) return;
         _isHideCoin = false;
-        main.Score.AddCoin(_coinRate, _isQuick);
+        main.Score.CoinLanded(_coinRate, _isQuick);
         Die();
     }
 
@@ -236,6 +237,8 @@ public class PowerObjectController : IUpdatable, ITriggerListener
 
     public void Die()
     {
+        // A collected coin put away mid-flight (the hall being rebuilt) still counts.
+        if (_isHideCoin) _main?.Score.CoinLanded(_coinRate, false);
         KillTweens();
         _isLive = false;
         _isHideCoin = false;

@@ -49,6 +49,7 @@ public class ScoreController : Component
     private int _oldScore;
     private int _targetScore;
     private int _targetCoin;
+    private int _coinInFlight;
     private int _addCoin;
 
     public bool IsNewBest => _isNewBest;
@@ -59,6 +60,11 @@ public class ScoreController : Component
     public int OldScore => _oldScore;
     public int Score => _targetScore;
     public int CoinCount => _targetCoin;
+    /// <summary>Collected coins still flying to the counter.</summary>
+    public int CoinInFlight => _coinInFlight;
+    /// <summary>What a save stores: the counter plus the coins on their way to it, so a save taken mid-flight
+    /// (the death save is) loses none of them if the game ends before they land.</summary>
+    public int SaveCoinCount => (int)Math.Min(int.MaxValue, (long)_targetCoin + _coinInFlight);
     public int AddCoinCount => _addCoin;
     public int PauseCounter => _pauseCounter;
     public bool IsPauseButtonShown => _pauseTrans.GameObject.ActiveSelf;
@@ -268,6 +274,19 @@ public class ScoreController : Component
         main.UITextMaker.DisplayWord(NEW_TOP, true, true, main.UIColor.MAZENTA, true);
         var sound = main.SoundMaker;
         sound.PlaySE(sound.seNewBestIngame, 1f, 1f, false, 1f, false);
+    }
+
+    /// <summary>A coin was touched and starts its flight to the counter.</summary>
+    public void CoinTaken(int coin)
+    {
+        if (coin > 0) _coinInFlight = (int)Math.Min(int.MaxValue, (long)_coinInFlight + coin);
+    }
+
+    /// <summary>A flying coin reached the counter (or was put away before it could): it counts now.</summary>
+    public void CoinLanded(int coin, bool displayAddCount)
+    {
+        _coinInFlight = Math.Max(0, _coinInFlight - Math.Max(0, coin));
+        AddCoin(coin, displayAddCount);
     }
 
     /// <summary>Adds (or, negative, spends) coins. A spend beyond the balance changes nothing and says so.</summary>

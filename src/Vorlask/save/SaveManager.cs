@@ -104,7 +104,7 @@ public class SaveManager : Component
         d.topScoreHard = score.TopScoreHard;
         d.topScoreZen = score.TopScoreZen;
         d.oldScore = score.OldScore;
-        d.coin = score.CoinCount;
+        d.coin = score.SaveCoinCount;
 
         d.oldBonusTime = main.Bonus.OldBonusTime;
         d.oldRewardShareTime = main.SnsManager.OldRewardTime;
