@@ -169,10 +169,12 @@ public class GachaController : IUpdatable
     }
 
     /// <summary>
-    /// The show waits until the hall is the player's: start-up done, no title card or dialog over it, no run.
+    /// The show waits until the hall is the player's: start-up done, no title card, dialog or advertising break
+    /// over it, no run.
     /// </summary>
     public static bool IsHallFree(MainController main) =>
-        main.IsLoaded && !main.IsBegin && !main.OutGame.IsTitleShowing && !main.Dialog.IsOpen;
+        main.IsLoaded && !main.IsBegin && !main.OutGame.IsTitleShowing && !main.Dialog.IsOpen &&
+        !(OxlenAdsManager.Instance?.IsBreakShowing ?? false);
 
     private IEnumerator WaitAndShowUnlock()
     {
@@ -225,6 +227,7 @@ public class GachaController : IUpdatable
         _isUnlockShowing = false;
         var main = _main ?? MainController.Instance;
         main.UITextMaker.HideAll(false);
-        main.SaveManager.SaveAll(false);
+        // Skipped shows are saved once, by the camera, after the last of them.
+        if (!main.MainCamera.IsSkippingUnlock) main.SaveManager.SaveAll(false);
     }
 }

@@ -26,6 +26,7 @@ public class OxlenAdsManager : Component
 
     private Action? _closedCallback;
     private bool _isRvShowing;
+    private bool _isInterShowing;
     private Action _tick = null!;
     private Action<bool> _onRewardedEnd = null!;
     private Action _onInterClosed = null!;
@@ -35,6 +36,8 @@ public class OxlenAdsManager : Component
 
     /// <summary>A rewarded video asked for is on screen and has neither paid nor closed yet.</summary>
     public bool IsRvShowing => _isRvShowing;
+    /// <summary>Any advertising break is on screen.</summary>
+    public bool IsBreakShowing => _isRvShowing || _isInterShowing;
 
     private IAdService Service => Engine.Current.Seams.Ads;
     private DateTime Now => Engine.Current.Seams.Clock.Now;
@@ -132,6 +135,7 @@ public class OxlenAdsManager : Component
             if (isInterReady())
             {
                 TrackAd("Inter", adLocation, "Show");
+                _isInterShowing = true;
                 Service.ShowInterstitial(_onInterClosed);
                 return;
             }
@@ -142,6 +146,7 @@ public class OxlenAdsManager : Component
 
     private void OnInterClosed()
     {
+        _isInterShowing = false;
         TrackAd("Inter", AdsLocation, "Complete");
         lastTimeViewAds = Now;
         var cb = closeInterCallback;

@@ -21,7 +21,10 @@ public sealed class CameraController : Component
     private Tween _seqCamera;
     private Tween _tweenShake;
     private Tween _seqUnlockGacha;
-    private readonly List<Action> _unlockGachaAnimList = new();
+    private readonly List<UnlockShow> _unlockQueue = new();
+    private UnlockShow _curUnlock;
+    private long _unlockStartTicks;
+    private bool _isSkippingUnlock;
     private bool _isX;
     private bool _hooked;
 
@@ -33,6 +36,10 @@ public sealed class CameraController : Component
     /// <summary>A scripted move or a shake is playing.</summary>
     public bool IsMoving => _seqCamera.IsActive || _tweenShake.IsActive;
     public bool IsUnlockPlaying => _seqUnlockGacha.IsActive;
+    /// <summary>The shows are being skipped to their end: the pods leave the one save to the camera.</summary>
+    public bool IsSkippingUnlock => _isSkippingUnlock;
+    /// <summary>Shows waiting behind the one playing.</summary>
+    public int UnlockQueueCount => _unlockQueue.Count;
 
     public void Init()
     {
@@ -71,6 +78,7 @@ public sealed class CameraController : Component
     /// <summary>After everything has moved: the rig stands on the character.</summary>
     private void Follow()
     {
+        CheckUnlockSkip();
         if (!_main.IsPlay) return;
         var player = _main.CurPlayer;
         if (player == null) return;
@@ -158,25 +166,36 @@ public sealed class CameraController : Component
     /// <summary>The camera's viewing direction in the child's space (where its local position lives).</summary>
     private Vector3 ViewDirLocal() => Vector3.Transform(Vector3.UnitZ, _camera.Transform.LocalRotation);
 
+    /// <summary>One pod's unlock show: where the camera goes and what the pod does on the way.</summary>
+    private readonly record struct UnlockShow(Vector3 GachaPos, Action? GachaFall, Action? PlayParticle, Action? Complete);
+
     /// <summary>Shows a prize pod unlocking; a request made while one plays waits its turn.</summary>
     public void UnlockGacha(Vector3 gachaPos, Action? gachaFall, Action? playParticle, Action? complete)
     {
+        var show = new UnlockShow(gachaPos, gachaFall, playParticle, complete);
         if (_seqUnlockGacha.IsActive)
         {
-            _unlockGachaAnimList.Add(() => UnlockGacha(gachaPos, gachaFall, playParticle, complete));
+            _unlockQueue.Add(show);
             return;
         }
+        PlayUnlock(show);
+    }
+
+    private void PlayUnlock(UnlockShow show)
+    {
+        _curUnlock = show;
+        _unlockStartTicks = Engine.Current.RealTicks;
         _main.yardLine.HideAnimation(true);
         _main.Input.InputPermit = false;
         _main.InGameUI.Hide();
 
         _seqUnlockGacha = Tweens.Sequence()
-            .InsertCallback(0.5f, () => CameraMove(gachaPos, _camera.Transform.LocalEulerAngles, 0f, 0.6f, Ease.InOutQuart, null))
-            .InsertCallback(1.1f, () => gachaFall?.Invoke())
+            .InsertCallback(0.5f, () => CameraMove(show.GachaPos, _camera.Transform.LocalEulerAngles, 0f, 0.6f, Ease.InOutQuart, null))
+            .InsertCallback(1.1f, () => show.GachaFall?.Invoke())
             .Insert(1.4f, Tweens.ShakePosition(_child, 0.2f, 3f, 30, 0f))
             .InsertCallback(1.4f, () =>
             {
-                playParticle?.Invoke();
+                show.PlayParticle?.Invoke();
                 KillCamTweens();
                 var t = _camera.Transform;
                 var back = t.LocalPosition;
@@ -192,18 +211,61 @@ public sealed class CameraController : Component
                 CameraMove(_defaultPos, _camera.Transform.LocalEulerAngles, 0f, 0.6f, Ease.InOutQuart, null))
             .InsertCallback(3.65f, () =>
             {
-                complete?.Invoke();
-                if (_unlockGachaAnimList.Count > 0)
+                show.Complete?.Invoke();
+                _curUnlock = default;
+                if (_unlockQueue.Count > 0)
                 {
-                    var next = _unlockGachaAnimList[0];
-                    _unlockGachaAnimList.RemoveAt(0);
+                    var next = _unlockQueue[0];
+                    _unlockQueue.RemoveAt(0);
                     _seqUnlockGacha = default;
-                    next();
+                    PlayUnlock(next);
                     return;
                 }
-                _main.yardLine.Reset();
-                _main.Input.InputPermit = true;
-                _main.InGameUI.StartRun(true);
+                EndUnlockShows();
             });
+    }
+
+    /// <summary>The hall is the player's again.</summary>
+    private void EndUnlockShows()
+    {
+        _main.yardLine.Reset();
+        _main.Input.InputPermit = true;
+        _main.InGameUI.StartRun(true);
+    }
+
+    /// <summary>
+    /// A press during the shows: the one playing and every one waiting go straight to their end (each pod on
+    /// the ground and marked shown), the view comes home and the record is written once for all of them.
+    /// </summary>
+    public void SkipUnlockGacha()
+    {
+        if (!_seqUnlockGacha.IsActive) return;
+        _seqUnlockGacha.Kill();
+        _seqUnlockGacha = default;
+        _isSkippingUnlock = true;
+        FinishUnlock(_curUnlock);
+        _curUnlock = default;
+        for (int i = 0; i < _unlockQueue.Count; i++) FinishUnlock(_unlockQueue[i]);
+        _unlockQueue.Clear();
+        _isSkippingUnlock = false;
+        KillCamTweens();
+        SetDefaultPose();
+        _child.LocalPosition = ChildRestPos;
+        EndUnlockShows();
+        _main.SaveManager.SaveAll(false);
+    }
+
+    private static void FinishUnlock(UnlockShow show)
+    {
+        show.GachaFall?.Invoke();
+        show.Complete?.Invoke();
+    }
+
+    /// <summary>A fresh press (or a key, which presses the same pointer) once a show has begun skips them all.</summary>
+    private void CheckUnlockSkip()
+    {
+        if (!_seqUnlockGacha.IsActive) return;
+        var engine = Engine.Current;
+        if (engine.RealTicks > _unlockStartTicks && engine.Pointer.PressedThisFrame) SkipUnlockGacha();
     }
 }

@@ -25,6 +25,14 @@ public sealed class MemorySaveStore : ISaveStore
         return ok ? v : null;
     }
 
-    public bool Save(string key, string value) { _data[key] = value; return true; }
+    /// <summary>Writes so far, for tests that must tell one save from two of the same text.</summary>
+    public int SaveCount { get; private set; }
+
+    public bool Save(string key, string value)
+    {
+        _data[key] = value;
+        SaveCount++;
+        return true;
+    }
     public void Delete(string key) => _data.Remove(key);
 }
