@@ -66,6 +66,8 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     public float MasterVolume { get => _mixer.MasterVolume; set => _mixer.MasterVolume = value; }
     public void Load(AudioClip clip) => _mixer.Load(clip);
     public int Play(AudioClip clip, float volume, float pitch, bool loop) => _mixer.Play(clip, volume, pitch, loop);
+    public int PlayDelayed(AudioClip clip, float volume, float pitch, double delaySeconds) =>
+        _mixer.PlayDelayed(clip, volume, pitch, delaySeconds);
     public void Stop(int voice) => _mixer.Stop(voice);
     public void SetVolume(int voice, float volume) => _mixer.SetVolume(voice, volume);
     public void SetPitch(int voice, float pitch) => _mixer.SetPitch(voice, pitch);

@@ -67,6 +67,8 @@ public sealed class Engine
     public double RealSeconds => RealTime.ToSeconds(RealTicks);
     /// <summary>Length of this frame in seconds (real time; game time multiplies it by the game's scale).</summary>
     public float DeltaTime { get; private set; }
+    /// <summary>Length of this frame in ticks of real time.</summary>
+    public long FrameTicks { get; private set; }
     public long FrameCount { get; private set; }
     /// <summary>Real time, in ticks, that tweens have been advanced to: a wall-clock timer started before the
     /// tween pass of a frame counts that frame, one started after it counts from the next.</summary>
@@ -82,6 +84,7 @@ public sealed class Engine
         s_current = this;
         if (frameTicks < 0) frameTicks = 0;
         RealTicks += frameTicks;
+        FrameTicks = frameTicks;
         DeltaTime = (float)RealTime.ToSeconds(frameTicks);
         FrameCount++;
         Routines.BeginFrame();

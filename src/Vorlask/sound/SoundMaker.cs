@@ -84,7 +84,7 @@ public class SoundMaker : Component
             _isCreated = true;
             _main = MainController.InstanceOrNull;
             CreateAll();
-            Engine.Current.LateHooks.Register(FrameOrder.SoundMaker, ClearRequests, GameObject);
+            Engine.Current.LateHooks.Register(FrameOrder.SoundMaker, EndFrame, GameObject);
         }
         SwitchMute(loadData.isMute);
         StartNoise(false);
@@ -162,14 +162,42 @@ public class SoundMaker : Component
         else for (int i = 0; i < rate; i++) _noiseClipDataList.Add(data);
     }
 
-    /// <summary>Plays an effect, at most once a frame; with timePitch it rises with the game's time scale.</summary>
+    /// <summary>Real time that earns an effect one start: the phone's frame, whatever this screen's rate.</summary>
+    public static readonly long StartSlotTicks = RealTime.TicksPerSecond / 60;
+    private static readonly double StartSlotSeconds = RealTime.ToSeconds(StartSlotTicks);
+    // Frame lengths wander around a sixtieth; this much slack keeps a 60 Hz screen from losing a start to it.
+    private const double StartSlack = 0.25;
+
+    /// <summary>
+    /// Plays an effect; with timePitch it rises with the game's time scale. An effect starts at most once a
+    /// frame and at most once per sixtieth of a second of real time, so a fast screen starts no more of them
+    /// than a 60 Hz one. A longer frame stands for several sixtieths: further requests in it make the one
+    /// more starts, spread a sixtieth apart (see <see cref="EndFrame"/>), so the mix is as loud at 30 frames a
+    /// second as at 60.
+    /// </summary>
     public void PlaySE(SeAudioData? audioData, float volume, float pitch, bool timePitch, float timePitchRate, bool killOld)
     {
-        if (_isMute || audioData == null || audioData.isRequest) return;
-        if (timePitch) pitch = TimeScale * 0.5f * timePitchRate + pitch;
+        if (_isMute || audioData == null) return;
+        if (audioData.isRequest)
+        {
+            audioData.requestCount++;
+            return;
+        }
         audioData.isRequest = true;
+        audioData.requestCount = 1;
         _requestSeList.Add(audioData);
 
+        var engine = Engine.Current;
+        double cap = Math.Max(1d, (double)engine.FrameTicks / StartSlotTicks);
+        double earned = audioData.creditTicks == long.MinValue ? cap : (double)(engine.RealTicks - audioData.creditTicks) / StartSlotTicks;
+        audioData.creditTicks = engine.RealTicks;
+        audioData.startCredit = Math.Min(cap, audioData.startCredit + earned);
+        audioData.isStarted = audioData.startCredit + StartSlack >= 1d;
+        if (!audioData.isStarted) return;
+        audioData.startCredit -= 1d;
+        audioData.isKillOld = killOld;
+
+        if (timePitch) pitch = TimeScale * 0.5f * timePitchRate + pitch;
         var source = audioData.audioSource;
         if (source == null) return;
         source.Pitch = pitch;
@@ -234,10 +262,30 @@ public class SoundMaker : Component
         if (_newNoiseAudioSource != null && _newNoiseAudioSource.Volume <= 0f) _newNoiseAudioSource.Stop();
     }
 
-    // After every update of the frame: the effects may play again next frame.
-    private void ClearRequests()
+
+    /// <summary>
+    /// After every update of the frame. A frame that stood for several sixtieths of a second (a slow screen)
+    /// gives an effect asked for again in it one more start per sixtieth, each heard a sixtieth after the
+    /// last, as a 60 Hz screen would have spread them; an effect that cuts its old play keeps its one start.
+    /// Then every effect may play again.
+    /// </summary>
+    private void EndFrame()
     {
-        for (int i = 0; i < _requestSeList.Count; i++) _requestSeList[i].isRequest = false;
+        for (int i = 0; i < _requestSeList.Count; i++)
+        {
+            var se = _requestSeList[i];
+            if (se.isStarted && !se.isKillOld && se.requestCount > 1)
+            {
+                int extra = Math.Min(se.requestCount - 1, (int)(se.startCredit + StartSlack));
+                var source = se.audioSource;
+                for (int k = 1; k <= extra && source != null; k++)
+                    source.PlayOneShot(source.Clip, 1f, k * StartSlotSeconds);
+                if (extra > 0) se.startCredit -= extra;
+            }
+            se.isRequest = false;
+            se.isStarted = false;
+            se.requestCount = 0;
+        }
         _requestSeList.Clear();
     }
 

@@ -85,8 +85,9 @@ public sealed class AudioSource : Component
         if (d != null && d.IsReady) _voice = d.Play(Clip, EffectiveVolume, _pitch, Loop);
     }
 
-    /// <summary>Plays a clip once over whatever this source is playing; it stops with <see cref="Stop"/>.</summary>
-    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
+    /// <summary>Plays a clip once over whatever this source is playing; it stops with <see cref="Stop"/>.
+    /// With a delay it is heard that long after the frame's sound begins.</summary>
+    public void PlayOneShot(AudioClip? clip, float volumeScale = 1f, double delaySeconds = 0d)
     {
         clip ??= Clip;
         if (clip == null) return;
@@ -96,7 +97,8 @@ public sealed class AudioSource : Component
         ref int slot = ref _oneShots[_oneShotHead];
         _oneShotHead = (_oneShotHead + 1) % OneShotSlots;
         if (slot != 0 && d.IsPlaying(slot)) d.Stop(slot);
-        slot = d.Play(clip, _mute ? 0f : _volume * GameMath.Clamp01(volumeScale), _pitch, false);
+        float volume = _mute ? 0f : _volume * GameMath.Clamp01(volumeScale);
+        slot = delaySeconds > 0d ? d.PlayDelayed(clip, volume, _pitch, delaySeconds) : d.Play(clip, volume, _pitch, false);
     }
 
     public void Stop()

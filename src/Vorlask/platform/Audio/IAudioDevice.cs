@@ -13,6 +13,9 @@ public interface IAudioDevice
     void Load(AudioClip clip);
     /// <summary>Starts a voice; returns its id, or 0 when nothing plays.</summary>
     int Play(AudioClip clip, float volume, float pitch, bool loop);
+    /// <summary>Starts a voice that is heard only after <paramref name="delaySeconds"/> of output; a device that
+    /// cannot wait starts it at once.</summary>
+    int PlayDelayed(AudioClip clip, float volume, float pitch, double delaySeconds) => Play(clip, volume, pitch, false);
     void Stop(int voice);
     void SetVolume(int voice, float volume);
     void SetPitch(int voice, float pitch);

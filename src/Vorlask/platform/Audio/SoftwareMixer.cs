@@ -29,6 +29,7 @@ public sealed class SoftwareMixer : IAudioDevice
         public bool Stopping;     // gliding to 0, then freed
         public int Generation;
         public long Started;
+        public int Delay;         // output samples of silence before it is heard
     }
 
     private readonly object _gate = new();
@@ -84,7 +85,12 @@ public sealed class SoftwareMixer : IAudioDevice
     // Clips render on their first play, outside the lock, so neither start-up nor the output thread waits on one.
     public void Load(AudioClip clip) { }
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, bool loop) => Start(clip, volume, pitch, loop, 0);
+
+    public int PlayDelayed(AudioClip clip, float volume, float pitch, double delaySeconds) =>
+        Start(clip, volume, pitch, false, (int)Math.Max(0d, delaySeconds * OutputRate));
+
+    private int Start(AudioClip clip, float volume, float pitch, bool loop, int delay)
     {
         var samples = clip.Samples;
         if (samples.Length == 0) return 0;
@@ -102,6 +108,7 @@ public sealed class SoftwareMixer : IAudioDevice
             v.Stopping = false;
             v.Generation = (v.Generation + 1) & 0xFFFFFF;
             v.Started = ++_starts;
+            v.Delay = delay;
             _sampleRates[slot] = clip.SampleRate;
             return (v.Generation << 6 | slot) + 1;
         }
@@ -170,7 +177,13 @@ public sealed class SoftwareMixer : IAudioDevice
         int length = s.Length;
         double pos = v.Position, step = v.Step;
         float volume = v.Volume;
-        for (int n = 0; n < output.Length; n++)
+        int from = 0;
+        if (v.Delay > 0)
+        {
+            from = Math.Min(v.Delay, output.Length);
+            v.Delay -= from;
+        }
+        for (int n = from; n < output.Length; n++)
         {
             int i = (int)pos;
             float frac = (float)(pos - i);
