@@ -167,6 +167,23 @@ public class DesktopWindowTests
         Assert.Equal("", run.StdOut.Trim());
     }
 
+    [Theory]
+    [InlineData(null)]      // no display at all
+    [InlineData(":4242")]   // one that does not answer
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_2(string? display)
+    {
+        var env = new List<string> { "-u", "WAYLAND_DISPLAY" };
+        env.AddRange(display == null ? new[] { "-u", "DISPLAY" } : new[] { "DISPLAY=" + display });
+        env.AddRange(new[] { FullDotnet(), App, "--frames", "5" });
+        var run = Run("env", env.ToArray(), 60);
+        Assert.True(run.ExitCode == 2, $"exit {run.ExitCode}\n{run.StdErr}");
+        var lines = run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("no display", lines[0]);
+        Assert.Contains("xvfb-run -a", lines[0]);
+        if (display != null) Assert.Contains(display, lines[0]);
+    }
+
     [Fact]
     public void Unwritable_data_dir_exits_2()
     {
