@@ -11,26 +11,30 @@ internal static class DisplayCheck
     public const string Hint = "to play without a screen, run the game under a virtual one: xvfb-run -a dotnet run -c Release --project src/Vorlask.Desktop";
 
     /// <summary>Null when a window can be tried; otherwise the one line to print.</summary>
-    public static string? Problem()
+    public static string? Problem() => Line(Missing());
+
+    /// <summary>Null when a window can be tried; otherwise why not ("DISPLAY is not set", …).</summary>
+    public static string? Missing()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        return Problem(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), TryOpen);
+        return Missing(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), TryOpen);
     }
 
     /// <param name="canOpen">whether the named X display answers; null when the X library is missing</param>
-    public static string? Problem(string? display, string? wayland, Func<string, bool?> canOpen)
+    public static string? Missing(string? display, string? wayland, Func<string, bool?> canOpen)
     {
+        // The window library here speaks X only; under Wayland that takes Xwayland, which sets DISPLAY.
         if (string.IsNullOrEmpty(display))
+            return string.IsNullOrEmpty(wayland) ? "DISPLAY is not set" : "DISPLAY is not set, and Wayland alone is not enough: Xwayland is needed";
+        return canOpen(display) switch
         {
-            // The window library here speaks X only; under Wayland that takes Xwayland, which sets DISPLAY.
-            string why = string.IsNullOrEmpty(wayland) ? "DISPLAY is not set" : "DISPLAY is not set, and Wayland alone is not enough: Xwayland is needed";
-            return "no display found (" + why + "); " + Hint;
-        }
-        bool? answers = canOpen(display);
-        if (answers == true) return null;
-        string reason = answers == null ? "the X library libX11.so.6 is not installed" : "DISPLAY=" + display + " does not answer";
-        return "no display found (" + reason + "); " + Hint;
+            true => null,
+            null => "the X library libX11.so.6 is not installed",
+            false => "DISPLAY=" + display + " does not answer",
+        };
     }
+
+    public static string? Line(string? missing) => missing == null ? null : "no display found (" + missing + "); " + Hint;
 
     private static bool? TryOpen(string display)
     {

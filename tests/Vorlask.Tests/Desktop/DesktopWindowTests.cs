@@ -302,17 +302,16 @@ public class DesktopWindowTests
         finally { Directory.Delete(dir, true); }
     }
 
-    /// <summary>The game under a virtual X server; <paramref name="path"/> replaces the game's PATH when given.</summary>
+    /// <summary>The game in a window (see <see cref="WindowRunner"/>); <paramref name="path"/> replaces the game's PATH when given.</summary>
     private static Result InWindow(string? path, params string[] args)
     {
-        string xvfb = FindOnPath("xvfb-run")
-            ?? throw new InvalidOperationException("xvfb-run is not installed (apt-get install xvfb); .ci/run installs it");
-        var line = new List<string> { "-a", "-s", "-screen 0 1280x1024x24" };
-        if (path != null) line.AddRange(new[] { "env", "PATH=" + path, FullDotnet() });
-        else line.Add(Dotnet());
-        line.Add(App);
-        line.AddRange(args);
-        return Run(xvfb, line.ToArray(), 120);
+        var command = new List<string>();
+        if (path != null) command.AddRange(new[] { "env", "PATH=" + path, FullDotnet() });
+        else command.Add(Dotnet());
+        command.Add(App);
+        command.AddRange(args);
+        var (exe, line) = WindowRunner.Line(FindOnPath("xvfb-run"), Vorlask.Desktop.DisplayCheck.Missing(), command);
+        return Run(exe, line.ToArray(), 120);
     }
 
     private static string FullDotnet()

@@ -14,7 +14,7 @@ public class DisplayCheckTests
     public void A_window_is_tried_only_when_an_X_display_answers(string? display, string? wayland, bool? answers, string? expected)
     {
         var asked = new List<string>();
-        string? problem = DisplayCheck.Problem(display, wayland, d => { asked.Add(d); return answers; });
+        string? problem = DisplayCheck.Line(DisplayCheck.Missing(display, wayland, d => { asked.Add(d); return answers; }));
         if (expected == null) { Assert.Null(problem); Assert.Equal(new[] { display }, asked); return; }
         Assert.NotNull(problem);
         Assert.Contains(expected, problem);
