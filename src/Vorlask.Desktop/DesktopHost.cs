@@ -90,8 +90,6 @@ public sealed class DesktopHost
         if (!_options.HasWindowSize) FitToMonitor();
         Raylib.SetWindowMinSize(90, 160);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses; it must never quit mid-run
-        _inputHooked = GlfwInputHook.Install(_latch);
-        LaunchTrace.Mark(_inputHooked ? "input hooked" : "input read from the frame state");
         Raylib.SetTargetFPS(0); // the pacer keeps the rate, on a beat
 
         LaunchTrace.Mark("window fitted");
@@ -189,7 +187,14 @@ public sealed class DesktopHost
             _showcase?.AfterFrame();
             _crowd?.Step();
             DrawFrame(engine);
-            if (frames == 0) { LaunchTrace.Mark("first draw"); LogLaunchTime(); }
+            if (frames == 0)
+            {
+                LaunchTrace.Mark("first draw");
+                LogLaunchTime();
+                // After the first picture, so the launch does not wait for it; the first frame reads the frame state.
+                _inputHooked = GlfwInputHook.Install(_latch);
+                LaunchTrace.Mark(_inputHooked ? "input hooked" : "input read from the frame state");
+            }
             if (_stats != null)
             {
                 var line = _stats.Add(RealTime.ToSeconds(ticks), _drawMs, _collectMs, gameMs, _presentMs, _waitMs, _app.Hub.TimeScale, _scene!.Counts);
