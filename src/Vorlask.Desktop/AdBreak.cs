@@ -6,18 +6,17 @@ namespace Vorlask.Desktop;
 /// The desktop's advertising: a short break drawn over the game, a dimmed panel with a count-down and a
 /// close button. A rewarded break pays when the count-down ends and pays nothing when closed early
 /// (the close button or Esc). The game runs on underneath but hears no input while a break shows.
+/// Only the rewarded break exists here, as the price in time of a continue: the desktop never has an
+/// interstitial to show, so the game goes straight on where a phone would show one.
 /// </summary>
 public sealed class AdBreak : IAdService
 {
     public const float RewardedSeconds = 5f;
-    public const float InterstitialSeconds = 3f;
     private const string Letters = "0123456789 ADVERTISEMENT BREAK REWARD IN s CLOSED — Close or Esc: no reward Thanks! ×X";
 
     private readonly FontBank? _fonts;
     private Action<bool>? _rewarded;
-    private Action? _interstitial;
     private double _left;
-    private bool _isRewarded;
     private int _shownSecond = -1;
     private string _countText = "";
     // the close button, in fractions of the view (x right, y down)
@@ -32,26 +31,19 @@ public sealed class AdBreak : IAdService
     }
 
     public bool IsRewardedReady => !IsShowing;
-    public bool IsInterstitialReady => !IsShowing;
-    public bool IsShowing => _rewarded != null || _interstitial != null;
+    public bool IsInterstitialReady => false;
+    public bool IsShowing => _rewarded != null;
 
     public void ShowRewarded(Action<bool> finished)
     {
         if (IsShowing) { finished(false); return; }
         _rewarded = finished;
-        _isRewarded = true;
         _left = RewardedSeconds;
         _shownSecond = -1;
     }
 
-    public void ShowInterstitial(Action? closed)
-    {
-        if (IsShowing) { closed?.Invoke(); return; }
-        _interstitial = closed ?? (() => { });
-        _isRewarded = false;
-        _left = InterstitialSeconds;
-        _shownSecond = -1;
-    }
+    /// <summary>None to show: the caller hears at once that it is over.</summary>
+    public void ShowInterstitial(Action? closed) => closed?.Invoke();
 
     /// <summary>
     /// One frame of the break: <paramref name="pointer"/> is the mouse in fractions of the view (y down).
@@ -73,11 +65,8 @@ public sealed class AdBreak : IAdService
     private void End(bool watched)
     {
         var rewarded = _rewarded;
-        var inter = _interstitial;
         _rewarded = null;
-        _interstitial = null;
         rewarded?.Invoke(watched);
-        inter?.Invoke();
     }
 
     /// <summary>Draws over the picture, in pixels of a view <paramref name="w"/> × <paramref name="h"/> (y down).</summary>
@@ -88,7 +77,7 @@ public sealed class AdBreak : IAdService
         if (second != _shownSecond)
         {
             _shownSecond = second;
-            _countText = (_isRewarded ? "REWARD IN " : "") + second.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s";
+            _countText = "REWARD IN " + second.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s";
         }
         Rlgl.DisableBackfaceCulling();
         Raylib.DrawRectangle(0, 0, w, h, new Raylib_cs.Color(10, 10, 16, 200));
@@ -102,7 +91,7 @@ public sealed class AdBreak : IAdService
         Text("ADVERTISEMENT", w * 0.5f, py + ph * 0.16f, big, Raylib_cs.Color.White);
         Text("BREAK", w * 0.5f, py + ph * 0.5f - big * 0.5f, big, ink);
         Text(_countText, w * 0.5f, py + ph * 0.74f, big, Raylib_cs.Color.White);
-        if (_isRewarded) Text("Close or Esc: no reward", w * 0.5f, py + ph * 0.9f, small, ink);
+        Text("Close or Esc: no reward", w * 0.5f, py + ph * 0.9f, small, ink);
 
         int cx = (int)(w * CloseBox.X), cy = (int)(h * CloseBox.Y), cw = (int)(w * CloseBox.W), ch = (int)(h * CloseBox.H);
         Raylib.DrawRectangle(cx, cy, cw, ch, ink);

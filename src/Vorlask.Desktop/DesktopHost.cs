@@ -44,6 +44,8 @@ public sealed class DesktopHost
     private bool _hadFocus;
     private bool _background;
     private bool _mouseDown;
+    private readonly InputLatch _latch = new();
+    private bool _inputHooked;
 
     public DesktopHost(DesktopOptions options) => _options = options;
 
@@ -164,6 +166,7 @@ public sealed class DesktopHost
             _rate = screen.TargetFrameRate > 0 ? screen.TargetFrameRate : 60;
             if (CheckBackground())
             {
+                _latch.Forget(); // what is done to the window while away is not played back
                 DrawFrame(engine); // keep the last picture on screen while away
                 continue;
             }
@@ -184,7 +187,14 @@ public sealed class DesktopHost
             _showcase?.AfterFrame();
             _crowd?.Step();
             DrawFrame(engine);
-            if (frames == 0) { LaunchTrace.Mark("first draw"); LogLaunchTime(); }
+            if (frames == 0)
+            {
+                LaunchTrace.Mark("first draw");
+                LogLaunchTime();
+                // After the first picture, so the launch does not wait for it; the first frame reads the frame state.
+                _inputHooked = GlfwInputHook.Install(_latch);
+                LaunchTrace.Mark(_inputHooked ? "input hooked" : "input read from the frame state");
+            }
             if (_stats != null)
             {
                 var line = _stats.Add(RealTime.ToSeconds(ticks), _drawMs, _collectMs, gameMs, _presentMs, _waitMs, _app.Hub.TimeScale, _scene!.Counts);
@@ -272,42 +282,87 @@ public sealed class DesktopHost
         return _background;
     }
 
+    // Every key the game reads; without the hook their frame state is turned into changes.
+    private static readonly KeyboardKey[] ReadKeys =
+    {
+        KeyboardKey.Escape, KeyboardKey.Enter, KeyboardKey.KpEnter,
+        KeyboardKey.Up, KeyboardKey.W, KeyboardKey.Down, KeyboardKey.S, KeyboardKey.Right, KeyboardKey.D, KeyboardKey.Left, KeyboardKey.A,
+    };
+
+    /// <summary>
+    /// Without the hook: the changes the window library's frame state still shows. Its queue of pressed keys
+    /// keeps a tap shorter than a frame; a click that short is lost here.
+    /// </summary>
+    private void LatchFromFrameState(Vector2 mouse)
+    {
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _latch.Key(k, true);
+        foreach (var key in ReadKeys)
+            if (!Raylib.IsKeyDown(key)) _latch.Key((int)key, false);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _latch.Button(true, mouse);
+        if (!Raylib.IsMouseButtonDown(MouseButton.Left)) _latch.Button(false, mouse);
+    }
+
+    // Window pixels (y down) to viewport pixels, origin bottom-left, y up: the one flip of the pointer.
+    private Vector2 ToView(Vector2 mouse) => new(mouse.X - _view.X, _view.Height - (mouse.Y - _view.Y));
+
+    private bool InView(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X <= _view.Width && p.Y <= _view.Height;
+
+    private bool Held(KeyboardKey key) => _latch.Held((int)key);
+
     private void ReadInput(Engine engine, ScreenInfo screen, double frameSeconds)
     {
         var pointer = engine.VirtualPointer;
         var mouse = Raylib.GetMousePosition();
-        // Viewport pixels, origin bottom-left, y up: the one flip of the pointer.
-        var p = new Vector2(mouse.X - _view.X, _view.Height - (mouse.Y - _view.Y));
-        bool inside = p.X >= 0 && p.Y >= 0 && p.X <= _view.Width && p.Y <= _view.Height;
-        bool esc = Raylib.IsKeyPressed(KeyboardKey.Escape);
+        if (!_inputHooked) LatchFromFrameState(mouse);
+        _latch.TakeFrame();
+        var p = ToView(mouse);
+        var clicks = _latch.ButtonEvents;
+        int escapes = _latch.Presses((int)KeyboardKey.Escape);
         // An advertising break takes the keys and the mouse; the game hears nothing until it ends.
-        var inView = new Vector2((mouse.X - _view.X) / Math.Max(1, _view.Width), (mouse.Y - _view.Y) / Math.Max(1, _view.Height));
-        if (_adBreak!.Update(frameSeconds, inView, Raylib.IsMouseButtonPressed(MouseButton.Left), esc))
+        var clickAt = mouse;
+        bool clicked = false;
+        foreach (var e in clicks)
+            if (e.Down) { clickAt = e.Position; clicked = true; break; }
+        var inBreak = new Vector2((clickAt.X - _view.X) / Math.Max(1, _view.Width), (clickAt.Y - _view.Y) / Math.Max(1, _view.Height));
+        if (_adBreak!.Update(frameSeconds, inBreak, clicked, escapes > 0))
         {
             _slide!.Release();
             if (_mouseDown) { pointer.Up(p); _mouseDown = false; }
             return;
         }
-        if (esc) _app!.PressEscape();
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) _app!.PressEnter();
-        if (!_mouseDown && Raylib.IsMouseButtonPressed(MouseButton.Left) && inside)
+        for (int i = 0; i < escapes; i++) _app!.PressEscape();
+        int enters = _latch.Presses((int)KeyboardKey.Enter) + _latch.Presses((int)KeyboardKey.KpEnter);
+        for (int i = 0; i < enters; i++) _app!.PressEnter();
+        // Each press and release in the order they came, where they came: a click inside one frame is one
+        // press and one release the frame sees both of.
+        foreach (var e in clicks)
         {
-            _slide!.Release();
-            _mouseDown = true;
-            pointer.Down(p);
+            var at = ToView(e.Position);
+            if (e.Down)
+            {
+                if (_mouseDown || !InView(at)) continue;
+                _slide!.Release();
+                _mouseDown = true;
+                pointer.Down(at);
+            }
+            else if (_mouseDown)
+            {
+                pointer.Up(at);
+                _mouseDown = false;
+            }
         }
-        else if (_mouseDown)
+        if (_mouseDown)
         {
-            if (Raylib.IsMouseButtonDown(MouseButton.Left)) pointer.Move(p);
+            if (_latch.ButtonDown) pointer.Move(p);
             else { pointer.Up(p); _mouseDown = false; }
         }
         if (_mouseDown) return;
 
         var dir = Vector2.Zero;
-        if (Raylib.IsKeyDown(KeyboardKey.Up) || Raylib.IsKeyDown(KeyboardKey.W)) dir.Y += 1;
-        if (Raylib.IsKeyDown(KeyboardKey.Down) || Raylib.IsKeyDown(KeyboardKey.S)) dir.Y -= 1;
-        if (Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D)) dir.X += 1;
-        if (Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A)) dir.X -= 1;
+        if (Held(KeyboardKey.Up) || Held(KeyboardKey.W)) dir.Y += 1;
+        if (Held(KeyboardKey.Down) || Held(KeyboardKey.S)) dir.Y -= 1;
+        if (Held(KeyboardKey.Right) || Held(KeyboardKey.D)) dir.X += 1;
+        if (Held(KeyboardKey.Left) || Held(KeyboardKey.A)) dir.X -= 1;
         float speed = 1f;
         if (dir == Vector2.Zero && _pilot != null)
         {

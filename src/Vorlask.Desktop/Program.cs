@@ -17,6 +17,11 @@ public static class Program
             return 0;
         }
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds);
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine("vorlask: " + noDisplay);
+            return 2;
+        }
         // Synthesis runs while the window opens.
         Resources.Preload();
         if (options.DataDir != null)

@@ -50,7 +50,7 @@ public sealed class GameApp
             score.ClickPause();
             return true;
         }
-        if (!Hub.IsLoaded || !Hub.IsBegin || !Hub.IsPlay || !score.IsPauseButtonShown) return false;
+        if (!Hub.CanPauseRun) return false;
         score.ClickPause();
         return true;
     }

@@ -7,7 +7,7 @@ namespace Vorlask;
 /// lifecycle (hall, run, game over, continue, reset, pause). It never moves anything itself; it sets flags,
 /// sets the time scale and calls managers.
 /// </summary>
-public sealed class MainController : Component
+public sealed class MainController : Component, IAppPauseListener
 {
     private static MainController? s_instance;
     private static Engine? s_instanceEngine;
@@ -403,6 +403,18 @@ public sealed class MainController : Component
         _ingameUI.StartRun(true);
         _isPlay = true;
         if (_isTraining) SendEvent("TUT_START");
+    }
+
+    /// <summary>A live run the player could pause with the pause button (not paused yet, button showing).</summary>
+    public bool CanPauseRun => _isLoaded && _isBegin && _isPlay && !_isPause && _scoreController.IsPauseButtonShown;
+
+    /// <summary>
+    /// The app went to the background: a live run is paused as the pause button pauses it, so the player comes
+    /// back to the pause screen and resumes when ready. Coming back changes nothing here.
+    /// </summary>
+    public void OnAppPause(bool isPause)
+    {
+        if (isPause && CanPauseRun) _scoreController.ClickPause();
     }
 
     public void PauseGame(bool val)

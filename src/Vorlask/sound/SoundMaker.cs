@@ -5,7 +5,7 @@ namespace Vorlask;
 /// ambience, two looping sources that cross-fade between random clips in real time and switch to the boss
 /// ambience while a boss is on the field. Also the global mute, kept in the save record.
 /// </summary>
-public class SoundMaker : Component
+public class SoundMaker : Component, IAppPauseListener
 {
     public const string SePath = "Sounds/";
     public const string NoisePath = "Sounds/_NoiseWav/";
@@ -63,6 +63,7 @@ public class SoundMaker : Component
     private bool _isBossNoise;
     private bool _isMute;
     private bool _isCreated;
+    private bool _isAway;
     private MainController? _main;
 
     public bool IsMute => _isMute;
@@ -220,6 +221,18 @@ public class SoundMaker : Component
     {
         if (_newNoiseAudioSource != null) _newNoiseAudioSource.Mute = isMute;
         if (_oldNoiseAudioSource != null) _oldNoiseAudioSource.Mute = isMute;
+    }
+
+    /// <summary>
+    /// The app went to the background or came back. Its frames stop while away, and the ambience's cross-fades
+    /// with them, so the ambience is silenced until it comes back; a run paused meanwhile keeps it silent.
+    /// </summary>
+    public void OnAppPause(bool isPause)
+    {
+        if (isPause == _isAway) return;
+        _isAway = isPause;
+        if (isPause) SwitchNoiseMute(true);
+        else if (_main == null || !_main.IsPause) SwitchNoiseMute(false);
     }
 
     /// <summary>Cross-fades to a random clip of the normal or the boss ambience; the next one follows by itself.</summary>

@@ -43,9 +43,17 @@ public class AdBreakTests
         ads.Update(0.11, Elsewhere, false, false);
         Assert.True(paid);
 
+    }
+
+    [Fact]
+    public void There_is_never_an_interstitial_and_asking_for_one_ends_at_once()
+    {
+        var ads = new AdBreak(null);
+        Assert.False(ads.IsInterstitialReady);
         bool closed = false;
         ads.ShowInterstitial(() => closed = true);
-        ads.Update(0.1, Elsewhere, false, true);
         Assert.True(closed);
+        Assert.False(ads.IsShowing);
+        Assert.False(ads.Update(0.1, Elsewhere, false, false));
     }
 }

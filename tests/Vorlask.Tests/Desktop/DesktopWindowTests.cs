@@ -167,6 +167,64 @@ public class DesktopWindowTests
         Assert.Equal("", run.StdOut.Trim());
     }
 
+    [Theory]
+    [InlineData(null)]      // no display at all
+    [InlineData(":4242")]   // one that does not answer
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_2(string? display)
+    {
+        var env = new List<string> { "-u", "WAYLAND_DISPLAY" };
+        env.AddRange(display == null ? new[] { "-u", "DISPLAY" } : new[] { "DISPLAY=" + display });
+        env.AddRange(new[] { FullDotnet(), App, "--frames", "5" });
+        var run = Run("env", env.ToArray(), 60);
+        Assert.True(run.ExitCode == 2, $"exit {run.ExitCode}\n{run.StdErr}");
+        var lines = run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("no display", lines[0]);
+        Assert.Contains("xvfb-run -a", lines[0]);
+        if (display != null) Assert.Contains(display, lines[0]);
+    }
+
+    /// <summary>
+    /// A key tap and a click as a tool sends them, press and release at once, so both land between two frames.
+    /// The scripted scene ends on a dialog over the title card; answered, it gives way to the green hall.
+    /// </summary>
+    [Theory]
+    [InlineData("key --delay 0 Escape")]
+    [InlineData("search --name VORLASK mousemove --window %1 270 704 click 1")] // the dialog's button
+    public void A_tap_shorter_than_a_frame_still_answers_the_dialog(string tap)
+    {
+        string xdotool = FindOnPath("xdotool")
+            ?? throw new InvalidOperationException("xdotool is not installed (apt-get install xdotool); .ci/run installs it");
+        string dir = Path.Combine(Path.GetTempPath(), "vorlask-tap-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            // The game, and once its window is there a few taps a second apart: the first that meets the
+            // dialog answers it, the rest fall on the hall, where they do nothing.
+            string script = Path.Combine(dir, "tap.sh");
+            File.WriteAllText(script, "\"$@\" &\ngame=$!\n" + xdotool + " search --sync --name VORLASK >/dev/null\n"
+                + "for i in 1 2 3 4 5 6; do sleep 1; " + xdotool + " " + tap + "; done\nwait $game\n");
+            string shot = Path.Combine(dir, "out.png");
+            var run = InWindow(null, new[] { "sh", script },
+                new[] { "--scene", "hard-note", "--frames", "900", "--mute", "--screenshot", shot, "--data-dir", dir });
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StdErr}");
+            var png = PngFile.Read(shot);
+            int green = 0;
+            for (int y = 0; y < png.Height; y += 4)
+                for (int x = 0; x < png.Width; x += 4)
+                {
+                    uint c = png.Pixel(x, y);
+                    int r = (int)(c >> 16) & 255, g = (int)(c >> 8) & 255, b = (int)c & 255;
+                    if (g > r + 30 && g > b + 30) green++;
+                }
+            Assert.True(green > png.Width * png.Height / 16 / 3, $"{green} hall pixels of {png.Width * png.Height / 16}: the dialog is still up");
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
     [Fact]
     public void Unwritable_data_dir_exits_2()
     {
@@ -285,17 +343,20 @@ public class DesktopWindowTests
         finally { Directory.Delete(dir, true); }
     }
 
-    /// <summary>The game under a virtual X server; <paramref name="path"/> replaces the game's PATH when given.</summary>
+    /// <summary>The game in a window (see <see cref="WindowRunner"/>); <paramref name="path"/> replaces the game's PATH when given.</summary>
     private static Result InWindow(string? path, params string[] args)
+        => InWindow(path, Array.Empty<string>(), args);
+
+    /// <param name="starter">a program, with its arguments, that starts the game (and then does more)</param>
+    private static Result InWindow(string? path, string[] starter, string[] args)
     {
-        string xvfb = FindOnPath("xvfb-run")
-            ?? throw new InvalidOperationException("xvfb-run is not installed (apt-get install xvfb); .ci/run installs it");
-        var line = new List<string> { "-a", "-s", "-screen 0 1280x1024x24" };
-        if (path != null) line.AddRange(new[] { "env", "PATH=" + path, FullDotnet() });
-        else line.Add(Dotnet());
-        line.Add(App);
-        line.AddRange(args);
-        return Run(xvfb, line.ToArray(), 120);
+        var command = new List<string>(starter);
+        if (path != null) command.AddRange(new[] { "env", "PATH=" + path, FullDotnet() });
+        else command.Add(Dotnet());
+        command.Add(App);
+        command.AddRange(args);
+        var (exe, line) = WindowRunner.Line(FindOnPath("xvfb-run"), Vorlask.Desktop.DisplayCheck.Missing(), command);
+        return Run(exe, line.ToArray(), 120);
     }
 
     private static string FullDotnet()

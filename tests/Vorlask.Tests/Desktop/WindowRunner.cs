@@ -1,0 +1,28 @@
+namespace Vorlask.Tests.Desktop;
+
+/// <summary>
+/// Where the window tests open their windows: on a virtual X server when xvfb-run is installed, otherwise on
+/// the display the tests themselves run under (a desktop), and nowhere when there is neither.
+/// </summary>
+internal static class WindowRunner
+{
+    public const string NoScreen =
+        "the window tests need a screen: install xvfb-run (apt-get install xvfb; .ci/run does it) or run them on a desktop";
+
+    /// <param name="xvfb">the xvfb-run found on PATH, or null</param>
+    /// <param name="displayProblem">why the tests' own display cannot be used ("DISPLAY is not set"), or null when it can</param>
+    /// <param name="command">the program and its arguments</param>
+    public static (string Exe, List<string> Args) Line(string? xvfb, string? displayProblem, IReadOnlyList<string> command)
+    {
+        if (xvfb != null)
+        {
+            var args = new List<string> { "-a", "-s", "-screen 0 1280x1024x24" };
+            args.AddRange(command);
+            return (xvfb, args);
+        }
+        if (displayProblem != null) throw new InvalidOperationException(NoScreen + " (no xvfb-run on PATH, and " + displayProblem + ")");
+        // A real screen may be smaller than the virtual one: the size is asked for, not fitted to the monitor.
+        var direct = new List<string>(command.Skip(1)) { "--window", "540x960" };
+        return (command[0], direct);
+    }
+}
