@@ -29,8 +29,6 @@ public class SaveManager : Component
     private bool _isFreshRecord = true;
     private string? _notice;
     private UILabel? _noticeLabel;
-    private UIImage? _noticeBack;
-    private int _noticeCount;
     private bool _saveFails;
 
     public MainSaveData Data => _data;
@@ -83,7 +81,7 @@ public class SaveManager : Component
         {
             // A read-only folder: play what it holds, and say at once that nothing sticks.
             _saveFails = true;
-            Announce(NoticeSaveFails, false);
+            Announce(NoticeSaveFails, false, true);
         }
         return _data;
     }
@@ -146,34 +144,58 @@ public class SaveManager : Component
         var log = Engine.Current.Seams.Log;
         if (_saveFails) log.Error("save: the record could not be stored; the last good copy stays and the next save point tries again");
         else log.Info("save: saving works again");
-        Announce(_saveFails ? NoticeSaveFails : NoticeSaveWorks, !_saveFails);
+        Announce(_saveFails ? NoticeSaveFails : NoticeSaveWorks, !_saveFails, true);
         // A forced save would flush the preferences too; they are written through on every change already.
     }
 
-    /// <summary>Shows a notice for a few seconds; a newer one takes the place of one still showing.</summary>
-    private void Announce(string text, bool good)
+    private readonly struct Pending
     {
-        _notice = text;
-        Engine.Current.StartRoutine(ShowNotice(text, good, ++_noticeCount));
+        public Pending(string text, bool good, bool aboutSaving) { Text = text; Good = good; AboutSaving = aboutSaving; }
+        public readonly string Text;
+        public readonly bool Good;
+        public readonly bool AboutSaving;
     }
 
-    private IEnumerator ShowNotice(string text, bool good, int count)
+    private readonly List<Pending> _pending = new(4);
+    private bool _showing;
+
+    /// <summary>
+    /// Queues a notice; each shows for a few seconds, in turn. A newer word on whether saving works replaces
+    /// one not shown yet, so the player never reads news that is already stale.
+    /// </summary>
+    private void Announce(string text, bool good, bool aboutSaving = false)
+    {
+        _notice = text;
+        bool unheard = false;
+        if (aboutSaving)
+            for (int i = _pending.Count - 1; i >= 0; i--)
+                if (_pending[i].AboutSaving) { _pending.RemoveAt(i); unheard = true; }
+        // Saves failed and work again before the player heard of it: there is nothing to tell.
+        if (unheard && good) return;
+        _pending.Add(new Pending(text, good, aboutSaving));
+        if (_showing) return;
+        _showing = true;
+        Engine.Current.StartRoutine(ShowNotices());
+    }
+
+    private IEnumerator ShowNotices()
     {
         // Shown once the hall is live, so it is not hidden behind the title's entrance.
         yield return new WaitUntil(() => _main == null || _main.IsLoaded);
-        if (count != _noticeCount) yield break;
-        _noticeBack?.GameObject.SetActive(false);
-        var back = UIKit.Image("SaveNotice", null, UIKit.TopCenter, new Vector2(0f, -400f), new Vector2(700f, 130f),
-            good ? new Color(0.1f, 0.45f, 0.85f, 0.92f) : new Color(0.85f, 0.1f, 0.3f, 0.92f));
-        var label = UIKit.Label("Text", back.Transform, UIKit.Center, Vector2.Zero, new Vector2(680f, 120f),
-            text, 34f, Color.White);
-        label.Bold = true;
-        _noticeBack = back;
-        _noticeLabel = label;
-        yield return new WaitForRealSeconds(NoticeSeconds);
-        if (count != _noticeCount) yield break;
-        back.GameObject.SetActive(false);
-        _noticeBack = null;
-        _noticeLabel = null;
+        while (_pending.Count > 0)
+        {
+            var next = _pending[0];
+            _pending.RemoveAt(0);
+            var back = UIKit.Image("SaveNotice", null, UIKit.TopCenter, new Vector2(0f, -400f), new Vector2(700f, 130f),
+                next.Good ? new Color(0.1f, 0.45f, 0.85f, 0.92f) : new Color(0.85f, 0.1f, 0.3f, 0.92f));
+            var label = UIKit.Label("Text", back.Transform, UIKit.Center, Vector2.Zero, new Vector2(680f, 120f),
+                next.Text, 34f, Color.White);
+            label.Bold = true;
+            _noticeLabel = label;
+            yield return new WaitForRealSeconds(NoticeSeconds);
+            back.GameObject.SetActive(false);
+            _noticeLabel = null;
+        }
+        _showing = false;
     }
 }
