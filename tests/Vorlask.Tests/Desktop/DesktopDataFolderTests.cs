@@ -65,6 +65,24 @@ public sealed class DesktopDataFolderTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir, SaveManager.SaveKey + ".txt")), "the game ran before the check");
     }
 
+    [Theory]
+    [InlineData("text")]
+    [InlineData("cut font")]
+    public void A_font_cache_naming_something_that_is_not_a_font_does_not_end_the_launch(string kind)
+    {
+        string named = "/etc/passwd";
+        if (kind == "cut font")
+        {
+            named = Path.Combine(_dir, "cut.ttf");
+            var real = File.ReadAllBytes("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
+            File.WriteAllBytes(named, real[..4096]);
+        }
+        File.WriteAllText(Path.Combine(_dir, Vorlask.Desktop.FontCache.RecordKey + ".txt"),
+            "vorlask-fonts 1\n" + Vorlask.Desktop.FontCache.Fingerprint() + "\n" + named + "\n" + named + "\n");
+        var run = Finish(Start(InWindow("--frames", "3", "--mute", "--msaa", "0", "--data-dir", _dir)), 90);
+        Assert.True(run.Code == 0, "exit " + run.Code + "\n" + run.Err);
+    }
+
     private static string[] InWindow(params string[] args)
     {
         var line = new List<string> { "xvfb-run", "-a", "-s", "-screen 0 1280x1024x24", Dotnet(), App };
