@@ -55,7 +55,8 @@ public sealed class DesktopHost
         LaunchTrace.Mark("main");
         // Painted on other threads while the window opens: it needs no window until the upload.
         _painting = new PictureAtlas.Painting();
-        var storage = DataFolder.Open(_options.DataDir, _log, new SystemWallClock());
+        // Held until the game ends: a second game on the same folder would undo this one's progress.
+        using var storage = DataFolder.Open(_options.DataDir, _log, new SystemWallClock(), exclusive: true);
         if (!storage.Ok)
         {
             Console.Error.WriteLine("vorlask: " + storage.Error);

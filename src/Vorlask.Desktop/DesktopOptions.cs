@@ -34,6 +34,23 @@ public sealed class DesktopOptions
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
     public int Frames { get; private set; }
     public string? ScreenshotPath { get; private set; }
+
+    /// <summary>Why a screenshot could never be written at <paramref name="path"/>, or null when it may be.</summary>
+    public static string? ScreenshotProblem(string path)
+    {
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return e.Message; }
+        string written = full.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? full : full + ".png";
+        if (Path.EndsInDirectorySeparator(path) || Directory.Exists(full) || Directory.Exists(written))
+            return "that is a folder, not a file name";
+        for (string? dir = Path.GetDirectoryName(full); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        {
+            if (Directory.Exists(dir)) return null;
+            if (File.Exists(dir)) return dir + " is a file, not a folder";
+        }
+        return null;
+    }
     public string? DataDir { get; private set; }
     public int? Seed { get; private set; }
     public int WindowWidth { get; private set; }

@@ -212,6 +212,11 @@ public sealed unsafe class FontBank : IDisposable
     private bool TryLoad(string file, List<int> codepoints, out Font font)
     {
         font = default;
+        if (!FontFile.IsFont(file))
+        {
+            _log.Error("font " + file + " is not a whole font; using the built-in font");
+            return false;
+        }
         try
         {
             byte[] data = File.ReadAllBytes(file);

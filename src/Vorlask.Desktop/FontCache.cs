@@ -3,7 +3,7 @@ namespace Vorlask.Desktop;
 /// <summary>
 /// The answer of the font lookup, remembered in the data folder: asking fontconfig costs three tool runs,
 /// a fifth of the launch. The answer stands while the font folders and fontconfig's cache are unchanged
-/// (installing or removing a font touches them) and the files it names still exist.
+/// (installing or removing a font touches them) and the files it names are still whole fonts.
 /// </summary>
 public sealed class FontCache
 {
@@ -39,8 +39,8 @@ public sealed class FontCache
         var text = _store.LoadValidated(RecordKey, static t => Parse(t, out _, out _, out _));
         if (text == null || !Parse(text, out var fingerprint, out var main, out var cjk)) return false;
         if (fingerprint != Fingerprint()) return false;
-        if (main != null && !File.Exists(main)) return false;
-        if (cjk != null && !File.Exists(cjk)) return false;
+        if (main != null && !FontFile.IsFont(main)) return false;
+        if (cjk != null && !FontFile.IsFont(cjk)) return false;
         mainFile = main;
         cjkFile = cjk;
         return true;

@@ -26,11 +26,18 @@ public static class Program
         Resources.Preload();
         if (options.DataDir != null)
         {
-            if (!DataFolder.TryPrepare(options.DataDir, out var problem))
+            // A read-only folder that exists is played from as it is; the game says that saves fail.
+            if (!DataFolder.TryPrepare(options.DataDir, out var problem) && !Directory.Exists(options.DataDir))
             {
                 Console.Error.WriteLine("vorlask: --data-dir: " + problem);
                 return 2;
             }
+        }
+        // Found out now, not after the whole session.
+        if (options.ScreenshotPath != null && DesktopOptions.ScreenshotProblem(options.ScreenshotPath) is { } bad)
+        {
+            Console.Error.WriteLine("vorlask: could not write the screenshot " + options.ScreenshotPath + ": " + bad);
+            return 1;
         }
         return new DesktopHost(options).Run();
     }

@@ -20,6 +20,7 @@ public sealed class HeadlessHost
             var files = DataFolder.Open(Options.DataDir, Log, Clock);
             if (!files.Ok) throw new ArgumentException(files.Error, nameof(options));
             Store = files.SaveStore;
+            if (Store is FileSaveStore fileStore) Options.OnFileStore?.Invoke(fileStore);
             Preferences = files.Preferences;
         }
         else

@@ -16,6 +16,8 @@ public sealed class HeadlessOptions
     public bool NoTutorial { get; init; } = true;
     /// <summary>Keep saves as files in this folder instead of in memory.</summary>
     public string? DataDir { get; init; }
+    /// <summary>Given the file store of <see cref="DataDir"/> before the game starts: tests stand in failing files.</summary>
+    public Action<Vorlask.Platform.FileSaveStore>? OnFileStore { get; init; }
     public int Seed { get; init; } = 12345;
     /// <summary>The sound output; silent unless a test listens in.</summary>
     public IAudioDevice? Audio { get; init; }

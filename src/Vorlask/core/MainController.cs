@@ -319,7 +319,7 @@ public sealed class MainController : Component, IAppPauseListener
         _powerMaker.BeginGame();
         _textMaker.Reset();
         _ingameUI.Hide();
-        _analyticsData.AttackCount += 1;
+        _analyticsData.AttackCount = GameMath.AddSaturated(_analyticsData.AttackCount, 1);
         _saveManager.SaveAll(false);
         UpdateManager.Reset();
         _scoreController.ActiveTop(true);

@@ -259,8 +259,8 @@ public class ScoreController : Component
 
     public void AddScore(int score, Color colour)
     {
-        _targetScore += score;
-        _totalScore += score;
+        _targetScore = GameMath.AddSaturated(_targetScore, score);
+        _totalScore = GameMath.AddSaturated(_totalScore, score);
         SetText(false);
         _addMaker.Display(score, colour);
         _scoreSeq.Kill();
@@ -300,7 +300,7 @@ public class ScoreController : Component
         }
         if (displayAddCount)
         {
-            _addCoin += coin;
+            _addCoin = GameMath.AddSaturated(_addCoin, coin);
             ShowCoinAdd(true);
         }
         _targetCoin = a > int.MaxValue ? int.MaxValue : (int)a;

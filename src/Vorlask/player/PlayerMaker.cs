@@ -349,7 +349,8 @@ public sealed class PlayerMaker : Component
 
     private void Merge(PlayerController into, PlayerController other)
     {
-        into.Life = into.Life == -1 || other.Life == -1 ? -1 : into.Life + other.Life;
+        // Held at the most a record may store, so the merged character still saves.
+        into.Life = into.Life == -1 || other.Life == -1 ? -1 : Math.Min(GameMath.AddSaturated(into.Life, other.Life), SaveDataJson.MaxLife);
         _removeList.Add(other);
     }
 

@@ -9,6 +9,9 @@ namespace Vorlask;
 /// enums as their numbers, dates in the invariant general form. Reading checks the whole record (kinds,
 /// ranges, enum numbers, dates, sizes) before any of it is used: a record that fails is refused entire, so a
 /// damaged file can never pass for a player's progress. Absent keys keep their defaults; unknown keys are skipped.
+/// The last key, "checksum", is the CRC-32 of the record's UTF-8 text without it (the text with that member
+/// taken out, ending in "]}"), as eight lower-case hex digits: damage that still parses is refused too. A record
+/// without the key (from before it was added) is read as before; an older reader skips it.
 /// </summary>
 public static class SaveDataJson
 {
@@ -17,6 +20,10 @@ public static class SaveDataJson
     public const int MaxTextLength = 1 << 20;
     public const int MaxListCount = 4096;
     public const int MaxLife = 1_000_000;
+    public const string ChecksumKey = "checksum";
+    private const string ChecksumHead = ",\"" + ChecksumKey + "\":\"";
+    // ,"checksum":"01234567"}
+    private static readonly int ChecksumTailLength = ChecksumHead.Length + 8 + 2;
 
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
     private static readonly JsonDocumentOptions DocOptions = new() { MaxDepth = 64 };
@@ -80,7 +87,29 @@ public static class SaveDataJson
             sb.Append('}');
         }
         sb.Append("]}");
+        // Every character written above is ASCII, so the characters are the UTF-8 bytes.
+        uint crc = Crc32.Begin;
+        foreach (var chunk in sb.GetChunks()) crc = Crc32.AddAscii(crc, chunk.Span);
+        sb.Length -= 1;
+        sb.Append(ChecksumHead);
+        Span<char> hex = stackalloc char[8];
+        Crc32.End(crc).TryFormat(hex, out _, "x8", Inv);
+        sb.Append(hex).Append("\"}");
         return sb.ToString();
+    }
+
+    /// <summary>True when the text ends in the checksum member and it matches the rest of the text.</summary>
+    private static bool ChecksumMatches(string text, string stored)
+    {
+        if (stored.Length != 8 || text.Length < ChecksumTailLength + 2) return false;
+        int head = text.Length - ChecksumTailLength;
+        if (string.CompareOrdinal(text, head, ChecksumHead, 0, ChecksumHead.Length) != 0) return false;
+        if (string.CompareOrdinal(text, head + ChecksumHead.Length, stored, 0, 8) != 0) return false;
+        if (text[^2] != '"' || text[^1] != '}') return false;
+        var bytes = Encoding.UTF8.GetBytes(text.Substring(0, head) + "}");
+        Span<char> hex = stackalloc char[8];
+        Crc32.End(Crc32.Add(Crc32.Begin, bytes)).TryFormat(hex, out _, "x8", Inv);
+        return hex.SequenceEqual(stored.AsSpan());
     }
 
     /// <summary>The date as stored ("01/01/0001 00:00:00" for a time never set), whatever the current culture.</summary>
@@ -106,6 +135,12 @@ public static class SaveDataJson
             using var doc = JsonDocument.Parse(text, DocOptions);
             var read = new MainSaveData();
             if (!ReadRecord(doc.RootElement, read, out error)) return false;
+            if (doc.RootElement.TryGetProperty(ChecksumKey, out var sum) &&
+                (sum.ValueKind != JsonValueKind.String || !ChecksumMatches(text, sum.GetString() ?? "")))
+            {
+                error = "the checksum does not match the record";
+                return false;
+            }
             data = read;
             return true;
         }

@@ -7,6 +7,8 @@ namespace Vorlask;
 /// Owns the save record: reads it once at start-up, and at every save point gathers the live values back
 /// from their owners into the one record and stores it as text under one key. A stored record that fails its
 /// check is never used: the store keeps it aside and hands over the last good copy, and the player is told once.
+/// A save that fails leaves the last good record as it is and is tried again at the next save point; the player
+/// is told once when saves start failing and once when they work again.
 /// </summary>
 public class SaveManager : Component
 {
@@ -16,6 +18,10 @@ public class SaveManager : Component
 
     public const string NoticeBackup = "YOUR SAVE WAS DAMAGED.\nTHE LAST GOOD COPY WAS LOADED.";
     public const string NoticeLost = "YOUR SAVE WAS DAMAGED.\nIT WAS KEPT ASIDE; A NEW ONE BEGINS.";
+    public const string NoticeCannotReadBackup = "YOUR SAVE CANNOT BE READ.\nTHE LAST GOOD COPY WAS LOADED.";
+    public const string NoticeCannotRead = "YOUR SAVE CANNOT BE READ.\nIT WAS LEFT AS IT IS.";
+    public const string NoticeSaveFails = "YOUR PROGRESS CANNOT BE SAVED.\nTHE GAME WILL KEEP TRYING.";
+    public const string NoticeSaveWorks = "SAVING WORKS AGAIN.\nYOUR PROGRESS IS SAFE.";
 
     private MainController? _main;
     private MainSaveData _data = new();
@@ -23,14 +29,18 @@ public class SaveManager : Component
     private bool _isFreshRecord = true;
     private string? _notice;
     private UILabel? _noticeLabel;
+    private bool _saveFails;
 
     public MainSaveData Data => _data;
 
     /// <summary>No usable record was stored: this launch starts from the defaults.</summary>
     public bool IsFreshRecord => _isFreshRecord;
 
-    /// <summary>What the player is told about a damaged record this launch; null when nothing was wrong.</summary>
+    /// <summary>What the player was last told about the record this launch; null when nothing was wrong.</summary>
     public string? Notice => _notice;
+
+    /// <summary>The last save (or, in a read-only folder, start-up) found that the record cannot be stored.</summary>
+    public bool SaveFails => _saveFails;
 
     /// <summary>The notice on screen, while it shows.</summary>
     public UILabel? NoticeLabel => _noticeLabel;
@@ -55,13 +65,23 @@ public class SaveManager : Component
         }
 
         var outcome = store.LastLoadOutcome;
-        bool damaged = store.LastKeptAside.Count > 0 || outcome == LoadOutcome.Unreadable;
-        if (damaged)
+        var log = Engine.Current.Seams.Log;
+        _saveFails = false;
+        if (outcome == LoadOutcome.CannotRead)
         {
-            _notice = _isFreshRecord ? NoticeLost : NoticeBackup;
-            var log = Engine.Current.Seams.Log;
+            log.Error("save: the stored record cannot be read; " + (_isFreshRecord ? "it is left as it is" : "the last good copy was loaded"));
+            Announce(_isFreshRecord ? NoticeCannotRead : NoticeCannotReadBackup, false);
+        }
+        else if (store.LastKeptAside.Count > 0 || outcome == LoadOutcome.Unreadable)
+        {
             log.Error("save: the stored record was damaged; " + (_isFreshRecord ? "no good copy was left" : "the last good copy was loaded"));
-            Engine.Current.StartRoutine(ShowNotice());
+            Announce(_isFreshRecord ? NoticeLost : NoticeBackup, false);
+        }
+        else if (!store.CanWrite)
+        {
+            // A read-only folder: play what it holds, and say at once that nothing sticks.
+            _saveFails = true;
+            Announce(NoticeSaveFails, false, true);
         }
         return _data;
     }
@@ -117,23 +137,65 @@ public class SaveManager : Component
         roster.SetPlayerSaveData(d.playerDataList);
         roster.SetGachaSaveData(d.gachaDataList);
 
-        Store.Save(SaveKey, SaveDataJson.Write(d, _text));
+        bool saved = Store.Save(SaveKey, SaveDataJson.Write(d, _text));
         _isFreshRecord = false;
+        if (saved == !_saveFails) return;
+        _saveFails = !saved;
+        var log = Engine.Current.Seams.Log;
+        if (_saveFails) log.Error("save: the record could not be stored; the last good copy stays and the next save point tries again");
+        else log.Info("save: saving works again");
+        Announce(_saveFails ? NoticeSaveFails : NoticeSaveWorks, !_saveFails, true);
         // A forced save would flush the preferences too; they are written through on every change already.
     }
 
-    private IEnumerator ShowNotice()
+    private readonly struct Pending
+    {
+        public Pending(string text, bool good, bool aboutSaving) { Text = text; Good = good; AboutSaving = aboutSaving; }
+        public readonly string Text;
+        public readonly bool Good;
+        public readonly bool AboutSaving;
+    }
+
+    private readonly List<Pending> _pending = new(4);
+    private bool _showing;
+
+    /// <summary>
+    /// Queues a notice; each shows for a few seconds, in turn. A newer word on whether saving works replaces
+    /// one not shown yet, so the player never reads news that is already stale.
+    /// </summary>
+    private void Announce(string text, bool good, bool aboutSaving = false)
+    {
+        _notice = text;
+        bool unheard = false;
+        if (aboutSaving)
+            for (int i = _pending.Count - 1; i >= 0; i--)
+                if (_pending[i].AboutSaving) { _pending.RemoveAt(i); unheard = true; }
+        // Saves failed and work again before the player heard of it: there is nothing to tell.
+        if (unheard && good) return;
+        _pending.Add(new Pending(text, good, aboutSaving));
+        if (_showing) return;
+        _showing = true;
+        Engine.Current.StartRoutine(ShowNotices());
+    }
+
+    private IEnumerator ShowNotices()
     {
         // Shown once the hall is live, so it is not hidden behind the title's entrance.
         yield return new WaitUntil(() => _main == null || _main.IsLoaded);
-        var back = UIKit.Image("SaveNotice", null, UIKit.TopCenter, new Vector2(0f, -400f), new Vector2(700f, 130f),
-            new Color(0.85f, 0.1f, 0.3f, 0.92f));
-        var label = UIKit.Label("Text", back.Transform, UIKit.Center, Vector2.Zero, new Vector2(680f, 120f),
-            _notice ?? "", 34f, Color.White);
-        label.Bold = true;
-        _noticeLabel = label;
-        yield return new WaitForRealSeconds(NoticeSeconds);
-        back.GameObject.SetActive(false);
-        _noticeLabel = null;
+        while (_pending.Count > 0)
+        {
+            var next = _pending[0];
+            _pending.RemoveAt(0);
+            var back = UIKit.Image("SaveNotice", null, UIKit.TopCenter, new Vector2(0f, -400f), new Vector2(700f, 130f),
+                next.Good ? new Color(0.1f, 0.45f, 0.85f, 0.92f) : new Color(0.85f, 0.1f, 0.3f, 0.92f));
+            var label = UIKit.Label("Text", back.Transform, UIKit.Center, Vector2.Zero, new Vector2(680f, 120f),
+                next.Text, 34f, Color.White);
+            label.Bold = true;
+            _noticeLabel = label;
+            yield return new WaitForRealSeconds(NoticeSeconds);
+            back.GameObject.SetActive(false);
+            _noticeLabel = null;
+        }
+        _showing = false;
     }
 }

@@ -43,7 +43,7 @@ public class AnalyticsDataManager : Component
     /// <summary>A pod handed out its prize.</summary>
     public void SendDataPlayGacha(bool isItem, GachaID id)
     {
-        if (isItem) _itemSpitCount++;
-        else _playerSpitCount++;
+        if (isItem) _itemSpitCount = GameMath.AddSaturated(_itemSpitCount, 1);
+        else _playerSpitCount = GameMath.AddSaturated(_playerSpitCount, 1);
     }
 }

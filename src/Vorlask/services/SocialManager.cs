@@ -35,14 +35,12 @@ public class SocialManager : Component
         _folder = PrepareFolder(Engine.Current.Seams.DataPath);
     }
 
-    /// <summary>An older picture straight in the data folder goes; the picture folder is made when missing.</summary>
+    /// <summary>The picture folder, made when missing. Nothing else in the data folder is touched: it may hold the player's own files.</summary>
     private static string? PrepareFolder(string? dataPath)
     {
         if (string.IsNullOrEmpty(dataPath)) return null;
         try
         {
-            string old = Path.Combine(dataPath, IMAGE_NAME);
-            if (File.Exists(old)) File.Delete(old);
             string folder = Path.Combine(dataPath, FOLDER_NAME);
             Directory.CreateDirectory(folder);
             return folder;

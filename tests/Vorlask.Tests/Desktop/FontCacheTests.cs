@@ -17,7 +17,7 @@ public sealed class FontCacheTests : IDisposable
     private string FakeFont(string name)
     {
         var path = Path.Combine(_dir, name);
-        File.WriteAllText(path, "font");
+        File.WriteAllBytes(path, FontFileTests.Skeleton());
         return path;
     }
 

@@ -23,7 +23,7 @@ public class SaveManagerTests
         var roster = System.Text.RegularExpressions.Regex.Match(text, "\"playerDataList\":\\[(.*?)\\],");
         Assert.True(roster.Success);
         // The pods are the hall's, in table order; the first stands from the start and has shown itself.
-        var pods = System.Text.RegularExpressions.Regex.Match(text, "\"gachaDataList\":\\[(.*)\\]}");
+        var pods = System.Text.RegularExpressions.Regex.Match(text, "\"gachaDataList\":\\[(.*)\\],\"checksum\":\"[0-9a-f]{8}\"}");
         Assert.True(pods.Success);
         Assert.StartsWith("{\"id\":20,\"isUnlock\":true,\"lastSpitPlayer\":0},{\"id\":1,\"isUnlock\":false", pods.Groups[1].Value);
         Assert.True(SaveDataJson.TryRead(text, out var d, out _));
@@ -37,8 +37,8 @@ public class SaveManagerTests
             "\"curLangType\":0,\"curModeType\":0,\"totalScore\":0,\"topScore\":0,\"topScoreHard\":0," +
             "\"topScoreZen\":0,\"oldScore\":0,\"coin\":0,\"oldBonusTime\":\"01/01/0001 00:00:00\"," +
             "\"oldRewardShareTime\":\"07/04/2026 09:05:03\",\"oldLoginDay\":\"01/01/0001 00:00:00\"," +
-            "\"loginCount\":0,\"curPlayerType\":0,\"playerDataList\":[" + roster.Groups[1].Value + "],\"gachaDataList\":[" + pods.Groups[1].Value + "]}",
-            text);
+            "\"loginCount\":0,\"curPlayerType\":0,\"playerDataList\":[" + roster.Groups[1].Value + "],\"gachaDataList\":[" + pods.Groups[1].Value + "]",
+            text[..text.LastIndexOf(",\"checksum\":", StringComparison.Ordinal)]);
     }
 
     [Fact]

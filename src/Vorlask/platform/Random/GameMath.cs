@@ -11,6 +11,13 @@ public static class GameMath
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
     public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
 
+    /// <summary>a + b, held at the ends of int instead of wrapping (counts read from a record may sit at a limit).</summary>
+    public static int AddSaturated(int a, int b)
+    {
+        long s = (long)a + b;
+        return s > int.MaxValue ? int.MaxValue : s < int.MinValue ? int.MinValue : (int)s;
+    }
+
     public static string Invariant(int v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
     public static string Invariant(long v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

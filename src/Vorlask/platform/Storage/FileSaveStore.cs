@@ -9,7 +9,9 @@ namespace Vorlask.Platform;
 /// flushed after it. Before that, the copy being replaced becomes "key.bak" — only if it passes the key's
 /// check, and itself through a flushed temporary file and a rename, so the backup is always whole. A record
 /// that fails its check is moved aside under a new name (never deleted, never overwritten) and the last good
-/// copy is loaded. Temporary files left by a crash are removed when the store opens.
+/// copy is loaded; one the game may not read (permissions, a failing disk) is left where it is and never
+/// written over. Only text that passes the key's check is written. The temporary files a crash left behind are
+/// removed the first time their key is used: only those exact names, nothing else in the folder.
 /// </summary>
 public sealed class FileSaveStore : ISaveStore
 {
@@ -18,24 +20,34 @@ public sealed class FileSaveStore : ISaveStore
     private const string TempExt = ".tmp";
     private const string AsideMark = ".bad-";
     private const int MaxEncodedKey = 180;
+    /// <summary>Our records are kilobytes; a larger file is not one of ours and is never read into memory.</summary>
+    public const int MaxRecordBytes = 4 << 20;
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly ILog? _log;
     private readonly IWallClock? _clock;
     private readonly Dictionary<string, Func<string, bool>> _validators = new(StringComparer.Ordinal);
-    // The bytes known to be in each record file (written or loaded and checked here), so a save need not re-check them.
-    private readonly Dictionary<string, byte[]> _known = new(StringComparer.Ordinal);
+    // Keys whose leftover temporaries have been looked for, and keys whose backup is known to be sound.
+    private readonly HashSet<string> _cleaned = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _soundBackup = new(StringComparer.Ordinal);
 
-    public FileSaveStore(string folder, ILog? log = null, IWallClock? clock = null)
+    public FileSaveStore(string folder, ILog? log = null, IWallClock? clock = null, bool canWrite = true)
     {
         Folder = Path.GetFullPath(folder);
         _log = log;
         _clock = clock;
-        CleanTemporaries();
+        CanWrite = canWrite;
     }
 
     public string Folder { get; }
+
+    /// <summary>False when the folder refused a file at start-up: saves are still tried, and fail until it takes one.</summary>
+    public bool CanWrite { get; }
+
+    /// <summary>How a file is opened for reading; tests stand in a refusal here (root may read anything).</summary>
+    internal Func<string, FileStream> OpenRead { get; set; } = static path =>
+        new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.SequentialScan);
 
     public LoadOutcome LastLoadOutcome { get; private set; }
 
@@ -72,33 +84,41 @@ public sealed class FileSaveStore : ISaveStore
     {
         _keptAside.Clear();
         LastLoadOutcome = LoadOutcome.Nothing;
-        if (!TryPaths(key, out var main, out var bak, out _)) return null;
+        if (!TryPaths(key, out var main, out var bak, out var tmp)) return null;
         _validators[key] = isValid;
-        _known.Remove(key);
+        _soundBackup.Remove(key);
+        CleanTemporaries(key, tmp, bak + TempExt);
 
-        bool hadMain = File.Exists(main);
-        if (hadMain)
+        bool cannotRead = false;
+        var first = ReadCopy(main, isValid, out var text);
+        if (first == Copy.Sound)
         {
-            if (TryRead(main, isValid, out var text, out var bytes))
-            {
-                _known[key] = bytes;
-                LastLoadOutcome = LoadOutcome.Loaded;
-                return text;
-            }
-            SetAside(main, "damaged record");
+            LastLoadOutcome = LoadOutcome.Loaded;
+            return text;
         }
-        bool hadBak = File.Exists(bak);
-        if (hadBak)
+        if (first == Copy.Damaged) SetAside(main, "damaged record");
+        if (first == Copy.CannotRead)
         {
-            if (TryRead(bak, isValid, out var text, out _))
-            {
-                _log?.Info("save: loaded the last good copy of \"" + key + "\"");
-                LastLoadOutcome = LoadOutcome.LoadedBackup;
-                return text;
-            }
-            SetAside(bak, "damaged backup");
+            cannotRead = true;
+            _log?.Error("save: " + Path.GetFileName(main) + " cannot be read; it is left as it is and not written over");
         }
-        LastLoadOutcome = hadMain || hadBak ? LoadOutcome.Unreadable : LoadOutcome.Nothing;
+
+        var second = ReadCopy(bak, isValid, out text);
+        if (second == Copy.Sound)
+        {
+            _soundBackup.Add(key);
+            _log?.Info("save: loaded the last good copy of \"" + key + "\"");
+            LastLoadOutcome = cannotRead ? LoadOutcome.CannotRead : LoadOutcome.LoadedBackup;
+            return text;
+        }
+        if (second == Copy.Damaged) SetAside(bak, "damaged backup");
+        if (second == Copy.CannotRead)
+        {
+            cannotRead = true;
+            _log?.Error("save: " + Path.GetFileName(bak) + " cannot be read; it is left as it is");
+        }
+        LastLoadOutcome = cannotRead ? LoadOutcome.CannotRead
+            : first != Copy.Missing || second != Copy.Missing ? LoadOutcome.Unreadable : LoadOutcome.Nothing;
         return null;
     }
 
@@ -109,16 +129,26 @@ public sealed class FileSaveStore : ISaveStore
             _log?.Error("save: refused key \"" + key + "\"");
             return false;
         }
+        // Only what would load again may become the record (and, later, the backup).
+        if (_validators.TryGetValue(key, out var check) && !check(value))
+        {
+            _log?.Error("save: refused to store \"" + key + "\": the text fails its own check");
+            return false;
+        }
         var bakTmp = bak + TempExt;
+        CleanTemporaries(key, tmp, bakTmp);
         try
         {
             Directory.CreateDirectory(Folder);
             var bytes = StrictUtf8.GetBytes(value);
             WriteFlushed(tmp, bytes);
-            if (File.Exists(main)) KeepAsBackup(key, main, bak, bakTmp);
+            if (File.Exists(main) && !KeepAsBackup(key, main, bak, bakTmp))
+            {
+                TryDelete(tmp);
+                return false;
+            }
             // One rename: whatever happens, the record's name holds either the old or the new copy.
             File.Move(tmp, main, overwrite: true);
-            _known[key] = bytes;
             FolderSync.Sync(Folder);
             return true;
         }
@@ -135,32 +165,44 @@ public sealed class FileSaveStore : ISaveStore
     {
         if (!TryPaths(key, out var main, out var bak, out var tmp)) return;
         TryDelete(main); TryDelete(bak); TryDelete(tmp); TryDelete(bak + TempExt);
-        _known.Remove(key);
+        _soundBackup.Remove(key);
     }
 
-    /// <summary>The copy about to be replaced becomes the backup if, and only if, it is sound.</summary>
-    private void KeepAsBackup(string key, string main, string bak, string bakTmp)
+    /// <summary>
+    /// The copy about to be replaced becomes the backup if, and only if, it passes the key's check; a damaged
+    /// backup it would replace is kept aside first. False when the record cannot be read: it is not ours to
+    /// write over.
+    /// </summary>
+    private bool KeepAsBackup(string key, string main, string bak, string bakTmp)
     {
-        byte[] current;
-        try { current = File.ReadAllBytes(main); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var check = _validators.TryGetValue(key, out var v) ? v : static _ => true;
+        var state = ReadCopy(main, check, out _, out var current);
+        if (state == Copy.CannotRead)
         {
-            _log?.Error("save: could not read " + Path.GetFileName(main) + ": " + e.Message);
-            return;
+            _log?.Error("save: " + Path.GetFileName(main) + " cannot be read; it is not written over");
+            return false;
         }
-        bool sound = _known.TryGetValue(key, out var known) && current.AsSpan().SequenceEqual(known);
-        if (!sound)
-        {
-            var check = _validators.TryGetValue(key, out var v) ? v : static _ => true;
-            sound = TryDecode(current, out var text) && check(text);
-        }
-        if (!sound)
+        if (state == Copy.Missing) return true;
+        if (state == Copy.Damaged)
         {
             SetAside(main, "damaged record");
-            return;
+            return true;
+        }
+        if (!_soundBackup.Contains(key))
+        {
+            var old = ReadCopy(bak, check, out _);
+            if (old == Copy.Damaged) SetAside(bak, "damaged backup");
+            if (old == Copy.CannotRead)
+            {
+                // Not ours to replace: the new record goes in without a fresh backup.
+                _log?.Error("save: " + Path.GetFileName(bak) + " cannot be read; it is left as it is");
+                return true;
+            }
         }
         WriteFlushed(bakTmp, current);
         File.Move(bakTmp, bak, overwrite: true);
+        _soundBackup.Add(key);
+        return true;
     }
 
     private static void WriteFlushed(string path, byte[] bytes)
@@ -216,20 +258,48 @@ public sealed class FileSaveStore : ISaveStore
         return true;
     }
 
-    private bool TryRead(string path, Func<string, bool> isValid, out string text, out byte[] bytes)
+    private enum Copy { Missing, Sound, Damaged, CannotRead }
+
+    private Copy ReadCopy(string path, Func<string, bool> isValid, out string text) => ReadCopy(path, isValid, out text, out _);
+
+    /// <summary>
+    /// Reads one copy and checks it. A file too large to be ours is damage, found without reading it; a file
+    /// that exists but may not be opened or read is <see cref="Copy.CannotRead"/>, which is not damage.
+    /// </summary>
+    private Copy ReadCopy(string path, Func<string, bool> isValid, out string text, out byte[] bytes)
     {
+        text = "";
+        bytes = Array.Empty<byte>();
+        if (!File.Exists(path)) return Copy.Missing;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            using var fs = OpenRead(path);
+            long length = fs.Length;
+            if (length > MaxRecordBytes)
+            {
+                _log?.Error("save: " + Path.GetFileName(path) + " is " + GameMath.Invariant(length) + " bytes, far beyond any record");
+                return Copy.Damaged;
+            }
+            var buf = new byte[(int)length];
+            int n = 0;
+            while (n < buf.Length)
+            {
+                int got = fs.Read(buf, n, buf.Length - n);
+                if (got == 0) break;
+                n += got;
+            }
+            // One byte more than it said means it is still growing: not a record at rest.
+            if (n < buf.Length || fs.ReadByte() >= 0) return Copy.Damaged;
+            bytes = buf;
         }
+        catch (FileNotFoundException) { return Copy.Missing; }
+        catch (DirectoryNotFoundException) { return Copy.Missing; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log?.Error("save: could not read " + Path.GetFileName(path) + ": " + e.Message);
-            text = "";
-            bytes = Array.Empty<byte>();
-            return false;
+            return Copy.CannotRead;
         }
-        return TryDecode(bytes, out text) && isValid(text);
+        return TryDecode(bytes, out text) && isValid(text) ? Copy.Sound : Copy.Damaged;
     }
 
     private static bool TryDecode(byte[] bytes, out string text)
@@ -276,35 +346,16 @@ public sealed class FileSaveStore : ISaveStore
         }
     }
 
-    /// <summary>Removes what a crash mid-save left behind: the store's own temporary files only.</summary>
-    private void CleanTemporaries()
+    /// <summary>Removes what a crash mid-save of this key left behind: its two temporary names, nothing else.</summary>
+    private void CleanTemporaries(string key, string tmp, string bakTmp)
     {
-        string[] files;
-        try
+        if (!_cleaned.Add(key)) return;
+        foreach (var f in new[] { tmp, bakTmp })
         {
-            if (!Directory.Exists(Folder)) return;
-            files = Directory.GetFiles(Folder, "*" + TempExt);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return;
-        }
-        foreach (var f in files)
-        {
-            var name = Path.GetFileName(f);
-            var stem = name.EndsWith(BackupExt + TempExt, StringComparison.Ordinal)
-                ? name[..^(BackupExt.Length + TempExt.Length)]
-                : name[..^TempExt.Length];
-            if (stem.Length == 0 || !IsEncodedKey(stem)) continue;
+            if (!File.Exists(f)) continue;
             TryDelete(f);
-            _log?.Info("save: removed " + name + " left by an interrupted save");
+            _log?.Info("save: removed " + Path.GetFileName(f) + " left by an interrupted save");
         }
-    }
-
-    private static bool IsEncodedKey(string stem)
-    {
-        foreach (char c in stem) if (!IsPlain(c) && c != '~') return false;
-        return true;
     }
 
     private static void TryDelete(string path)

@@ -19,6 +19,8 @@ public interface ISaveStore
     IReadOnlyList<string> LastKeptAside { get; }
     /// <summary>Stores the text; false when it could not be written (the previous copy stays).</summary>
     bool Save(string key, string value);
+    /// <summary>False when the store already knows its writes will fail (a read-only folder); saves are tried anyway.</summary>
+    bool CanWrite => true;
     /// <summary>Removes every copy of the record.</summary>
     void Delete(string key);
 }

@@ -11,4 +11,9 @@ public enum LoadOutcome
     LoadedBackup,
     /// <summary>Copies existed but none was sound; each was kept aside.</summary>
     Unreadable,
+    /// <summary>
+    /// A copy exists that the game may not read (permissions, a failing disk). It is left where it is and never
+    /// written over; the last good copy was loaded if one could be read.
+    /// </summary>
+    CannotRead,
 }
