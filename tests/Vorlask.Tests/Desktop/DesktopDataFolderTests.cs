@@ -30,7 +30,7 @@ public sealed class DesktopDataFolderTests : IDisposable
             Assert.True(File.Exists(record), "the first game never saved");
             var before = File.ReadAllBytes(record);
 
-            var second = Finish(Start(new[] { Dotnet(), App, "--frames", "5", "--mute", "--data-dir", _dir }), 60);
+            var second = Finish(Start(InWindow("--frames", "5", "--mute", "--data-dir", _dir)), 60);
             Assert.Equal(2, second.Code);
             var line = Assert.Single(second.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.Contains("in use", line);
@@ -85,9 +85,9 @@ public sealed class DesktopDataFolderTests : IDisposable
 
     private static string[] InWindow(params string[] args)
     {
-        var line = new List<string> { "xvfb-run", "-a", "-s", "-screen 0 1280x1024x24", Dotnet(), App };
-        line.AddRange(args);
-        return line.ToArray();
+        var command = new List<string> { Dotnet(), App };
+        command.AddRange(args);
+        return WindowRunner.Here(command);
     }
 
     private static Process Start(string[] line)

@@ -355,8 +355,8 @@ public class DesktopWindowTests
         else command.Add(Dotnet());
         command.Add(App);
         command.AddRange(args);
-        var (exe, line) = WindowRunner.Line(FindOnPath("xvfb-run"), Vorlask.Desktop.DisplayCheck.Missing(), command);
-        return Run(exe, line.ToArray(), 120);
+        var line = WindowRunner.Here(command);
+        return Run(line[0], line[1..], 120);
     }
 
     private static string FullDotnet()
@@ -386,13 +386,5 @@ public class DesktopWindowTests
     private static string Dotnet() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
-    private static string? FindOnPath(string name)
-    {
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var full = Path.Combine(dir, name);
-            if (File.Exists(full)) return full;
-        }
-        return null;
-    }
+    private static string? FindOnPath(string name) => WindowRunner.FindOnPath(name);
 }

@@ -25,4 +25,22 @@ internal static class WindowRunner
         var direct = new List<string>(command.Skip(1)) { "--window", "540x960" };
         return (command[0], direct);
     }
+
+    /// <summary>The whole command line for a window on the screen this machine offers (see <see cref="Line"/>).</summary>
+    public static string[] Here(IReadOnlyList<string> command)
+    {
+        var (exe, args) = Line(FindOnPath("xvfb-run"), Vorlask.Desktop.DisplayCheck.Missing(), command);
+        args.Insert(0, exe);
+        return args.ToArray();
+    }
+
+    public static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var full = Path.Combine(dir, name);
+            if (File.Exists(full)) return full;
+        }
+        return null;
+    }
 }
