@@ -103,6 +103,9 @@ public class WaveSelectionTests
         Assert.Equal(0, run.Select.CurWaveCount);
         Assert.Null(run.Hub.UITextMaker.ShownWord);
         Assert.Equal(4, run.Select.CurWave!.id); // the tutorial's lion
+        // The boss level that goes with counter 2 has groups, but the tutorial never starts a boss clock.
+        for (int i = 0; i < 60; i++) run.Step();
+        Assert.False(run.Hub.EnemyMaker.StartCreateBoss);
     }
 
     [Fact]
