@@ -122,6 +122,15 @@ public sealed class EnemyLifeTests
         Assert.Equal(pose, (e.Transform.Position, e.Transform.Rotation));
         Assert.Equal(bullets, host.Hub.LiveEnemyBullets.Count);
 
+        // A frozen drone's rotor stands too.
+        var drone = host.Spawn(k.droneA, new Vector3(-25f, 0f, -30f), heading: 90f)!;
+        drone.Stay(new StasisData { stayDuration = 100f });
+        var rotors = drone.GameObject.GetComponentsInChildren<EnemyRotationAttachment>().ToList();
+        Assert.NotEmpty(rotors);
+        var turned = rotors.Select(r => r.Transform.LocalRotation).ToList();
+        host.RunHeld(1f, 30);
+        Assert.Equal(turned, rotors.Select(r => r.Transform.LocalRotation).ToList());
+
         e.Die();
         // The front-humvee model's other idle instance goes first.
         Assert.NotSame(e, host.Spawn(k.humvieA, new Vector3(0f, 0f, -35f), heading: 90f));

@@ -58,6 +58,7 @@ public sealed class EnemySpawnRuleTests
         scatter.posType = EnemyPosType.FREE;
         scatter.isDown = true;
         var counts = new Dictionary<DirectionType, int>();
+        float deepest = 0f;
         for (int i = 0; i < 400; i++)
         {
             pos.CreateInitSetting(s, scatter, DirectionType.UP, me + new Vector3(0f, 0f, 40f), 45f, 10f);
@@ -68,6 +69,11 @@ public sealed class EnemySpawnRuleTests
             // Beyond its edge by its depth (0 … 20) and the margin (10); headed across; removed 10 past where it came
             // in, or 40 and the margin past the character on the far side.
             var limits = new Vector4(s.limitUp, s.limitDown, s.limitLeft, s.limitRight);
+            float depth = edge switch
+            {
+                DirectionType.UP => at.Z, DirectionType.DOWN => -at.Z, DirectionType.RIGHT => at.X, _ => -at.X,
+            } - 50f;
+            deepest = MathF.Max(deepest, depth);
             switch (edge)
             {
                 case DirectionType.UP:
@@ -97,6 +103,7 @@ public sealed class EnemySpawnRuleTests
         }
         foreach (var edge in new[] { DirectionType.UP, DirectionType.DOWN, DirectionType.RIGHT, DirectionType.LEFT })
             Assert.InRange(counts.GetValueOrDefault(edge), 60, 140);
+        Assert.True(deepest > 18f, $"no member more than {deepest} beyond its edge and margin");
 
         // A formation on the right edge keeps the group's edge, base point and shared heading.
         var line = EnemyHost.Group();
