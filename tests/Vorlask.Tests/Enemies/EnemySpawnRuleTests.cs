@@ -217,5 +217,8 @@ public sealed class EnemySpawnRuleTests
         Assert.NotNull(host.Spawn(k.bearC, new Vector3(10f, 0f, -30f)));
         Assert.Equal("BOSS IS COMING !", text.ShownWord);
         Assert.Equal(host.Hub.UIColor.ORANGE, text.ShownWordColor);
+        // The next wave's word waits for it instead of pushing it away.
+        host.Maker().SelectManager.ChangeWave();
+        Assert.Equal("BOSS IS COMING !", text.ShownWord);
     }
 }

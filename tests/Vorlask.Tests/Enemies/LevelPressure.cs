@@ -83,7 +83,7 @@ public static class LevelPressure
         double hp = 0, count = 0;
         foreach (var g in order)
         {
-            string key = Key(g, wave.launchInterval);
+            string key = Key(run, g, wave.launchInterval);
             if (!run.Measured.TryGetValue(key, out var m))
                 run.Measured[key] = m = MeasureGroup(run, g, wave.launchInterval, hard, seconds);
             var (gHp, gCount) = m;
@@ -94,16 +94,31 @@ public static class LevelPressure
     }
 
     /// <summary>Groups written alike at several levels spawn alike: one measurement serves them all.</summary>
-    private static string Key(EnemyGroupData g, float launchInterval)
+    private static string Key(WaveRun run, EnemyGroupData g, float launchInterval)
     {
+        var kinds = run.Hub.EnemyMaker.GetComponent<EnemyDataManager>()!.AllDataList;
         var sb = new System.Text.StringBuilder();
         sb.Append(launchInterval).Append('|').Append(g.posType).Append(g.isDown).Append(g.onlyDown).Append('|')
             .Append(g.rectWidth).Append('x').Append(g.rectHeight).Append('|').Append(g.widthScopeMin).Append('~')
             .Append(g.widthScopeMax).Append('|').Append(g.addAngle).Append('+').Append(g.addAngleAddRandom)
             .Append(g.addAngleRandomRefrect).Append(g.addAngleGroupCommon);
         for (int i = 0; i < g.members.Count; i++)
-            sb.Append('|').Append(g.memberCounts[i]).Append('*').Append(g.members[i].GetHashCode());
+            sb.Append('|').Append(g.memberCounts[i]).Append('*').Append(KindId(run, kinds, g.members[i]));
         return sb.ToString();
+    }
+
+    /// <summary>A kind's place in the kind table; a kind made elsewhere gets a number of its own after those.</summary>
+    private static int KindId(WaveRun run, List<EnemyData> kinds, EnemyData kind)
+    {
+        int i = kinds.IndexOf(kind);
+        if (i >= 0) return i;
+        i = run.OtherKinds.FindIndex(k => ReferenceEquals(k, kind));
+        if (i < 0)
+        {
+            run.OtherKinds.Add(kind);
+            i = run.OtherKinds.Count - 1;
+        }
+        return kinds.Count + i;
     }
 
     /// <summary>The group alone, one launch every <paramref name="launchInterval"/>, from an empty field.</summary>

@@ -27,4 +27,25 @@ public sealed class PursuerFigureTests
         Assert.Equal(MathF.Round(steps), steps);
         Assert.InRange(steps, min, max);
     }
+
+    [Theory]
+    [InlineData(-45f)]
+    [InlineData(45f)]
+    public void The_row_follows_the_view_whichever_way_the_character_strays(float x)
+    {
+        var host = EnemyHost.Loaded();
+        var hub = host.Hub;
+        host.BeginRun();
+        var player = hub.CurPlayer!;
+        for (int step = 1; step <= 3; step++)
+        {
+            player.Transform.LocalPosition = new Vector3(x * step / 3f, player.Transform.LocalPosition.Y, player.Transform.LocalPosition.Z);
+            host.RunHeld(0f, 40);
+        }
+        // 18.75 left of the camera to 20.25 right of it, give or take one spacing of 1.5.
+        float cx = hub.MainCamera.Camera!.Transform.Position.X;
+        var xs = hub.Pursuer.SpriteList.Select(f => f.Transform.Position.X).OrderBy(v => v).ToList();
+        Assert.All(xs, fx => Assert.InRange(fx, cx - 18.75f - 1.5f, cx + 20.25f + 1.5f));
+        for (int i = 1; i < xs.Count; i++) Assert.Equal(1.5f, xs[i] - xs[i - 1], 2);
+    }
 }

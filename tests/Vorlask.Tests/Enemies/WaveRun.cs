@@ -14,6 +14,7 @@ internal sealed class WaveRun
     public int Frames;
     /// <summary>Level pressure measurements made on this run, by group.</summary>
     public readonly Dictionary<string, (double hp, double count)> Measured = new();
+    public readonly List<EnemyData> OtherKinds = new();
 
     public WaveRun(ModeType mode = ModeType.NOMAL, bool begin = true, int? seed = null)
     {
