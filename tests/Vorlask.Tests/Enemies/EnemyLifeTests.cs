@@ -51,8 +51,12 @@ public sealed class EnemyLifeTests
         host.UseLevels(EnemyHost.Group(), boss: new BossLevelData { maxCount = 5 });
         var e = host.Spawn(data, new Vector3(-30f, 0f, -30f), heading: 90f)!;
         var hop = e.CustomMove!;
+        var anim = e.GameObject.GetComponentInChildren<AnimationPlayer>()!;
         // One whole hop, then the rest after it, which lasts the kind's full interval.
         Assert.True(host.RunHeld(1f, 600, () => hop.Jumping));
+        // A hop plays the clip from its start.
+        Assert.True(anim.IsPlaying);
+        Assert.InRange(anim.Time, 0f, 0.1f);
         Assert.True(host.RunHeld(1f, 600, () => !hop.Jumping));
         // Facing straight away from the character.
         var to = host.Hub.PlayerPos - e.Transform.Position;
