@@ -121,6 +121,24 @@ public class WaveSelectionTests
         Assert.Equal(1, run.Select.CurWaveCount);
     }
 
+    // saved mode, and the sizes of the level and boss lists it must play: normal 7 and 9, HARD 6 and 8
+    [Theory]
+    [InlineData(ModeType.NOMAL, 7, 9)]
+    [InlineData(ModeType.HARD, 6, 8)]
+    [InlineData(ModeType.ZEN, 7, 9)]
+    public void Zen_plays_the_normal_tables_and_hard_its_own(ModeType mode, int levels, int bossLevels)
+    {
+        var host = new HeadlessHost(new HeadlessOptions
+        {
+            WithSaveRecord = true,
+            SaveText = "{\"curModeType\":" + (int)mode + "}",
+        });
+        Assert.True(host.RunUntilLoaded());
+        Assert.Equal(mode, host.Hub.CurMode);
+        var sel = host.Hub.EnemyMaker.SelectManager;
+        Assert.Equal((levels, bossLevels), (sel.TargetLevels.Count, sel.TargetBossLevels.Count));
+    }
+
     // ---- the selection rules on small tables ----
 
     private static EnemyWaveData Wave(int id) => new() { id = id, waveDuration = 1f, launchInterval = 1f };
