@@ -3,8 +3,8 @@ using Xunit;
 
 namespace Vorlask.Tests.Enemies;
 
-/// <summary>How the figures of the pursuer's row jostle forward around its line.</summary>
-public sealed class PursuerFigureTests
+/// <summary>How the pursuer and the figures of its row move.</summary>
+public sealed class PursuerRuleTests
 {
     // the figure's place relative to the pursuer's line, and how often a tick steps it forward (in 800 ticks)
     [Theory]
@@ -47,5 +47,23 @@ public sealed class PursuerFigureTests
         var xs = hub.Pursuer.SpriteList.Select(f => f.Transform.Position.X).OrderBy(v => v).ToList();
         Assert.All(xs, fx => Assert.InRange(fx, cx - 18.75f - 1.5f, cx + 20.25f + 1.5f));
         for (int i = 1; i < xs.Count; i++) Assert.Equal(1.5f, xs[i] - xs[i - 1], 2);
+    }
+
+    [Fact]
+    public void Once_the_character_is_hit_the_pursuer_stands_where_it_is()
+    {
+        var host = EnemyHost.Loaded();
+        var hub = host.Hub;
+        host.BeginRun();
+        host.RunFrames(30);
+        var pursuer = hub.Pursuer;
+        float moving = pursuer.Transform.Position.Z;
+        host.RunFrames(6);
+        Assert.Equal(moving + 1f, pursuer.Transform.Position.Z, 2);
+
+        hub.GameOver(null, hub.PlayerPos, null);
+        float z = pursuer.Transform.Position.Z;
+        host.RunFrames(30);
+        Assert.Equal(z, pursuer.Transform.Position.Z);
     }
 }
