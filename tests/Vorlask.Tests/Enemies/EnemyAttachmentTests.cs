@@ -35,6 +35,22 @@ public sealed class EnemyAttachmentTests
         Assert.True(Off() < start - 20f, "still " + Off() + " off");
     }
 
+    [Fact]
+    public void A_homing_enemy_shot_keeps_to_the_characters_chest_height_while_it_turns()
+    {
+        var host = EnemyHost.Loaded();
+        var rocket = host.Kinds().sharkA.muzzleData!.bulletData!;
+        var me = host.Hub.PlayerPos;
+        var bullet = host.Hub.Bullet.CreateBullet(null, rocket, new Vector3(me.X + 15f, 3f, me.Z), new Vector3(0f, 90f, 0f),
+            null, null, false)!;
+        var turned = bullet.Transform.Rotation;
+        host.RunHeld(1f, 90);
+        Assert.True(bullet.GameObject.ActiveSelf);
+        Assert.True(Rot.Angle(turned, bullet.Transform.Rotation) > 10f);
+        // It aims at height 3 above the character's feet: level flight from there.
+        Assert.Equal(3f, bullet.Transform.Position.Y, 2);
+    }
+
     // dimension, fixed rate, time scale, the axes it turned about
     [Theory]
     [InlineData(DimensionType.X, -1f, 1f, 1f, 0f, 0f)]

@@ -6,9 +6,11 @@ namespace Vorlask.Tests.Enemies;
 /// <summary>A headless game that has finished starting up, with helpers to script waves and place enemies.</summary>
 internal static class EnemyHost
 {
-    public static HeadlessHost Loaded()
+    public static HeadlessHost Loaded(int? seed = null)
     {
-        var host = new HeadlessHost(new HeadlessOptions { WithSaveRecord = true });
+        var host = new HeadlessHost(seed is int s
+            ? new HeadlessOptions { WithSaveRecord = true, Seed = s }
+            : new HeadlessOptions { WithSaveRecord = true });
         Assert.True(host.RunUntilLoaded(), "start-up never reached the hall");
         // The character stays put, so distances are measured from a fixed point.
         host.Hub.SetPlayerDirection(DirectionType.NONE);

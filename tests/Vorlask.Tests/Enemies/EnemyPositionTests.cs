@@ -158,20 +158,21 @@ public sealed class EnemyPositionTests
         var host = EnemyHost.Loaded();
         var maker = host.Maker();
         var k = host.Kinds();
-        // A 40-wide line on the ahead edge, centred 40 to the right: half of it lies beyond the right limit.
+        // A 40-wide line on the ahead edge, centred 75 to the right: all of it, 55 to 95 right of the character,
+        // lies beyond the ahead edge's right limit (40, and 10 more would still not reach it).
         var g = EnemyHost.Group((k.dogA, 12));
         g.posType = EnemyPosType.HEIGHT;
         g.isDown = false;
         g.rectWidth = 40f;
         g.rectHeight = 0f;
-        g.widthScopeMin = 40f;
-        g.widthScopeMax = 40f;
+        g.widthScopeMin = 75f;
+        g.widthScopeMax = 75f;
         host.UseLevels(g);
         maker.SelectManager.ChangeWave();
         maker.CreateEnemyGroup(false);
         Assert.Equal(12, maker.LiveEnemies.Count);
         float me = host.Hub.PlayerPos.X;
-        Assert.Contains(maker.LiveEnemies, e => e.Transform.Position.X - me > 50f);
+        Assert.All(maker.LiveEnemies, e => Assert.InRange(e.Transform.Position.X - me, 55f, 95f));
 
         host.RunHeld(0f, 2);
         Assert.Equal(12, maker.LiveEnemies.Count);

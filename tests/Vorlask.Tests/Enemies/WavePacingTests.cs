@@ -39,13 +39,42 @@ public class WavePacingTests
         Assert.True(run.RunUntil(() => run.Hub.LiveEnemies.Count > 0, 1f) > 0f);
     }
 
+    /// <summary>
+    /// The first boss group comes when the first boss level's countdown (drawn between 50 and 70 s when that
+    /// level opens, at 20 s) runs out: between 70 and 90 game seconds, whatever the draw. Played fast (a steady
+    /// slide of 5), so a frame is 1/12 of a game second and the window allows two frames of rounding.
+    /// </summary>
     [Fact]
-    public void Nomal_first_boss_comes_between_70_and_90_game_seconds()
+    public void Nomal_first_boss_comes_between_70_and_90_game_seconds_whatever_the_draw()
     {
-        var run = new WaveRun();
-        float t = run.RunUntil(run.BossLive, 100f);
-        Assert.InRange(t, 70f, 90f);
-        Assert.Equal(3, run.Select.CurLevel); // it came during the first long level
+        const float scale = 5f;
+        const float slack = 2f * scale / 60f;
+        var times = new List<float>();
+        foreach (int seed in new[] { 1, 2, 3, 4, 5, 6 })
+        {
+            var run = new WaveRun(seed: seed);
+            var maker = run.Hub.EnemyMaker;
+            float launched = -1f, seen = -1f;
+            bool started = false;
+            float countdown = maker.BossInterval;
+            for (int frame = 1; frame <= (int)(100f * 60f / scale) && seen < 0f; frame++)
+            {
+                run.Hub.ForceTimeScale = scale;
+                run.Step();
+                float t = frame * scale / 60f;
+                // A launch draws the next countdown: it goes up. (Its first draw only starts the clock.)
+                if (started && launched < 0f && maker.BossInterval > countdown) launched = t;
+                started = maker.StartCreateBoss;
+                countdown = maker.BossInterval;
+                if (run.BossLive()) seen = t;
+            }
+            Assert.InRange(launched, 70f - slack, 90f + slack);
+            // Nothing held the boss back: it is on the field from the launch on.
+            Assert.Equal(launched, seen);
+            times.Add(launched);
+        }
+        // The draw is a draw: the seeds do not all bring it at one moment.
+        Assert.True(times.Distinct().Count() > 3, string.Join(", ", times));
     }
 
     [Fact]

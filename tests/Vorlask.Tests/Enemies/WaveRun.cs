@@ -12,10 +12,13 @@ internal sealed class WaveRun
     public readonly MainController Hub;
     public readonly EnemySelectManager Select;
     public int Frames;
+    /// <summary>Level pressure measurements made on this run, by group.</summary>
+    public readonly Dictionary<string, (double hp, double count)> Measured = new();
+    public readonly List<EnemyData> OtherKinds = new();
 
-    public WaveRun(ModeType mode = ModeType.NOMAL, bool begin = true)
+    public WaveRun(ModeType mode = ModeType.NOMAL, bool begin = true, int? seed = null)
     {
-        Host = EnemyHost.Loaded();
+        Host = EnemyHost.Loaded(seed);
         Hub = Host.Hub;
         if (Hub.CurMode != mode) Hub.SwitchMode();
         Assert.Equal(mode, Hub.CurMode);

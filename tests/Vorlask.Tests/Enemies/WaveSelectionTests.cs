@@ -103,6 +103,9 @@ public class WaveSelectionTests
         Assert.Equal(0, run.Select.CurWaveCount);
         Assert.Null(run.Hub.UITextMaker.ShownWord);
         Assert.Equal(4, run.Select.CurWave!.id); // the tutorial's lion
+        // The boss level that goes with counter 2 has groups, but the tutorial never starts a boss clock.
+        for (int i = 0; i < 60; i++) run.Step();
+        Assert.False(run.Hub.EnemyMaker.StartCreateBoss);
     }
 
     [Fact]
@@ -116,6 +119,24 @@ public class WaveSelectionTests
         run.Step();
         Assert.Equal(5f, run.Select.CurWave!.waveDuration); // HARD's opening wave is 5 s
         Assert.Equal(1, run.Select.CurWaveCount);
+    }
+
+    // saved mode, and the sizes of the level and boss lists it must play: normal 7 and 9, HARD 6 and 8
+    [Theory]
+    [InlineData(ModeType.NOMAL, 7, 9)]
+    [InlineData(ModeType.HARD, 6, 8)]
+    [InlineData(ModeType.ZEN, 7, 9)]
+    public void Zen_plays_the_normal_tables_and_hard_its_own(ModeType mode, int levels, int bossLevels)
+    {
+        var host = new HeadlessHost(new HeadlessOptions
+        {
+            WithSaveRecord = true,
+            SaveText = "{\"curModeType\":" + (int)mode + "}",
+        });
+        Assert.True(host.RunUntilLoaded());
+        Assert.Equal(mode, host.Hub.CurMode);
+        var sel = host.Hub.EnemyMaker.SelectManager;
+        Assert.Equal((levels, bossLevels), (sel.TargetLevels.Count, sel.TargetBossLevels.Count));
     }
 
     // ---- the selection rules on small tables ----
