@@ -247,4 +247,27 @@ public class GameOverBordTests
         host.Results().ClickSkip();
         Assert.Equal(1, ads.InterstitialShown);
     }
+
+    [Fact]
+    public void A_new_best_rings_three_times_the_rating_button_twice_the_camera_once_and_the_boss_ambience_goes()
+    {
+        var host = BoardRig.Loaded(top: 100);
+        var sound = host.Hub.SoundMaker;
+        var best = sound.seNewBest.audioSource!;
+        var rate = sound.seAdsButton.audioSource!;
+        var camera = sound.seCamera.audioSource!;
+        var before = (best.PlayCount, rate.PlayCount, camera.PlayCount);
+        host.Hub.BeginGame();
+        sound.StartNoise(true); // a boss on the field when the run ends
+        host.EndRun(6000);
+        host.Continue().ClickReturn();
+        Assert.False(sound.IsBossNoise);
+        Assert.True(host.RunUntil(() => host.Results().IsSkipShown, 300));
+        host.Settle();
+        Assert.Equal((before.Item1 + 3, before.Item2 + 2, before.Item3 + 1), (best.PlayCount, rate.PlayCount, camera.PlayCount));
+        Assert.Equal((0.2f, 1.1f), (best.Volume, best.Pitch));
+        Assert.Equal((0.7f, 1.4f), (rate.Volume, rate.Pitch));
+        Assert.Equal((0.6f, 1f), (camera.Volume, camera.Pitch));
+        Assert.Equal("NEW TOP !", host.Results().TextNewTop.Text);
+    }
 }
