@@ -216,11 +216,11 @@ public class OutGameRuleTests
         // A shake of strength 1 moves the view at most 0.6 from its rest.
         Assert.True(cam.IsMoving);
         float widest = 0f;
-        for (int i = 0; i < 12; i++)
+        for (int i = 0; i < 200; i++) // 0.2 s in steps of a millisecond, to catch the widest swing
         {
-            host.Step();
+            host.Step(HeadlessHost.FrameTicks * 60 / 1000);
             widest = MathF.Max(widest, Vector3.Distance(cam.DefaultPos, cam.Camera.Transform.LocalPosition));
         }
-        Assert.InRange(widest, 0.1f, 0.6f + 1e-4f);
+        Assert.True(widest > 0.3f && widest <= 0.6f + 1e-4f, "the view swung " + widest);
     }
 }
