@@ -155,6 +155,7 @@ public class OutGameRuleTests
         d.gachaDataList.Add(new GachaSaveData(GachaID.PLAYER_1_X, true, PlayerType.DEFAULT));
         d.gachaDataList.Add(new GachaSaveData(GachaID.ITEM_1, true, PlayerType.DEFAULT));
         d.playerDataList.Add(new PlayerSaveData(PlayerType.GON1, 3));
+        d.curPlayerType = PlayerType.GON1; // the default character waits idle
         var host = new HeadlessHost(new HeadlessOptions { SaveText = SaveDataJson.Write(d) });
         Assert.True(host.RunUntilLoaded());
         var hub = host.Hub;
@@ -174,6 +175,9 @@ public class OutGameRuleTests
 
         host.EndRun(50);
         Assert.True(host.RunUntil(() => host.Results().IsSkipShown, 300));
+        // A character without the lighting flag gets the plain side light.
+        Assert.False(hub.CurPlayer!.Data.modelLightingFlag);
+        VectorAssert.Near(new Vector3(55f, 360f - 50f, 0f), hub.Light.Transform.EulerAngles, 0.01f); // (55, -50, 0)
         Assert.True(host.LeaveResults());
         Assert.True(host.RunUntil(() => !hub.IsBegin, 120));
         Assert.All(idle, p => Assert.True(p.GameObject.ActiveSelf));
