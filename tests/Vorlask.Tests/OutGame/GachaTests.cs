@@ -301,6 +301,8 @@ public class GachaTests
         Assert.Equal(word, pod.Text);
         Assert.Equal((plays + 1, 0.3f, 1.4f), (se.PlayCount, se.Volume, se.Pitch));
         Assert.True(hub.MainCamera.IsMoving); // the shake
+        // The mode's label comes up (the normal mode has none).
+        if (to == ModeType.HARD) Assert.True(hub.Score.ModeTag.GameObject.ActiveSelf);
         var colors = hub.UIColor;
         var mm = hub.MaterialManager;
         var text = pod.Transform.FindDeep("Text")!.GameObject.GetComponent<TextMesh3D>()!;

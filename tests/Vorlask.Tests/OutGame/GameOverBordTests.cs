@@ -272,6 +272,11 @@ public class GameOverBordTests
         // The default character asks for the lit side view.
         Assert.True(host.Hub.CurPlayer!.Data.modelLightingFlag);
         VectorAssert.Near(new Vector3(55f, 70f, 0f), host.Hub.Light.Transform.EulerAngles, 0.01f);
+
+        // Once left, the rating button no longer answers.
+        host.Results().ClickSkip();
+        host.Results().ClickRateUs();
+        Assert.False(host.Hub.RateUsManager.Rated);
     }
 
     [Fact]

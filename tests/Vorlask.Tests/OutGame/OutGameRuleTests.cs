@@ -227,4 +227,29 @@ public class OutGameRuleTests
         }
         Assert.True(widest > 0.3f && widest <= 0.6f + 1e-4f, "the view swung " + widest);
     }
+
+    [Fact]
+    public void A_character_prize_lands_8_to_10_in_front_of_its_pod_within_3_either_side()
+    {
+        var host = Hall(Record(shown: GachaID.PLAYER_2));
+        var pod = (PlayerGachaController)Pod(host, GachaID.PLAYER_2);
+        var at = pod.Transform.Position;
+        var roster = host.Hub.PlayerMaker.LiveList;
+        float nearest = float.MaxValue, farthest = float.MinValue, widest = 0f;
+        for (int n = 0; n < 12; n++)
+        {
+            int before = roster.Count;
+            pod.Spit();
+            Assert.Equal(before + 1, roster.Count);
+            var p = roster[^1].Transform.Position - at;
+            Assert.InRange(-p.Z, 8f, 10f);
+            Assert.InRange(p.X, -3f, 3f);
+            nearest = MathF.Min(nearest, -p.Z);
+            farthest = MathF.Max(farthest, -p.Z);
+            widest = MathF.Max(widest, MathF.Abs(p.X));
+        }
+        // Drawn afresh each time, over the whole ranges.
+        Assert.True(farthest - nearest > 0.7f, "distances from " + nearest + " to " + farthest);
+        Assert.True(widest > 1.5f, "offsets within " + widest);
+    }
 }
