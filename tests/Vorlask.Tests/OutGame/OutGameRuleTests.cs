@@ -252,4 +252,15 @@ public class OutGameRuleTests
         Assert.True(farthest - nearest > 0.7f, "distances from " + nearest + " to " + farthest);
         Assert.True(widest > 1.5f, "offsets within " + widest);
     }
+
+    [Theory]
+    [InlineData(10000, 0, true)]
+    [InlineData(9999, 20000, false)] // the hard best does not count
+    public void The_mode_pod_waits_for_the_normal_best_whatever_the_mode_played(int normalBest, int hardBest, bool stands)
+    {
+        var d = new MainSaveData { isUpdate1_6 = true, curModeType = ModeType.HARD, topScore = normalBest, topScoreHard = hardBest };
+        d.gachaDataList.Add(new GachaSaveData(GachaID.PLAYER_1_X, true, PlayerType.DEFAULT));
+        var host = Hall(SaveDataJson.Write(d), waitShows: false);
+        Assert.Equal(stands, Pod(host, GachaID.MODE).IsPlaced);
+    }
 }

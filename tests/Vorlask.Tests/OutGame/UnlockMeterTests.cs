@@ -183,6 +183,8 @@ public class UnlockMeterTests
         int end = Math.Max(0, podScore - 700);
 
         // The count at the usual frame rate: from the leave button to the first step, then down to the end.
+        var tick = host.Hub.SoundMaker.seHitEnemy.audioSource!;
+        int ticks = tick.PlayCount, steps = 0, shown = first;
         int frame = 0, skipAt = -1, firstStepAt = -1;
         for (; frame < 60 * 10 && meter.Number != end; frame++)
         {
@@ -190,8 +192,13 @@ public class UnlockMeterTests
             if (frame == 0 || skipAt < 0) Assert.Equal(first, meter.Number);
             if (firstStepAt < 0 && meter.Number != first) firstStepAt = frame;
             host.Step();
+            if (meter.Number != shown) steps++;
+            shown = meter.Number;
         }
         Assert.Equal(end, meter.Number);
+        // Every step ticks once.
+        Assert.Equal(steps, tick.PlayCount - ticks);
+        Assert.Equal((0.2f, 1.2f), (tick.Volume, tick.Pitch));
         Assert.InRange(firstStepAt - skipAt, 17, 20); // 0.3 s
         Assert.Equal(host.Hub.UIColor.BLACK, meter.Score.Color);
         int flashes = flashSe.PlayCount;
