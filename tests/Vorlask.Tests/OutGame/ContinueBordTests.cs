@@ -12,6 +12,12 @@ public class ContinueBordTests
     [InlineData(ModeType.NOMAL, 1050, 15)]
     [InlineData(ModeType.NOMAL, 100, 10)]  // 1.43 is raised to 10
     [InlineData(ModeType.ZEN, 7000, 100)]
+    [InlineData(ModeType.HARD, 540, 10)]   // 9 exactly is still raised to 10
+    [InlineData(ModeType.HARD, 600, 10)]
+    [InlineData(ModeType.HARD, 660, 11)]
+    [InlineData(ModeType.NOMAL, 630, 10)]  // 9 exactly
+    [InlineData(ModeType.NOMAL, 735, 10)]  // 10.5: the even neighbour
+    [InlineData(ModeType.NOMAL, 770, 11)]
     public void A_run_of_100_or_more_is_offered_a_continue_at_its_price(ModeType mode, int score, int price)
     {
         var host = BoardRig.Loaded(mode: mode);
@@ -43,12 +49,16 @@ public class ContinueBordTests
         var short1 = BoardRig.Loaded(coins: 99);
         short1.EndRun(7000);
         short1.Settle();
-        string saved = short1.Store.Load(SaveManager.SaveKey)!;
+        // The refused payment writes nothing: a save would replace this marker (the record's text alone
+        // cannot tell, since nothing in it has changed).
+        const string marker = "not written since";
+        short1.Store.Save(SaveManager.SaveKey, marker);
         short1.Tap(short1.Continue().CoinButton.RectTransform);
+        short1.RunFrames(3);
         Assert.Equal(99, short1.Hub.Score.CoinCount);
         Assert.True(short1.Continue().IsAlive);
         Assert.False(short1.Hub.IsPlay);
-        Assert.Equal(saved, short1.Store.Load(SaveManager.SaveKey));
+        Assert.Equal(marker, short1.Store.Load(SaveManager.SaveKey));
 
         var host = BoardRig.Loaded(coins: 100);
         host.EndRun(7000);
@@ -231,5 +241,54 @@ public class ContinueBordTests
         else Assert.Equal(1f, k);
         Assert.Equal(k, label.Transform.LocalScale.Y);
         Assert.NotNull(host);
+    }
+
+    [Fact]
+    public void The_board_reads_continue_pay_coins_watch_an_ad_its_ad_button_pulses_twice_and_it_leaves_500_to_the_right()
+    {
+        var ads = new ScriptedAdService { Outcome = ScriptedAdOutcome.Pays };
+        var host = BoardRig.Loaded(ads: ads);
+        var se = host.Hub.SoundMaker.seAdsButton.audioSource!;
+        int before = se.PlayCount;
+        host.EndRun(7000);
+        var board = host.Continue();
+        string Label(string button, string name) => board.Transform.Find(button)!.FindDeep(name)!.GameObject.GetComponent<UILabel>()!.Text;
+        Assert.Equal(("CONTINUE", "PAY COINS"), (Label("Coins", "Text1"), Label("Coins", "Text2")));
+        Assert.Equal(("CONTINUE", "WATCH AN AD"), (Label("Movies", "Text1"), Label("Movies", "Text2")));
+
+        // 0.3 s, then twice: 0.1 s, the sound and a 0.1 s pulse.
+        host.RunSeconds(0.35);
+        Assert.Equal(before, se.PlayCount);
+        host.RunSeconds(0.7);
+        Assert.Equal(before + 2, se.PlayCount);
+        Assert.Equal((0.7f, 1.2f), (se.Volume, se.Pitch));
+        host.RunSeconds(1.0);
+        Assert.Equal(before + 2, se.PlayCount);
+
+        // Giving up: every button goes 500 units right of its place; the choice made, the buttons are dead.
+        int coins = host.Hub.Score.CoinCount;
+        board.ClickReturn();
+        host.Settle();
+        foreach (var s in board.SlideObjects) Assert.Equal(s.defPos + new System.Numerics.Vector3(500f, 0f, 0f), s.rectTrans.AnchoredPosition3D);
+        host.Hub.Score.AddCoin(1000, false);
+        board.ClickPayCoin();
+        board.ClickMovie();
+        Assert.Equal(coins + 1000, host.Hub.Score.CoinCount);
+        Assert.Equal(0, ads.RewardedShown);
+        Assert.False(host.Hub.OutGame.IsContinue);
+    }
+
+    [Fact]
+    public void Once_paid_the_give_up_button_is_dead()
+    {
+        var host = BoardRig.Loaded(coins: 1000);
+        host.EndRun(7000);
+        host.Settle();
+        host.Continue().ClickPayCoin();
+        host.Continue().ClickReturn();
+        Assert.False(host.Results().IsAlive);
+        Assert.True(host.RunUntil(() => host.Hub.IsPlay, 30));
+        Assert.False(host.Results().IsAlive);
+        Assert.Equal(900, host.Hub.Score.CoinCount);
     }
 }

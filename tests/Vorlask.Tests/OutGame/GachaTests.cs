@@ -293,12 +293,21 @@ public class GachaTests
         var host = Hall(Record(top: 10000, coin: 5, mode: from, shown: new[] { GachaID.PLAYER_1_X, GachaID.MODE }));
         var hub = host.Hub;
         var pod = (ModeGachaController)Pod(host, GachaID.MODE);
+        var se = hub.SoundMaker.seNewBest.audioSource!;
+        int plays = se.PlayCount;
         Touch(pod);
         Assert.Equal(to, hub.CurMode);
         Assert.Equal(5, hub.Score.CoinCount);
         Assert.Equal(word, pod.Text);
+        Assert.Equal((plays + 1, 0.3f, 1.4f), (se.PlayCount, se.Volume, se.Pitch));
+        Assert.True(hub.MainCamera.IsMoving); // the shake
+        // The mode's label comes up (the normal mode has none).
+        if (to == ModeType.HARD) Assert.True(hub.Score.ModeTag.GameObject.ActiveSelf);
         var colors = hub.UIColor;
         var mm = hub.MaterialManager;
+        var text = pod.Transform.FindDeep("Text")!.GameObject.GetComponent<TextMesh3D>()!;
+        Assert.Equal(to == ModeType.HARD ? Vector3.One : new Vector3(0.8f, 0.8f, 1f), text.Transform.LocalScale);
+        Assert.Equal(to == ModeType.HARD ? colors.RED : colors.SKY, text.TextColor);
         Assert.Equal(to == ModeType.HARD ? colors.RED : colors.SKY, pod.Sprite!.Tint);
         Assert.Same(to == ModeType.HARD ? mm.orangeSuper : mm.sky, pod.Cube!.SharedMaterial);
         Assert.True(SaveDataJson.TryRead(host.Store.Load(SaveManager.SaveKey), out var saved, out _));

@@ -247,4 +247,58 @@ public class GameOverBordTests
         host.Results().ClickSkip();
         Assert.Equal(1, ads.InterstitialShown);
     }
+
+    [Fact]
+    public void A_new_best_rings_three_times_the_rating_button_twice_the_camera_once_and_the_boss_ambience_goes()
+    {
+        var host = BoardRig.Loaded(top: 100);
+        var sound = host.Hub.SoundMaker;
+        var best = sound.seNewBest.audioSource!;
+        var rate = sound.seAdsButton.audioSource!;
+        var camera = sound.seCamera.audioSource!;
+        var before = (best.PlayCount, rate.PlayCount, camera.PlayCount);
+        host.Hub.BeginGame();
+        sound.StartNoise(true); // a boss on the field when the run ends
+        host.EndRun(6000);
+        host.Continue().ClickReturn();
+        Assert.False(sound.IsBossNoise);
+        Assert.True(host.RunUntil(() => host.Results().IsSkipShown, 300));
+        host.Settle();
+        Assert.Equal((before.Item1 + 3, before.Item2 + 2, before.Item3 + 1), (best.PlayCount, rate.PlayCount, camera.PlayCount));
+        Assert.Equal((0.2f, 1.1f), (best.Volume, best.Pitch));
+        Assert.Equal((0.7f, 1.4f), (rate.Volume, rate.Pitch));
+        Assert.Equal((0.6f, 1f), (camera.Volume, camera.Pitch));
+        Assert.Equal("NEW TOP !", host.Results().TextNewTop.Text);
+        // The default character asks for the lit side view.
+        Assert.True(host.Hub.CurPlayer!.Data.modelLightingFlag);
+        VectorAssert.Near(new Vector3(55f, 70f, 0f), host.Hub.Light.Transform.EulerAngles, 0.01f);
+
+        // Once left, the rating button no longer answers.
+        host.Results().ClickSkip();
+        host.Results().ClickRateUs();
+        Assert.False(host.Hub.RateUsManager.Rated);
+    }
+
+    [Fact]
+    public void Hidden_the_figures_wait_700_above_the_title_and_the_middle_row_500_left_the_leave_button_500_right()
+    {
+        var host = BoardRig.Loaded();
+        host.Hub.BeginGame();
+        Pick(host, ItemType.DOUBLE);
+        host.Hub.PauseGame(true); // the board open with every element away
+        var board = host.Results();
+        var up = new Vector3(0f, 700f, 0f);
+        var left = new Vector3(-500f, 0f, 0f);
+        var right = new Vector3(500f, 0f, 0f);
+        var expected = new[] { up, up, up, left };
+        for (int i = 0; i < 4; i++)
+            Assert.Equal(board.SlideList1[i].defPos + expected[i], board.SlideList1[i].rectTrans.AnchoredPosition3D);
+        foreach (var s in board.SlideList2) Assert.Equal(s.defPos + left, s.rectTrans.AnchoredPosition3D);
+        Assert.Equal(board.SlideList3[0].defPos + right, board.SlideList3[0].rectTrans.AnchoredPosition3D);
+        // A collected-items row comes in from 500 to the right of its place.
+        var row = board.ResultTextMaker.RowOf(ItemType.DOUBLE)!;
+        Assert.Equal(new Vector2(-10f + 500f, 67f), row.Rect.AnchoredPosition);
+        host.Settle();
+        Assert.Equal(new Vector2(-10f, 67f), row.Rect.AnchoredPosition);
+    }
 }

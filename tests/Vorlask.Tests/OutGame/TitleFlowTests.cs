@@ -37,7 +37,7 @@ public class TitleFlowTests
         // Before the first frame the picture already covers the screen and the name waits off to the right.
         Assert.True(title.IsShowing);
         Assert.Equal(0f, title.ImageTrans.AnchoredPosition.X);
-        Assert.Equal(TitleBord.HIDE_X, title.TitleTrans.AnchoredPosition.X);
+        Assert.Equal(800f, title.TitleTrans.AnchoredPosition.X);
         Assert.True(hub.OutGame.IsTitleShowing);
 
         host.RunFrames(13); // one frame's wait, then the name's 0.2 s slide
@@ -51,7 +51,7 @@ public class TitleFlowTests
         Assert.True(hub.IsPlay);
         Assert.False(title.IsShowing);
         Assert.False(hub.OutGame.IsTitleShowing);
-        Assert.Equal(-TitleBord.HIDE_X, title.ImageTrans.AnchoredPosition.X, 2);
+        Assert.Equal(-800f, title.ImageTrans.AnchoredPosition.X, 2);
         Assert.False(hub.Dialog.IsOpen);
         Assert.True(hub.InGameUI.IsAlive);
     }
@@ -201,7 +201,7 @@ public class TitleFlowTests
         var hub = host.Hub;
         var title = hub.OutGame.TitleBord;
         Assert.True(title.IsShowing);
-        Assert.Equal(TitleBord.HIDE_X, title.ImageTrans.AnchoredPosition.X);
+        Assert.Equal(800f, title.ImageTrans.AnchoredPosition.X);
         Assert.False(hub.Score.TextScore.GameObject.ActiveSelf);
 
         // In over 0.2 s, out from 0.9 s later: the reset runs as it starts to leave.
@@ -210,7 +210,7 @@ public class TitleFlowTests
         Assert.Equal(0f, title.ImageTrans.AnchoredPosition.X, 2);
         Assert.True(hub.IsPlay);
         Assert.Equal(12, FramesUntil(host, () => !title.IsShowing));
-        Assert.Equal(-TitleBord.HIDE_X, title.ImageTrans.AnchoredPosition.X, 2);
+        Assert.Equal(-800f, title.ImageTrans.AnchoredPosition.X, 2);
         Assert.Single(Events(), e => e == "GameInitMainHall");
         Assert.False(hub.Dialog.IsOpen);
     }

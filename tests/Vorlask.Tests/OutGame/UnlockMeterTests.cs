@@ -167,4 +167,62 @@ public class UnlockMeterTests
         meter.SetNextGacha();
         Assert.Same(list[1], meter.NextGacha);
     }
+
+    [Theory]
+    [InlineData(500, 400, true)]  // passed by 200
+    [InlineData(700, 600, true)]  // reached to the point: nothing missing is reached
+    [InlineData(701, 601, false)] // one point short
+    public void The_count_starts_0_3_s_after_the_leave_button_and_nothing_missing_flashes_UNLOCKED_five_times(int podScore, int first, bool reached)
+    {
+        var host = BoardRig.Loaded(total: 100);
+        var meter = Meter(host, (podScore, false), (5000, false));
+        var flashSe = host.Hub.SoundMaker.seNewBestIngame.audioSource!;
+        host.EndRun(600);
+        host.Continue().ClickReturn();
+        var results = host.Results();
+        int end = Math.Max(0, podScore - 700);
+
+        // The count at the usual frame rate: from the leave button to the first step, then down to the end.
+        var tick = host.Hub.SoundMaker.seHitEnemy.audioSource!;
+        int ticks = tick.PlayCount, steps = 0, shown = first;
+        int frame = 0, skipAt = -1, firstStepAt = -1;
+        for (; frame < 60 * 10 && meter.Number != end; frame++)
+        {
+            if (skipAt < 0 && results.IsSkipShown) skipAt = frame;
+            if (frame == 0 || skipAt < 0) Assert.Equal(first, meter.Number);
+            if (firstStepAt < 0 && meter.Number != first) firstStepAt = frame;
+            host.Step();
+            if (meter.Number != shown) steps++;
+            shown = meter.Number;
+        }
+        Assert.Equal(end, meter.Number);
+        // Every step ticks once.
+        Assert.Equal(steps, tick.PlayCount - ticks);
+        Assert.Equal((0.2f, 1.2f), (tick.Volume, tick.Pitch));
+        Assert.InRange(firstStepAt - skipAt, 17, 20); // 0.3 s
+        Assert.Equal(host.Hub.UIColor.BLACK, meter.Score.Color);
+        int flashes = flashSe.PlayCount;
+
+        // Then in steps of a millisecond, to see every blink of 0.03 s.
+        long ms = HeadlessHost.FrameTicks * 60 / 1000;
+        int blinks = 0, titleAt = -1;
+        bool was = meter.IsShown;
+        for (int t = 0; t < 700; t++)
+        {
+            host.Step(ms);
+            if (titleAt < 0 && meter.Text.Text == "UNLOCKED") titleAt = t;
+            if (was && !meter.IsShown) blinks++;
+            was = meter.IsShown;
+        }
+        Assert.Equal(reached ? 5 : 0, blinks);
+        Assert.True(meter.IsShown);
+        Assert.Equal(end, meter.Number);
+        Assert.Equal(reached ? "UNLOCKED" : "NEXT POD UNLOCK", meter.Text.Text);
+        Assert.Equal(reached ? 1 : 0, flashSe.PlayCount - flashes);
+        if (reached)
+        {
+            Assert.InRange(titleAt, 215, 250); // the last step's pop (0.04 s), then 0.2 s
+            Assert.Equal(0.8f, flashSe.Volume, 3);
+        }
+    }
 }

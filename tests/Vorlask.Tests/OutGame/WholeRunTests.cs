@@ -47,9 +47,15 @@ public class WholeRunTests
         Assert.Equal(1, atStart.attackCount);
         Assert.Equal(300, atStart.coin);
 
-        // Waves come; the pilot fights until the run is worth a continue, then lets go.
-        for (int i = 0; i < 60 * 180 && hub.IsPlay && hub.Score.Score < 100; i++) Thumb(host, slide, pilot);
+        // Waves come; the pilot fights until its first kill has scored and a few seconds more. How far it gets
+        // depends on every share of the random stream, so what the run lacks for a continue offer (100) is
+        // then added as kills would add it, and the pilot lets go.
+        for (int i = 0; hub.IsPlay && hub.Score.Score < 100 && (i < 60 * 10 || hub.Score.Score == 0) && i < 60 * 60; i++)
+            Thumb(host, slide, pilot);
+        Assert.True(hub.IsPlay);
+        Assert.True(hub.Score.Score > 0);
         Assert.True(hub.EnemyMaker.CurWaveCount >= 1);
+        if (hub.Score.Score < 100) hub.Score.AddScore(100 - hub.Score.Score, Color.Black);
         for (int i = 0; i < 60 * 30 && hub.IsPlay; i++) Thumb(host, slide, null);
         Assert.False(hub.IsPlay);
         int firstScore = hub.Score.Score;
@@ -58,10 +64,10 @@ public class WholeRunTests
         Assert.Equal(420 + firstScore, atDeath.totalScore);
         Assert.Equal(firstScore, atDeath.topScore);
 
-        // The offer, paid in coins.
+        // The offer, paid in coins: a seventieth of the score, rounded half to even, never under 10.
         Assert.True(host.RunUntil(() => host.Continue().IsAlive, 120));
         int price = host.Continue().CoinRate;
-        Assert.Equal(ContinueBord.CoinRateFor(firstScore, ModeType.NOMAL), price);
+        Assert.Equal(Math.Max(10, (int)Math.Round(firstScore / 70.0, MidpointRounding.ToEven)), price);
         host.Settle();
         int coins = hub.Score.CoinCount; // the start's 300 and what the run picked up
         Assert.True(coins >= 300);
