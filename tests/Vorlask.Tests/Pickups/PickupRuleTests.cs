@@ -214,9 +214,14 @@ public class PickupRuleTests
         go.Transform.Position = new Vector3(-20f, 0f, 10f);
         var box = go.AddComponent<RewardObject>();
         box.SetParams(0);
+        var se = hub.SoundMaker.seAdsButton.audioSource!;
+        host.RunFrames(2);
+        int plays = se.PlayCount;
         Assert.True(box.StartRun(0f));
         host.RunFrames(20);
         // The box pops in with its sound, and spins slowly while it waits.
+        Assert.Equal(plays + 1, se.PlayCount);
+        Assert.Equal((0.8f, 1.6f), (se.Volume, se.Pitch));
         Assert.Equal(0.05f, box.RotationSpeed, 4);
 
         const string marker = "{\"coin\":1}";

@@ -52,6 +52,24 @@ public class ScoreRuleTests
     }
 
     [Fact]
+    public void The_tutorial_run_has_no_pause_button_and_a_continued_run_gets_it_back()
+    {
+        var training = PickupHost.Loaded(training: true);
+        training.BeginRun();
+        Assert.False(training.Hub.Score.IsPauseButtonShown);
+        Assert.Equal(-58f, training.Hub.Score.CoinIconRectPos.X);
+
+        var host = PickupHost.Loaded();
+        var score = host.Hub.Score;
+        host.BeginRun();
+        score.GameOver();
+        Assert.False(score.IsPauseButtonShown);
+        score.Continue();
+        Assert.True(score.IsPauseButtonShown);
+        Assert.Equal(-120f, score.CoinIconRectPos.X);
+    }
+
+    [Fact]
     public void The_added_coins_counter_starts_every_run_and_every_hall_visit_at_zero()
     {
         var host = PickupHost.Loaded();

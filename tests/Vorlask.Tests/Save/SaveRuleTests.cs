@@ -132,11 +132,14 @@ public class SaveRuleTests
         Assert.False(SaveDataJson.TryRead(text, out _, out _), kind);
 
     [Fact]
-    public void The_run_start_saves_the_count_of_runs_and_the_run_the_character_spent()
+    public void The_run_start_saves_the_count_of_runs_the_character_chosen_and_the_run_it_spent()
     {
-        // GON1 has three runs; the hall's special ones are unlimited.
-        var host = Loaded("{\"isUpdate1_6\":true,\"attackCount\":6,\"curPlayerType\":1,\"playerDataList\":[{\"type\":1,\"life\":3}]}");
-        Assert.Equal(PlayerType.GON1, host.Hub.CurPlayer!.Data.type);
+        // GON1 has three runs; the hall's special ones are unlimited. The record starts with the default character.
+        var host = Loaded("{\"isUpdate1_6\":true,\"attackCount\":6,\"playerDataList\":[{\"type\":1,\"life\":3}]}");
+        var roster = host.Hub.PlayerMaker;
+        Assert.Equal(PlayerType.DEFAULT, host.Hub.CurPlayer!.Data.type);
+        roster.ChangePlayer(roster.LiveList.Single(p => p.Data.type == PlayerType.GON1), false);
+        host.RunFrames(5);
         Mark(host);
         host.BeginRun();
         var d = Saved(host);
@@ -148,6 +151,26 @@ public class SaveRuleTests
         Assert.All(d.playerDataList.Where(p => p.type != PlayerType.GON1), p => Assert.Equal(-1, p.life));
         Assert.True(d.isUpdate1_6 && d.isUpdate1_5 && d.isUpdate1_3 && d.isDefBear);
         Assert.False(d.useSoundPool);
+    }
+
+    [Fact]
+    public void Paying_for_a_pod_saves_and_a_pod_the_player_cannot_afford_saves_nothing()
+    {
+        var host = Loaded("{\"isUpdate1_6\":true,\"coin\":1000,\"gachaDataList\":[{\"id\":20,\"isUnlock\":true}]}");
+        var hub = host.Hub;
+        var pod = hub.PlayerMaker.AllGachaList.Single(p => p.Data.id == GachaID.PLAYER_1_X);
+        int price = pod.Data.price;
+        Assert.InRange(price, 1, 999);
+        Mark(host);
+        pod.HitObj!.OnHitPlayer(true);
+        Assert.Equal(1000 - price, Saved(host).coin);
+
+        host.RunFrames(120);
+        hub.Score.AddCoin(price - 1 - hub.Score.CoinCount, false);
+        Mark(host);
+        pod.HitObj!.OnHitPlayer(true);
+        Assert.Equal(price - 1, hub.Score.CoinCount);
+        Assert.Equal(Marker, host.Store.Load(SaveManager.SaveKey));
     }
 
     [Fact]
