@@ -122,6 +122,61 @@ public class PickupRuleTests
         }
     }
 
+    [Fact]
+    public void While_time_stands_still_a_hop_plays_its_first_tenth_of_a_second_at_one_and_a_half_times()
+    {
+        // Two games alike to the seed make the same hop: one plays it through to learn its length, one holds time.
+        var from = new Vector3(6f, 2f, 24f);
+        PowerObjectController Hop(HeadlessHost h) =>
+            h.Hub.PowerMaker.CreateOneObj(ObjectType.ITEM, ItemType.LINE, 0, from, Vector3.Zero, false, 1);
+        var free = PickupHost.Loaded();
+        var a = Hop(free);
+        float peak = float.MinValue;
+        for (int i = 0; i < 60 && a.IsHopping; i++)
+        {
+            RunHeld(free, 1);
+            peak = Math.Max(peak, a.Transform.Position.Y);
+        }
+        float d = (peak - from.Y) / 30f;
+        float u = d / 1.3f;
+        var frozen = PickupHost.Loaded();
+        var b = Hop(frozen);
+        frozen.PlaceCharacter(Far.X, Far.Z);
+        frozen.RunAtScale(0f, 30);
+        // 0.1 s of real time at 1.5 times is 0.15 s into the rise (ease InOutCubic over u).
+        float t = 0.15f / u;
+        float eased = t < 0.5f ? 4f * t * t * t : 1f - MathF.Pow(-2f * t + 2f, 3f) / 2f;
+        Assert.Equal(from.Y + 30f * d * eased, b.Transform.Position.Y, 1);
+        Assert.True(b.IsHopping);
+    }
+
+    [Fact]
+    public void A_capsule_from_an_item_pod_lands_10_in_front_of_the_pod_within_3_to_either_side()
+    {
+        var host = new HeadlessHost(new HeadlessOptions
+        {
+            SaveText = "{\"isUpdate1_6\":true,\"totalScore\":600,\"gachaDataList\":[{\"id\":7,\"isUnlock\":true}]}",
+        });
+        Assert.True(host.RunUntilLoaded());
+        var pod = host.Hub.PlayerMaker.ItemGachaMaker.GachaList.Single(p => p.Data.id == GachaID.ITEM_1);
+        Assert.True(pod.IsPlaced);
+        var at = pod.Transform.Position;
+        var maker = host.Hub.PowerMaker;
+        for (int n = 0; n < 3; n++)
+        {
+            ((ItemGachaController)pod).Spit();
+            var capsule = maker.AllObjects.Single(o => o.IsLive && o.ObjType == ObjectType.ITEM);
+            Assert.False(capsule.IsColliderOn);
+            RunHeld(host, 40);
+            var p = capsule.Transform.Position;
+            Assert.Equal(at.Z - 10f, p.Z, 3);
+            Assert.InRange(p.X, at.X - 3f - 1e-3f, at.X + 3f + 1e-3f);
+            Assert.Equal(3f, p.Y, 3);
+            Assert.True(capsule.IsColliderOn);
+            capsule.Die();
+        }
+    }
+
     [Theory]
     [InlineData(ObjectType.COIN, 0.4f, 1.2f)]
     [InlineData(ObjectType.COIN_BIG, 0.5f, 1.6f)]
