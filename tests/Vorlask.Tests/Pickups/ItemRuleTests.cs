@@ -58,7 +58,7 @@ public class ItemRuleTests
     }
 
     [Fact]
-    public void No_permits_accrue_while_paused_or_after_game_over_and_the_hall_starts_the_next_run_afresh()
+    public void No_permits_accrue_after_game_over_and_the_hall_starts_the_next_run_afresh()
     {
         var host = PickupHost.Loaded();
         var hub = host.Hub;

@@ -227,7 +227,8 @@ public class PickupRuleTests
             }
             return most;
         }
-        // The camera shakes by 0.6 × the strength: 0.8 for a coin, 1.2 for a big coin, 2 for a capsule.
+        // The camera shakes by 0.6 × the strength on each axis (so at most √3 times that in space):
+        // 0.8 for a coin, 1.2 for a big coin, 2 for a capsule.
         float coin = Shake(ObjectType.COIN), big = Shake(ObjectType.COIN_BIG), item = Shake(ObjectType.ITEM);
         Assert.InRange(coin, 0.05f, 0.8f * 0.6f * 1.74f);
         Assert.True(big > coin * 1.2f, $"big coin {big} vs coin {coin}");
@@ -287,7 +288,7 @@ public class PickupRuleTests
         var text = host.Store.Load(SaveManager.SaveKey)!;
         Assert.NotEqual(marker, text);
         Assert.True(SaveDataJson.TryRead(text, out var saved, out _));
-        Assert.Equal(box.RotationSpeed, 0f);
+        Assert.Equal(0f, box.RotationSpeed);
         // The record holds the coins counted by then (none may still be flying when the box has gone).
         Assert.InRange(saved.coin, 10, hub.Score.CoinCount);
         Assert.Equal(new Vector3(1f, 1f, -500f), box.Transform.Position);

@@ -95,7 +95,7 @@ public class SaveRuleTests
         { "low sensitivity", "{\"slideLevelType\":2}" },
         { "most coins", "{\"coin\":2147483647}" },
         { "highest pod", "{\"gachaDataList\":[{\"id\":37,\"isUnlock\":true,\"lastSpitPlayer\":80}]}" },
-        { "lowest pod", "{\"gachaDataList\":[{\"id\":0}]}" },
+        { "lowest pod", "{\"gachaDataList\":[{\"id\":0,\"isUnlock\":false,\"lastSpitPlayer\":0}]}" },
         { "latest date", "{\"oldLoginDay\":\"12/31/9999 23:59:59\"}" },
     };
 
@@ -108,8 +108,7 @@ public class SaveRuleTests
         var given = System.Text.Json.JsonDocument.Parse(text).RootElement;
         var written = System.Text.Json.JsonDocument.Parse(back).RootElement;
         foreach (var p in given.EnumerateObject())
-            Assert.Equal(p.Value.GetRawText().Replace("{\"id\":0}", "{\"id\":0,\"isUnlock\":false,\"lastSpitPlayer\":0}"),
-                written.GetProperty(p.Name).GetRawText());
+            Assert.Equal(p.Value.GetRawText(), written.GetProperty(p.Name).GetRawText());
     }
 
     public static TheoryData<string, string> JustOutside => new()
