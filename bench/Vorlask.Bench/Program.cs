@@ -4,7 +4,7 @@ namespace Vorlask.Bench;
 
 /// <summary>
 /// Headless frame benchmark. Prints one JSON object per line; compare ratios between runs, not absolute times.
-/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene startup|foundation|firing|city|crowd|peak|levels|save|pickups] [--frames N] [--warmup N]
+/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene startup|foundation|firing|city|crowd|peak|levels|pressure|save|pickups] [--frames N] [--warmup N]
 /// Without --scene every scene runs.
 /// </summary>
 public static class Program
@@ -71,11 +71,17 @@ public static class Program
                 return 0;
             case PeakScene.Name:
                 return PeakScene.RunBoth(output, warmup > 0 ? warmup : PeakScene.DefaultWarmup, frames > 0 ? frames : PeakScene.DefaultFrames, slow);
+            case LevelPressure.Name:
+                LevelPressure.Run(output, frames > 0 ? frames : LevelPressure.DefaultSeeds, warmup > 0 ? warmup : LevelPressure.DefaultSeconds);
+                return 0;
+            case LevelPressure.WavesName:
+                LevelPressure.RunWaves(output, frames > 0 ? frames : 3, warmup > 0 ? warmup : 120);
+                return 0;
             case LevelSurvival.Name:
                 LevelSurvival.Run(output, frames > 0 ? frames : 5);
                 return 0;
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, levels, save, pickups, hall)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, levels, pressure, save, pickups, hall)");
                 return 2;
         }
     }
@@ -125,6 +131,9 @@ public static class Program
         w.WriteLine("    peak        HARD at its deepest level: 70 enemies, 600+ bullets, 300+ buildings; and at a quarter;");
         w.WriteLine("                exits 1 if either allocates in its measured frames");
         w.WriteLine("    levels      not timed: the autopilot's survival per level and mode (--frames: seeds, 5)");
+        w.WriteLine("    pressure    not timed: enemy hit points spawned per game second at each level, through the pool,");
+        w.WriteLine("                and each level's step over the one before (--frames: seeds, 4; --warmup: game seconds, 300)");
+        w.WriteLine("    pressure-waves  the same for each wave held alone (--frames: seeds, 3; --warmup: game seconds, 120)");
         w.WriteLine("    save        the save point over a real data folder with a full record (--frames counts saves)");
         w.WriteLine("    pickups     a run with coins and capsules dropped around the character, collected and counted");
         w.WriteLine("    hall        the hall with every prize pod standing and showing, and with a quarter of them");

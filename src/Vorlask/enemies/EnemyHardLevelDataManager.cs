@@ -228,8 +228,9 @@ public sealed class EnemyHardLevelDataManager : EnemyLevelTableBuilder
         w = CreateWaveData(level, 10f, 0.06f, 17);
         DogRush(w);
 
+        // Big penguins are let out two at a time: one in 24 is what the lane has room for.
         w = CreateWaveData(level, 10f, 0.06f, 18);
-        LaneRush(w, k.penguinB, k.penguinC);
+        LaneRush(w, k.penguinB, k.penguinC, 23);
 
         w = CreateWaveData(level, 6f, 0.2f, 19);
         LaneRush(w, k.bearB, k.bearD);
@@ -249,8 +250,8 @@ public sealed class EnemyHardLevelDataManager : EnemyLevelTableBuilder
 
         w = CreateWaveData(level, 20f, 1.3f, 2);
         Group(w, 10, AHEAD, SCATTER, SCATTER, -25, 25, (k.flogA, 8), (k.flogC, 3));
-        Group(w, 10, SIDES, 10, 30, 70, 70, Turn(-20), (k.flogA, 16));
-        Group(w, 10, SIDES, 10, 30, 40, 40, Turn(20), (k.flogB, 16));
+        Group(w, 10, SIDES, 10, 30, 70, 70, Turn(-20), (k.flogA, 14));
+        Group(w, 10, SIDES, 10, 30, 40, 40, Turn(20), (k.flogB, 14));
         Group(w, 3, AHEAD, SCATTER, SCATTER, -25, 25, (k.rhinoB, 2));
         Group(w, 1, FREE_BEHIND, SCATTER, SCATTER, ANY, ANY, (k.flogD, 1));
         Group(w, 5, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.canonB, 1));
@@ -264,16 +265,16 @@ public sealed class EnemyHardLevelDataManager : EnemyLevelTableBuilder
         Group(w, 2, AHEAD, SCATTER, SCATTER, -20, 20, (k.bearB, 3), (k.apacheB, 1));
 
         w = CreateWaveData(level, 15f, 1.3f, 4);
-        Group(w, 5, SIDES, SCATTER, SCATTER, 60, 80, Turn(-30, -20), (k.bearA, 3), (k.bearB, 2));
+        Group(w, 5, SIDES, SCATTER, SCATTER, 60, 80, Turn(-30, -20), (k.bearA, 2), (k.bearB, 2));
         Group(w, 3, SIDES, SCATTER, SCATTER, 50, 70, (k.droneB, 2));
-        Group(w, 5, SIDES, SCATTER, SCATTER, 40, 60, Turn(20, 30), (k.bearB, 3), (k.bearD, 1));
+        Group(w, 5, SIDES, SCATTER, SCATTER, 40, 60, Turn(20, 30), (k.bearB, 2), (k.bearD, 1));
         Group(w, 2, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.canonB, 1));
         Group(w, 1, AHEAD_BEHIND, SCATTER, SCATTER, ANY, ANY, (k.tlackB, 1));
 
         w = CreateWaveData(level, 20f, 1.3f, 8);
-        Group(w, 5, AHEAD, 20, 25, 0, 0, Turn(-20, 20), (k.manmothE, 1), (k.manmothF, 12));
-        Group(w, 4, SIDES, 10, 20, 60, 80, Turn(-20), (k.manmothF, 8));
-        Group(w, 1, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.apacheB, 1));
+        Group(w, 3, AHEAD, 20, 25, 0, 0, Turn(-20, 20), (k.manmothE, 1), (k.manmothF, 7));
+        Group(w, 4, SIDES, 10, 20, 60, 80, Turn(-20), (k.manmothF, 5));
+        Group(w, 2, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.apacheB, 1));
 
         w = CreateWaveData(level, 20f, 1.3f, 9);
         Group(w, 10, AHEAD, 40, 10, -10, 10, (k.trooperC, 8));
@@ -282,7 +283,7 @@ public sealed class EnemyHardLevelDataManager : EnemyLevelTableBuilder
         Group(w, 1, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.apacheB, 1));
 
         w = CreateWaveData(level, 20f, 1.3f, 10);
-        Group(w, 10, SIDES, SCATTER, SCATTER, 20, 80, Turn(-40, 40), (k.carA, 6));
+        Group(w, 10, SIDES, SCATTER, SCATTER, 20, 80, Turn(-40, 40), (k.carA, 5));
         Group(w, 3, AHEAD, SCATTER, SCATTER, -25, 25, (k.humvieB, 1), (k.carB, 3));
         Group(w, 5, SIDES, SCATTER, SCATTER, 40, 80, (k.carC, 3), (k.humvieC, 1));
         Group(w, 1, AHEAD_BEHIND, SCATTER, SCATTER, ANY, ANY, (k.tlackB, 1));
@@ -306,8 +307,9 @@ public sealed class EnemyHardLevelDataManager : EnemyLevelTableBuilder
         w = CreateWaveData(level, 20f, 0.7f, 14);
         BeetleDrift(w);
 
+        // Twice as often as the level before: the pair runs alone.
         w = CreateWaveData(level, 20f, 0.5f, 15);
-        RhinoCharge(w);
+        RhinoCharge(w, 1);
 
         w = CreateWaveData(level, 20f, 1f, 16);
         Drones(w);
@@ -315,21 +317,22 @@ public sealed class EnemyHardLevelDataManager : EnemyLevelTableBuilder
         w = CreateWaveData(level, 14f, 0.06f, 17);
         DogRush(w);
 
+        // The rushes of the last level ask no more than the kinds' caps let through.
         w = CreateWaveData(level, 12f, 0.2f, 19);
-        LaneRush(w, k.bearB, k.bearD);
+        LaneRush(w, k.bearB, k.bearD, 11);
 
         w = CreateWaveData(level, 14f, 0.06f, 20);
-        Group(w, 5, AHEAD, 0, 0, -3, 3, (k.dogB, 1));
-        Group(w, 4, AHEAD, 0, 0, -3, 3, (k.penguinB, 1));
+        Group(w, 14, AHEAD, 0, 0, -3, 3, (k.dogB, 1));
+        Group(w, 10, AHEAD, 0, 0, -3, 3, (k.penguinB, 1));
         Group(w, 1, AHEAD, 0, 0, -10, 10, (k.dogC, 1));
         Group(w, 1, AHEAD, 0, 0, -10, 10, (k.lionB, 1));
         Group(w, 1, AHEAD, 0, 0, -10, 10, (k.rhinoB, 1));
-        Group(w, 2, AHEAD, 0, 0, -3, 3, (k.bearB, 1));
+        Group(w, 1, AHEAD, 0, 0, -3, 3, (k.bearB, 1));
 
         w = CreateWaveData(level, 20f, 0.5f, 21);
         Group(w, 4, SIDES, SCATTER, SCATTER, 40, 80, Turn(-20, 20), (k.lionA, 1));
         Group(w, 4, AHEAD, SCATTER, SCATTER, -25, 25, (k.lionA, 1));
-        Group(w, 2, AHEAD, 20, 10, 0, 0, Turn(-10, 10, shared: true), (k.lionA, 2));
+        Group(w, 1, AHEAD, 20, 10, 0, 0, Turn(-10, 10, shared: true), (k.lionA, 2));
         Group(w, 1, FREE, SCATTER, SCATTER, ANY, ANY, (k.lionB, 1));
         Group(w, 1, BEHIND, SCATTER, SCATTER, ANY, ANY, (k.lionA, 1));
     }
@@ -350,9 +353,9 @@ public sealed class EnemyHardLevelDataManager : EnemyLevelTableBuilder
     }
 
     /// <summary>The narrow-lane rush with one kind, and now and then a heavier one a little wider.</summary>
-    private void LaneRush(EnemyWaveData w, EnemyData kind, EnemyData rare)
+    private void LaneRush(EnemyWaveData w, EnemyData kind, EnemyData rare, int kindWeight = 5)
     {
-        Group(w, 5, AHEAD, 0, 0, -3, 3, (kind, 1));
+        Group(w, kindWeight, AHEAD, 0, 0, -3, 3, (kind, 1));
         Group(w, 1, AHEAD, 0, 0, -10, 10, (rare, 1));
     }
 
@@ -365,13 +368,13 @@ public sealed class EnemyHardLevelDataManager : EnemyLevelTableBuilder
     }
 
     /// <summary>Rhinos charging one after another, mostly straight, now and then a steering one.</summary>
-    private void RhinoCharge(EnemyWaveData w)
+    private void RhinoCharge(EnemyWaveData w, int pair = 2)
     {
         var k = _enemyManager;
         Group(w, 3, AHEAD, SCATTER, SCATTER, -25, 25, (k.rhinoA, 1));
         Group(w, 3, SIDES, SCATTER, SCATTER, 20, 80, Turn(-30, 30), (k.rhinoA, 1));
         Group(w, 1, FREE, SCATTER, SCATTER, ANY, ANY, (k.rhinoB, 1));
-        Group(w, 1, AHEAD, 20, 10, 0, 0, Turn(-20, 20, shared: true), (k.rhinoA, 2));
+        Group(w, 1, AHEAD, 20, 10, 0, 0, Turn(-20, 20, shared: true), (k.rhinoA, pair));
     }
 
     /// <summary>Drones from the sides, a pair of each kind at most.</summary>

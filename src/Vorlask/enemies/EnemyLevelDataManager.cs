@@ -170,10 +170,12 @@ public sealed class EnemyLevelDataManager : EnemyLevelTableBuilder
         Group(w, 2, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.humvieA, 1));
         Group(w, 1, AHEAD_BEHIND, SCATTER, SCATTER, ANY, ANY, (k.tlackA, 1));
 
+        // The herd is a third of the groups, not five eighths: at that share it sent three times the
+        // level's other waves.
         w = CreateWaveData(level, 20f, 1.3f, 8);
-        Group(w, 5, AHEAD, 15, 25, ANY, ANY, (k.manmothA, 1), (k.manmothB, 8));
-        Group(w, 2, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.canonB, 1));
-        Group(w, 1, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.apacheA, 1));
+        Group(w, 3, AHEAD, 15, 25, ANY, ANY, (k.manmothA, 1), (k.manmothB, 4));
+        Group(w, 4, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.canonB, 1));
+        Group(w, 2, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.apacheA, 1));
 
         w = CreateWaveData(level, 20f, 1.3f, 9);
         Group(w, 6, AHEAD, SCATTER, SCATTER, -25, 25, (k.penguinA, 4), (k.bearA, 1));
@@ -262,9 +264,9 @@ public sealed class EnemyLevelDataManager : EnemyLevelTableBuilder
         Group(w, 1, AHEAD_BEHIND, SCATTER, SCATTER, ANY, ANY, (k.tlackA, 1));
 
         w = CreateWaveData(level, 20f, 1.3f, 8);
-        Group(w, 5, AHEAD, 15, 25, ANY, ANY, (k.manmothA, 1), (k.manmothB, 8));
-        Group(w, 2, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.canonB, 1));
-        Group(w, 1, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.apacheB, 1));
+        Group(w, 3, AHEAD, 15, 25, ANY, ANY, (k.manmothA, 1), (k.manmothB, 5));
+        Group(w, 3, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.canonB, 1));
+        Group(w, 2, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.apacheB, 1));
 
         w = CreateWaveData(level, 20f, 1.3f, 9);
         Group(w, 6, AHEAD, SCATTER, SCATTER, -25, 25, (k.penguinA, 4), (k.bearA, 2));
@@ -346,8 +348,9 @@ public sealed class EnemyLevelDataManager : EnemyLevelTableBuilder
         Group(w, 3, FREE, SCATTER, SCATTER, ANY, ANY, (k.humvieC, 1));
         Group(w, 2, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.canonB, 1));
 
+        // Herds no bigger than the crowd leaves room for: larger ones were cut short by the kinds' caps.
         w = CreateWaveData(level, 20f, 1.3f, 8);
-        Group(w, 6, AHEAD, 15, 25, ANY, ANY, (k.manmothB, 10));
+        Group(w, 4, AHEAD, 15, 25, ANY, ANY, (k.manmothB, 6));
         Group(w, 2, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.canonB, 1));
         Group(w, 1, AHEAD, SCATTER, SCATTER, ANY, ANY, (k.apacheB, 1));
 

@@ -95,6 +95,9 @@ public sealed class EnemySelectManager : Component
     /// Lets the run's next wave open the given level counter (0 is the first level), as if the levels before it
     /// had been played: for tools, the benchmark and the level checks.
     /// </summary>
+    /// <summary>For tools and the level checks: while set, every wave change picks this wave.</summary>
+    public EnemyWaveData? HeldWave { get; set; }
+
     public void JumpToLevel(int levelCount)
     {
         _curLebelCount = Math.Max(levelCount, 0) - 1;
@@ -154,6 +157,7 @@ public sealed class EnemySelectManager : Component
     /// </summary>
     public EnemyWaveData? ChooseWave()
     {
+        if (HeldWave != null) return HeldWave;
         if (_curLevel == null) return null;
         var list = _curLevel.waveList;
         if (list.Count == 0) return null;
