@@ -307,7 +307,8 @@ public class GachaTests
         var mm = hub.MaterialManager;
         var text = pod.Transform.FindDeep("Text")!.GameObject.GetComponent<TextMesh3D>()!;
         Assert.Equal(to == ModeType.HARD ? Vector3.One : new Vector3(0.8f, 0.8f, 1f), text.Transform.LocalScale);
-        Assert.Equal(to == ModeType.HARD ? colors.RED : colors.SKY, text.TextColor);
+        // The word wears the mode's own colour (blue for normal): sky on the sky-blue block could not be read.
+        Assert.Equal(to == ModeType.HARD ? colors.RED : colors.BLUE, text.TextColor);
         Assert.Equal(to == ModeType.HARD ? colors.RED : colors.SKY, pod.Sprite!.Tint);
         Assert.Same(to == ModeType.HARD ? mm.orangeSuper : mm.sky, pod.Cube!.SharedMaterial);
         Assert.True(SaveDataJson.TryRead(host.Store.Load(SaveManager.SaveKey), out var saved, out _));
