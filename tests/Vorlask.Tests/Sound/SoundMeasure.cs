@@ -63,6 +63,31 @@ internal static class SoundMeasure
         return power;
     }
 
+    /// <summary>
+    /// How alike two sounds are to the ear, −1..1: the correlation of their magnitude spectra gathered into
+    /// semitone bands from 40 Hz up (a band is at least one bin wide), so a tune is told by its notes and a
+    /// noise by its colour, however the noise happened to fall.
+    /// </summary>
+    public static double Likeness(ReadOnlySpan<float> a, ReadOnlySpan<float> b, int rate) =>
+        Correlation(SemitoneSpectrum(a, rate), SemitoneSpectrum(b, rate));
+
+    /// <summary>The magnitude spectrum in semitone bands from 40 Hz up: the RMS magnitude of each band's bins.</summary>
+    public static double[] SemitoneSpectrum(ReadOnlySpan<float> s, int rate, int frame = 2048)
+    {
+        var magnitude = MagnitudeSpectrum(s, frame);
+        double binHz = (double)rate / frame, semitone = Math.Pow(2, 1 / 12.0);
+        var bands = new List<double>();
+        for (int k = (int)Math.Ceiling(40 / binHz); k < magnitude.Length;)
+        {
+            int end = Math.Min(magnitude.Length, Math.Max(k + 1, (int)Math.Ceiling(k * semitone)));
+            double power = 0;
+            for (int i = k; i < end; i++) power += magnitude[i] * magnitude[i];
+            bands.Add(Math.Sqrt(power / (end - k)));
+            k = end;
+        }
+        return bands.ToArray();
+    }
+
     /// <summary>Pearson correlation of two equally long series.</summary>
     public static double Correlation(double[] a, double[] b)
     {
