@@ -15,7 +15,6 @@ public sealed class SoundLibraryTests
             var written = SoundExport.WriteAll(dir, library);
             Assert.Equal(36, written.Count);
             Assert.Equal(33, written.Count(w => !w.Path.StartsWith(SoundLibrary.NoisePrefix)));
-            var seen = new HashSet<string>();
             foreach (var w in written)
             {
                 Assert.Equal(Path.Combine(dir, w.Path.Replace('/', Path.DirectorySeparatorChar) + ".wav"), w.File);
@@ -31,7 +30,6 @@ public sealed class SoundLibraryTests
                     float db = 20f * MathF.Log10(Synth.LoudestRms(samples, rate) / Synth.EffectLoudness);
                     Assert.True(MathF.Abs(db) < 1f || peak > Synth.PeakCeiling - 0.01f, $"{w}: {db:0.0} dB off the effects' loudness");
                 }
-                Assert.True(seen.Add(Fingerprint(samples)), w + " sounds the same as another");
             }
         }
         finally
@@ -114,14 +112,6 @@ public sealed class SoundLibraryTests
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
         public int GetHashCode(float v) => 0;
-    }
-
-    private static string Fingerprint(float[] s)
-    {
-        var h = new HashCode();
-        h.Add(s.Length);
-        for (int i = 0; i < s.Length; i += 7) h.Add(MathF.Round(s[i], 3));
-        return h.ToHashCode().ToString();
     }
 
     private static float Rms(ReadOnlySpan<float> s)

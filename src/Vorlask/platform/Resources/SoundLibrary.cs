@@ -37,10 +37,18 @@ public sealed class SoundLibrary
         Effect("Alarm", Tone(Sq, 880, 0, 0.12f, 0.25f, 2), Tone(Sq, 660, 0.12f, 0.12f, 0.25f, 2),
             Tone(Sq, 880, 0.24f, 0.12f, 0.25f, 2), Tone(Sq, 660, 0.36f, 0.14f, 0.25f, 4));
         Effect("select07", Tone(Sq, 150, 0, 0.16f, 0.3f, 6), Tone(Sq, 140, 0.08f, 0.1f, 0.2f, 8));
-        Effect(Chime("Gacha", 0.07f, 523, 659, 784, 1047));
-        Effect(Chime("Continue2", 0.09f, 392, 523, 659, 784, 1047));
+        // The jingles each keep to their own wave, rhythm, steps and register, so none is heard as another.
+        // The prize drops: the crank ticks three times, then a toy square bounces up by fifth and fourth, high.
+        Effect("Gacha", Noise(6000, 0, 0.025f, 0.35f, 60), Noise(6000, 0.05f, 0.025f, 0.35f, 60), Noise(6000, 0.1f, 0.025f, 0.35f, 60),
+            Tone(Sq, 740, 0.16f, 0.07f, 0.22f, 10), Tone(Sq, 1109, 0.23f, 0.07f, 0.22f, 10), Tone(Sq, 1480, 0.3f, 0.32f, 0.22f, 7));
+        // The run goes on: a soft sine swoops up an octave from low, then two bells a third apart ring.
+        Effect("Continue2", new SynthLayer(Sin, 262, 523, 0, 0.3f, 0.35f, 0.03f, 1f, 7f, 0.015f),
+            Tone(Sin, 523, 0.3f, 0.55f, 0.35f, 4), Tone(Sin, 659, 0.4f, 0.5f, 0.3f, 4));
         Effect(Chime("Unlock", 0.1f, 784, 988, 1175));
-        Effect(Chime("Line", 0.08f, 523, 659, 784, 1047, 1319, 1568));
+        // A new best: a brassy saw fanfare in the middle, three quick pickups and a held fourth above them.
+        Effect("Line", Tone(Saw, 311, 0, 0.08f, 0.3f, 4), Tone(Saw, 311, 0.1f, 0.08f, 0.3f, 4), Tone(Saw, 311, 0.2f, 0.08f, 0.3f, 4),
+            new SynthLayer(Saw, 415, 415, 0.3f, 0.6f, 0.3f, 0.01f, 2.5f, 5.5f, 0.012f),
+            new SynthLayer(Saw, 311, 311, 0.3f, 0.6f, 0.18f, 0.01f, 2.5f, 5.5f, 0.012f));
         Effect(Chime("NewBest2", 0.06f, 1047, 1319, 1568, 2093));
         Effect("camera", Noise(8000, 0, 0.03f, 0.5f, 40), Noise(5000, 0.06f, 0.05f, 0.4f, 30));
         Effect("Movie", Tone(Tri, 1046, 0, 0.08f, 0.35f, 10), Tone(Tri, 1568, 0.09f, 0.12f, 0.35f, 8));

@@ -32,7 +32,8 @@ public static class Synth
 
     /// <summary>
     /// A seamless ambient loop: filtered noise (bed), plus events (chirps, drops, clanks) placed by a fixed
-    /// seed; the tail is cross-faded into the head so the loop has no click.
+    /// seed. It repeats without a seam: an event running past the end finishes at the head, and the bed and
+    /// any layer as long as the loop go round without a start or an end (tones are tuned to whole cycles).
     /// </summary>
     public static AudioClip AmbientLoop(string name, float seconds, float bedCornerHz, float bedVolume,
         ReadOnlySpan<SynthLayer> events, int sampleRate = SampleRate) =>
@@ -58,38 +59,40 @@ public static class Synth
     private static float[] AmbientSamples(string name, float seconds, float bedCornerHz, float bedVolume,
         ReadOnlySpan<SynthLayer> events, int sampleRate)
     {
-        const float fade = 0.25f;
+        // Rendered round a circle: whatever passes the end goes on at the head, and a layer lasting the whole
+        // loop (the bed, a hum) is made to repeat exactly, so the seam cannot be told from any other moment.
         int n = (int)(seconds * sampleRate);
-        int f = (int)(fade * sampleRate);
-        var work = new float[n + f];
+        float end = seconds;
+        foreach (var e in events) end = Math.Max(end, e.End);
+        var work = new float[Math.Max(n, (int)MathF.Ceiling(end * sampleRate))];
         uint seed = 0x2545F491u ^ (uint)name.Length;
-        AddLayer(work, new SynthLayer(SynthWave.Noise, bedCornerHz, bedCornerHz, 0f, seconds + fade, bedVolume, 0f, 0f), sampleRate, ref seed);
-        foreach (var e in events) AddLayer(work, e, sampleRate, ref seed);
+        var bed = new SynthLayer(SynthWave.Noise, bedCornerHz, bedCornerHz, 0f, seconds, bedVolume, 0f, 0f);
+        AddLayer(work, bed, sampleRate, ref seed, n);
+        foreach (var e in events) AddLayer(work, e, sampleRate, ref seed, n);
         var samples = new float[n];
-        Array.Copy(work, samples, n);
-        for (int i = 0; i < f; i++)
-        {
-            float t = i / (float)f; // the head fades in while the tail past the end fades out over it
-            samples[i] = samples[i] * t + work[n + i] * (1f - t);
-        }
+        for (int i = 0; i < work.Length; i++) samples[i % n] += work[i];
         // one gain for the whole loop keeps the seam whole
         Scale(samples, AmbientLoudness / MathF.Max(Rms(samples), 1e-6f));
         LimitPeak(samples);
         return samples;
     }
 
-    private static void AddLayer(float[] dst, in SynthLayer l, int rate, ref uint seed)
+    // With a loop length, a layer that starts at the head and lasts the whole loop is endless: it neither
+    // swells in nor fades out, and repeats exactly every loop.
+    private static void AddLayer(float[] dst, in SynthLayer l, int rate, ref uint seed, int loop = 0)
     {
         int s0 = (int)(l.Start * rate);
         int count = (int)(l.Duration * rate);
         if (s0 >= dst.Length || count <= 0) return;
+        bool endless = loop > 0 && s0 <= 0 && count >= loop;
+        if (endless) count = loop;
         count = Math.Min(count, dst.Length - s0);
         // Envelope and glide advance by a factor per sample: no exp or pow in the loop.
-        double decayStep = Math.Exp(-l.Decay / (double)rate);
+        double decayStep = endless ? 1.0 : Math.Exp(-l.Decay / (double)rate);
         double decay = 1.0;
-        float attackStep = l.Attack > 0f ? 1f / (l.Attack * rate) : 1f;
-        float attack = l.Attack > 0f ? 0f : 1f;
-        float tailSamples = 0.004f * rate; // no click at the end
+        float attackStep = l.Attack > 0f && !endless ? 1f / (l.Attack * rate) : 1f;
+        float attack = l.Attack > 0f && !endless ? 0f : 1f;
+        float tailSamples = endless ? 0f : 0.004f * rate; // no click at the end
         var dstSpan = dst.AsSpan(s0, count);
         if (l.Wave == SynthWave.Noise)
         {
@@ -97,24 +100,34 @@ public static class Synth
             bool white = l.FromHz >= rate * 0.45f;
             float makeUp = MathF.Min(4f, 1f / MathF.Max(k, 0.05f)) * 0.5f;
             float lp = 0f;
+            if (endless)
+            {
+                // one lap on the same noise first, so the filter starts where it will end
+                uint lap = seed;
+                for (int i = 0; i < count; i++)
+                {
+                    lap ^= lap << 13; lap ^= lap >> 17; lap ^= lap << 5;
+                    lp += (lap / (float)uint.MaxValue * 2f - 1f - lp) * k;
+                }
+            }
             for (int i = 0; i < count; i++)
             {
                 seed ^= seed << 13; seed ^= seed >> 17; seed ^= seed << 5;
                 float w = seed / (float)uint.MaxValue * 2f - 1f;
                 lp += (w - lp) * k;
                 float v = white ? w : lp * makeUp;
-                float tail = MathF.Min(1f, (count - i) / tailSamples);
+                float tail = endless ? 1f : MathF.Min(1f, (count - i) / tailSamples);
                 dstSpan[i] += v * l.Volume * MathF.Min(1f, attack) * (float)decay * tail;
                 attack += attackStep;
                 decay *= decayStep;
             }
             return;
         }
-        float ratio = l.FromHz > 0f && l.ToHz > 0f ? l.ToHz / l.FromHz : 1f;
+        float ratio = l.FromHz > 0f && l.ToHz > 0f && !endless ? l.ToHz / l.FromHz : 1f;
         double glideStep = count > 1 ? Math.Pow(ratio, 1.0 / (count - 1)) : 1.0;
-        double hzBase = l.FromHz;
+        double hzBase = endless ? WholeCycles(l.FromHz, count, rate) : l.FromHz;
         double phase = 0;
-        float vibratoStep = 2f * MathF.PI * l.VibratoHz / rate;
+        float vibratoStep = 2f * MathF.PI * (endless ? (float)WholeCycles(l.VibratoHz, count, rate) : l.VibratoHz) / rate;
         for (int i = 0; i < count; i++)
         {
             double hz = hzBase;
@@ -131,13 +144,17 @@ public static class Synth
                 SynthWave.Triangle => 1f - 4f * MathF.Abs(p - 0.5f),
                 _ => (2f * p - 1f - Blep(p, dt)) * 0.7f,
             };
-            float tail = MathF.Min(1f, (count - i) / tailSamples);
+            float tail = endless ? 1f : MathF.Min(1f, (count - i) / tailSamples);
             dstSpan[i] += v * l.Volume * MathF.Min(1f, attack) * (float)decay * tail;
             attack += attackStep;
             decay *= decayStep;
             hzBase *= glideStep;
         }
     }
+
+    // The nearest frequency that fits a whole number of cycles into the given samples.
+    private static double WholeCycles(double hz, int samples, int rate) =>
+        hz <= 0 ? hz : Math.Max(1.0, Math.Round(hz * samples / rate)) * rate / samples;
 
     // The correction a jump of 2 at phase 0 needs within one sample either side of it.
     private static float Blep(float t, float dt)
