@@ -305,4 +305,24 @@ public class BulletRuleTests
         Assert.Equal(0.5f, trail.Time, 2);
         Assert.True(trail.ParticleCount > 0);
     }
+    // With a random addition each launch draws its own spin between the base and base + addition.
+    [Fact]
+    public void EachLaunchDrawsItsOwnSpinWithinItsRange()
+    {
+        var host = ShotsHost.Loaded(1f);
+        var data = Plain(host, host.Models().goPlayerBulletRocket);
+        data.rotateSpeed = 600f;
+        data.rotateSpeedAddRandom = 300f;
+        float low = float.MaxValue, high = float.MinValue;
+        for (int i = 0; i < 12; i++)
+        {
+            var b = host.Fire(data, host.Beside(-20f + i * 3f));
+            // The launch takes one step of 1/60 s at scale 1.
+            float spin = b.RotateTrans!.LocalEulerAngles.Z * 60f;
+            Assert.InRange(spin, 599.9f, 900.1f);
+            low = MathF.Min(low, spin);
+            high = MathF.Max(high, spin);
+        }
+        Assert.True(high - low > 100f, $"spins from {low} to {high}");
+    }
 }
