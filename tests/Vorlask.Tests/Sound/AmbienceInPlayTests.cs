@@ -61,4 +61,21 @@ public sealed class AmbienceInPlayTests
         Assert.Contains(sound.NewNoiseAudioSource!.Clip!.Name, Normal);
         Assert.Equal(0f, factory.Volume);
     }
+    // The ambient lists as the game sets them up: jungle three times at 0.25, rain once at 0.4, the factory at 0.35.
+    [Fact]
+    public void The_ambient_lists_weigh_and_level_each_clip()
+    {
+        var host = new HeadlessHost();
+        Assert.True(host.RunUntilStarted());
+        var sound = host.Hub.SoundMaker;
+        var normal = sound.NoiseClipDataList.Select(d => (d.clip!.Name, d.volume)).OrderBy(e => e.Name).ToList();
+        Assert.Equal(new[]
+        {
+            ("Sounds/_NoiseWav/Noise_Jungle1", 0.25f), ("Sounds/_NoiseWav/Noise_Jungle1", 0.25f),
+            ("Sounds/_NoiseWav/Noise_Jungle1", 0.25f), ("Sounds/_NoiseWav/Noise_Rain1", 0.4f),
+        }, normal);
+        var boss = Assert.Single(sound.BossNoiseClipDataList);
+        Assert.Equal(Factory, boss.clip!.Name);
+        Assert.Equal(0.35f, boss.volume);
+    }
 }
