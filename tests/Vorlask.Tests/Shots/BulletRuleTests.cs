@@ -156,9 +156,12 @@ public class BulletRuleTests
         data.animScale = animScale;
         var b = host.Fire(data, host.Beside());
         var anim = b.GameObject.GetComponentInChildren<AnimationPlayer>()!;
+        Assert.True(anim.IsPlaying);
         Assert.Equal(animScale * scale, anim.Speed, 4);
         host.Step();
         Assert.Equal(animScale * scale, anim.Speed, 4);
+        b.Die();
+        Assert.False(anim.IsPlaying);
     }
 
     // Launch and hit sounds are played as the gun's table asks; a shot lost to distance makes no sound.
@@ -324,5 +327,34 @@ public class BulletRuleTests
             high = MathF.Max(high, spin);
         }
         Assert.True(high - low > 100f, $"spins from {low} to {high}");
+    }
+    // The distance limit is measured from the character, wherever it stands.
+    [Fact]
+    public void TheDistanceLimitIsMeasuredFromTheCharacter()
+    {
+        var host = ShotsHost.Loaded(1f);
+        var player = host.Hub.CurPlayer!.Transform;
+        player.Position += new Vector3(40f, 0f, 60f);
+        var data = Plain(host);
+        data.limitDistance = 10f;
+        var near = host.Fire(data, host.Beside(6f));
+        var far = host.Fire(data, host.Beside(-11f));
+        host.Step();
+        Assert.True(near.IsLive);
+        Assert.False(far.IsLive);
+        Assert.InRange(near.NowDistance, 6f, 6.4f);
+    }
+
+    // A sound request left at its defaults rises with the swipe at the full rate: scale × 0.5 over its pitch.
+    [Fact]
+    public void AHitSoundLeftAtItsDefaultsRisesAtTheFullRate()
+    {
+        var host = ShotsHost.Loaded(2f);
+        var sound = host.Hub.SoundMaker;
+        var data = Plain(host);
+        data.hitSound = new BulletSoundData { seData = sound.seHitMine, volume = 0.3f, pitch = 0.5f };
+        var b = host.Fire(data, host.Beside());
+        b.HitBreak(false);
+        Assert.Equal(0.5f + 2f * 0.5f, sound.seHitMine.audioSource!.Pitch, 4);
     }
 }
