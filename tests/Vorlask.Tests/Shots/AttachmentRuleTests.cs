@@ -138,4 +138,19 @@ public class AttachmentRuleTests
         Assert.InRange(widestX, 0.05f, 0.3001f);
         Assert.InRange(widestZ, 0.05f, 0.3001f);
     }
+    // The turn factor is frame time × time scale × turn rate: at 60 a second a held target is faced in one frame.
+    [Theory]
+    [InlineData(60f, 1f, 45f)]
+    [InlineData(30f, 1f, -22.5f)]
+    [InlineData(15f, 2f, -22.5f)]
+    public void AMissileTurnsByItsRateTimesTheGameStep(float rotateSpeed, float scale, float heading)
+    {
+        var host = ShotsHost.Loaded(scale);
+        host.Enemy(new Vector3(20f, ShotY, 20f));
+        var data = host.Shot();
+        data.missileData = new MissileData { rotateSpeed = rotateSpeed, rotateUpSpeed = 0f };
+        var b = host.Fire(data, host.At(0f, 0f), heading: -90f);
+        // Both headings are level turns about y, so half way from −90 toward 45 is −22.5.
+        AssertHeading(heading, b.Heading(), 0.5f);
+    }
 }

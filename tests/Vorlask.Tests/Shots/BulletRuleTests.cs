@@ -208,6 +208,9 @@ public class BulletRuleTests
         data.hitSound = new BulletSoundData { seData = sound.seHitBeam, volume = 0.3f, pitch = 1f };
         int hits = sound.seHitBeam.audioSource!.PlayCount;
         var b = host.Fire(data, host.Beside());
+        Assert.True(b.IsFlushing, "a beam flashes as it is fired");
+        host.RunFrames(8);
+        Assert.False(b.IsFlushing);
         b.HitBreak(false);
         Assert.True(b.IsLive);
         Assert.Equal(hits + 1, sound.seHitBeam.audioSource.PlayCount);
