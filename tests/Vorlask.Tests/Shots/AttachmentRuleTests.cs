@@ -153,4 +153,24 @@ public class AttachmentRuleTests
         // Both headings are level turns about y, so half way from −90 toward 45 is −22.5.
         AssertHeading(heading, b.Heading(), 0.5f);
     }
+    // The first target is drawn at random among those in the lane, so shots fired together spread over them.
+    [Fact]
+    public void FirstTargetsAreDrawnAmongAllInTheLane()
+    {
+        var host = ShotsHost.Loaded(0f);
+        var lane = new[]
+        {
+            host.Enemy(new Vector3(-10f, ShotY, 10f)), host.Enemy(new Vector3(0f, ShotY, 20f)), host.Enemy(new Vector3(10f, ShotY, 30f)),
+        };
+        var data = host.Shot();
+        data.missileData = new MissileData();
+        var taken = new HashSet<ChaseTarget>();
+        for (int i = 0; i < 30; i++)
+        {
+            var target = host.Fire(data, host.At(0f, 0f)).Attachment<MissileAttachment>().Target;
+            Assert.Contains(target, lane);
+            taken.Add(target!);
+        }
+        Assert.Equal(3, taken.Count);
+    }
 }
