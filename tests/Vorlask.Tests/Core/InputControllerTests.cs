@@ -46,6 +46,12 @@ public class InputControllerTests
         // Locked vertical after 10 px; a switch needs the new axis above 1.5 × 10, strictly.
         { "switch at exactly 1.5 times is refused", true, true, new[] { (100f, 100f), (100f, 110f), (115f, 111f) }, ScrollType.HEIGHT, DirectionType.UP },
         { "switch beyond 1.5 times", true, true, new[] { (100f, 100f), (100f, 110f), (116f, 111f) }, ScrollType.WIDTH, DirectionType.RIGHT },
+        // The same rule from a horizontal lock toward vertical.
+        { "up at exactly 1.5 times is refused", true, true, new[] { (100f, 100f), (110f, 100f), (111f, 115f) }, ScrollType.WIDTH, DirectionType.RIGHT },
+        { "up beyond 1.5 times", true, true, new[] { (100f, 100f), (110f, 100f), (111f, 116f) }, ScrollType.HEIGHT, DirectionType.UP },
+        { "a tie between the axes keeps the lock", true, true, new[] { (100f, 100f), (110f, 100f), (126f, 116f) }, ScrollType.WIDTH, DirectionType.RIGHT },
+        { "no switch onto a forbidden vertical", true, false, new[] { (100f, 100f), (110f, 100f), (111f, 130f) }, ScrollType.WIDTH, DirectionType.RIGHT },
+        { "no switch onto a forbidden horizontal", false, true, new[] { (100f, 100f), (100f, 110f), (130f, 111f) }, ScrollType.HEIGHT, DirectionType.UP },
     };
 
     [Theory]
