@@ -120,4 +120,33 @@ public class RunToRunTests
             hub.SetPlayerDirection(DirectionType.NONE);
         }
     }
+
+    private static MainSaveData Stored(HeadlessHost host)
+    {
+        var text = host.Store.Load(SaveManager.SaveKey);
+        Assert.True(SaveDataJson.TryRead(text, out var data, out var error), "no record was written: " + error);
+        return data;
+    }
+
+    [Fact]
+    public void A_run_is_saved_as_it_begins_with_its_run_spent_and_again_at_the_hit()
+    {
+        var host = new HeadlessHost(new HeadlessOptions { SaveText = GonCurrent });
+        var hub = host.Hub;
+        Assert.True(host.RunUntilLoaded());
+        hub.SetPlayerDirection(DirectionType.NONE);
+
+        // Something that is no record: only a save in the step under test can replace it.
+        host.Store.Save(SaveManager.SaveKey, "not a record");
+        host.BeginRun();
+        var begun = Stored(host);
+        Assert.Equal(1, begun.attackCount);
+        Assert.Equal(PlayerType.GON1, begun.curPlayerType);
+        Assert.Contains(begun.playerDataList, e => e.type == PlayerType.GON1 && e.life == 2);
+
+        host.RunFrames(10);
+        host.Store.Save(SaveManager.SaveKey, "not a record");
+        hub.CurPlayer!.GameOver();
+        Assert.Equal(1, Stored(host).attackCount); // saved at once, before the sequence waits
+    }
 }
