@@ -1,0 +1,76 @@
+using System.Numerics;
+using Vorlask.Platform;
+using Vorlask.Tests.Pickups;
+using Xunit;
+
+namespace Vorlask.Tests.Core;
+
+/// <summary>The mode switch's three follow-ups, and what the return to the hall clears away.</summary>
+public class ModeAndResetScopeTests
+{
+    private static Color YardColor(MainController hub) =>
+        hub.yardLine.Transform.Find("Text1")!.GameObject.GetComponent<TextMesh3D>()!.TextColor;
+
+    [Fact]
+    public void Switching_mode_swaps_the_wave_tables_and_colours_the_start_line()
+    {
+        var host = new HeadlessHost();
+        var hub = host.Hub;
+        Assert.True(host.RunUntilLoaded());
+        var select = hub.EnemyMaker.SelectManager;
+        Assert.Equal(ModeType.NOMAL, hub.CurMode);
+        var nomalLevels = select.TargetLevels;
+        var nomalBosses = select.TargetBossLevels;
+        Assert.Equal(hub.UIColor.BLUE, YardColor(hub));
+
+        hub.SwitchMode();
+        Assert.Equal(ModeType.HARD, hub.CurMode);
+        Assert.NotSame(nomalLevels, select.TargetLevels);
+        Assert.NotSame(nomalBosses, select.TargetBossLevels);
+        Assert.Equal(hub.UIColor.RED, YardColor(hub));
+
+        hub.SwitchMode();
+        Assert.Same(nomalLevels, select.TargetLevels);
+        Assert.Same(nomalBosses, select.TargetBossLevels);
+        Assert.Equal(hub.UIColor.BLUE, YardColor(hub));
+    }
+
+    [Fact]
+    public void The_return_to_the_hall_clears_enemies_and_bullets_and_brings_the_menu_back()
+    {
+        var host = new HeadlessHost();
+        var hub = host.Hub;
+        Assert.True(host.RunUntilLoaded());
+        hub.SetPlayerDirection(DirectionType.NONE);
+        host.BeginRun();
+        Assert.False(hub.InGameUI.IsAlive); // the menu leaves for the run
+
+        // Waves and shots in the air; the blink of a continue keeps enemies off meanwhile.
+        hub.AddItemPlayer(ItemType.WIDE);
+        hub.CurPlayer!.Continue();
+        host.RunAtScale(5f, 100);
+        Assert.True(hub.IsPlay);
+        Assert.NotEmpty(hub.LiveEnemies);
+        Assert.True(host.LiveBulletsNow() > 0);
+
+        if (hub.IsPlay) hub.CurPlayer!.GameOver();
+        host.RunFrames(70);
+        Assert.NotEmpty(hub.LiveEnemies); // the boards show over a standing world
+        hub.ResetGame();
+        // Cleared by the reset itself, not left to wander out of range over the next frames.
+        Assert.Empty(hub.LiveEnemies);
+        Assert.Equal(0, host.LiveBulletsNow());
+        Assert.True(hub.InGameUI.IsAlive);
+        Assert.True(hub.InGameUI.AllActive);
+    }
+}
+
+internal static class LiveCounts
+{
+    public static int LiveBulletsNow(this HeadlessHost host)
+    {
+        int n = 0;
+        foreach (var b in host.Hub.Bullet.AllBullets) if (b.IsLive) n++;
+        return n;
+    }
+}
