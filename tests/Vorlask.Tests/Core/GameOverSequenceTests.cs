@@ -66,5 +66,12 @@ public class GameOverSequenceTests
         var moved = cam.LocalPosition - rest;
         Assert.Equal(2f * 5f, Vector3.Dot(moved, dir), 2);
         Assert.Equal(2f * 5f, moved.Length(), 2);
+
+        // A continue clears the burst at once and brings the view home in 0.15 s.
+        host.RunFrames(30);
+        hub.ContinueGame();
+        Assert.DoesNotContain(ring, e => e.GameObject.ActiveSelf);
+        host.RunFrames(10);
+        VectorAssert.Near(rest, cam.LocalPosition, 0.01f);
     }
 }
