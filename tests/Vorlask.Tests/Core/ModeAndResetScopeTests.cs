@@ -63,6 +63,25 @@ public class ModeAndResetScopeTests
         Assert.True(hub.InGameUI.IsAlive);
         Assert.True(hub.InGameUI.AllActive);
     }
+
+    [Fact]
+    public void A_run_starts_with_the_message_strip_cleared()
+    {
+        var host = new HeadlessHost();
+        var hub = host.Hub;
+        Assert.True(host.RunUntilLoaded());
+        var idle = hub.PlayerMaker.LiveList.First(p => p != hub.CurPlayer);
+        hub.PlayerMaker.ChangePlayer(idle, true);
+        host.RunFrames(20);
+        hub.AddItemPlayer(ItemType.WIDE);
+        host.RunFrames(5);
+        Assert.True(hub.UITextMaker.TextSP.IsOn); // the new character's name
+        Assert.Contains(hub.UITextMaker.TextList, t => t.IsOn); // the item's notice
+
+        hub.BeginGame();
+        Assert.False(hub.UITextMaker.TextSP.IsOn);
+        Assert.DoesNotContain(hub.UITextMaker.TextList, t => t.IsOn);
+    }
 }
 
 internal static class LiveCounts
