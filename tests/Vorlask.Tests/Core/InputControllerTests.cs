@@ -67,6 +67,24 @@ public class InputControllerTests
         if (scroll == ScrollType.NONE) Assert.Equal(0f, Target);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Travel_of_exactly_the_switch_distance_locks_no_axis(bool vertical)
+    {
+        float d = Input.SwitchDistance;
+        Assert.Equal(100f * 0.031f, d, 5);
+        var step = vertical ? new Vector2(0f, d) : new Vector2(d, 0f);
+        _host.Down(0f, 0f);
+        _host.Step();
+        _host.Move(step.X, step.Y);
+        _host.Step();
+        Assert.Equal(ScrollType.NONE, Input.Scroll);
+        _host.Move(step.X * 1.01f, step.Y * 1.01f);
+        _host.Step();
+        Assert.Equal(vertical ? ScrollType.HEIGHT : ScrollType.WIDTH, Input.Scroll);
+    }
+
     [Fact]
     public void Target_is_the_travel_per_frame_in_inches_times_the_sensitivity()
     {

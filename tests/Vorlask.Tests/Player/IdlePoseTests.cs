@@ -42,12 +42,46 @@ public sealed class IdlePoseTests
 
         // The idle ones' boxes shrank to the common footprint; a switch gives the new one back its own box.
         var panda = idle.First(p => p.Data.type == PlayerType.SP_PANDA);
+        float height = panda.MyCollider!.Size.Y; // the idle box keeps the model's own height
         maker.ChangePlayer(panda, false);
         host.RunFrames(30);
         AssertIdle(def);
         Assert.NotEqual(2.3f, panda.MyCollider!.Size.X); // its own box again, not the idle footprint
+        Assert.Equal(height, panda.MyCollider.Size.Y, 4);
         Assert.Equal(1f, panda.masterBody!.LocalScale.X, 3);
         VectorAssert.Near(Vector3.UnitZ, Vector3.Transform(Vector3.UnitZ, panda.masterBody.LocalRotation), 1e-3f);
+
+        // Back to the default one: its own box, size and heading again.
+        host.RunFrames(5);
+        maker.ChangePlayer(def, false);
+        host.RunFrames(30);
+        AssertCurrent(def, defBox);
+        AssertIdle(panda);
+    }
+
+    [Fact]
+    public void A_character_handed_out_with_a_jump_rises_20_then_lands_on_its_spot()
+    {
+        var host = PlayerRig.Loaded();
+        var maker = host.Hub.PlayerMaker;
+        var row = maker.DataManager.PlayerDataList.First(r => r.type == PlayerType.GON1);
+        var at = new Vector3(-20f, 0f, -40f);
+        var p = maker.CreateOne(row, at, at, false, false);
+        host.RunFrames(30);
+        var master = p.masterBody!;
+        float rest = master.LocalPosition.Y;
+
+        p.StartSpit(at, at, true, false);
+        float top = float.MinValue;
+        for (int f = 0; f < 40; f++)
+        {
+            host.Step();
+            top = MathF.Max(top, master.LocalPosition.Y);
+        }
+        Assert.Equal(rest + 20f, top, 1);
+        Assert.Equal(rest, master.LocalPosition.Y, 3);
+        Assert.Equal(at, p.Transform.Position);
+        Assert.Equal(3, p.Life);
     }
 
     [Fact]
