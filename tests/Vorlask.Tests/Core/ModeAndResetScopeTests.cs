@@ -36,7 +36,7 @@ public class ModeAndResetScopeTests
     }
 
     [Fact]
-    public void The_return_to_the_hall_clears_enemies_and_bullets_and_brings_the_menu_back()
+    public void The_return_to_the_hall_clears_enemies_bullets_and_buildings_and_brings_the_menu_back()
     {
         var host = new HeadlessHost();
         var hub = host.Hub;
@@ -52,6 +52,9 @@ public class ModeAndResetScopeTests
         Assert.True(hub.IsPlay);
         Assert.NotEmpty(hub.LiveEnemies);
         Assert.True(host.LiveBulletsNow() > 0);
+        hub.CityMaker.CreateCity(); // as the city grows around the character from the fourth level on
+        host.Step();
+        Assert.NotEmpty(hub.CityMaker.LiveBuils);
 
         if (hub.IsPlay) hub.CurPlayer!.GameOver();
         host.RunFrames(70);
@@ -59,6 +62,7 @@ public class ModeAndResetScopeTests
         hub.ResetGame();
         // Cleared by the reset itself, not left to wander out of range over the next frames.
         Assert.Empty(hub.LiveEnemies);
+        Assert.Empty(hub.CityMaker.LiveBuils);
         Assert.Equal(0, host.LiveBulletsNow());
         Assert.True(hub.InGameUI.IsAlive);
         Assert.True(hub.InGameUI.AllActive);
