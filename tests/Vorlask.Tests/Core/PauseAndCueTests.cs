@@ -35,6 +35,10 @@ public class PauseAndCueTests
         VectorAssert.Near(new Vector3(5.6f, 23.7f, -9.3f), cam.LocalPosition, 0.01f);
         VectorAssert.Near(new Vector3(57.2f, -21.6f, -3.25f), SignedAngles(cam.LocalEulerAngles), 0.05f);
         Assert.True(noise.Mute);
+        // The menu comes up in its short form; the results line shows the run so far.
+        Assert.True(hub.InGameUI.IsAlive);
+        Assert.False(hub.InGameUI.AllActive);
+        Assert.True(hub.OutGame.GameOverBord.GameObject.ActiveSelf);
 
         hub.Score.PauseButton.Click();
         host.RunFrames(20);
@@ -42,6 +46,8 @@ public class PauseAndCueTests
         Assert.Null(hub.UITextMaker.ShownWord);
         VectorAssert.Near(hub.MainCamera.DefaultPos, cam.LocalPosition, 0.01f);
         Assert.False(noise.Mute);
+        Assert.False(hub.InGameUI.IsAlive);
+        Assert.False(hub.OutGame.GameOverBord.GameObject.ActiveSelf);
     }
 
     private static Vector3 SignedAngles(Vector3 e) => new(Signed(e.X), Signed(e.Y), Signed(e.Z));
