@@ -136,6 +136,16 @@ public class InputControllerTests
         _host.Move(100f, 200f);
         _host.Step();
         Assert.Equal(0f, Target);
+
+        // A new touch while input is off starts nothing either.
+        _host.Up();
+        _host.Step();
+        _host.Hub.CurPlayer!.SetDirection(DirectionType.NONE);
+        Path((300f, 300f), (300f, 250f), (300f, 200f));
+        Assert.False(Input.IsTouch);
+        Assert.Equal(ScrollType.NONE, Input.Scroll);
+        Assert.Equal(0f, Target);
+        Assert.Equal(DirectionType.NONE, Direction);
     }
 
     [Fact]
