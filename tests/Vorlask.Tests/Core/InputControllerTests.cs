@@ -46,6 +46,12 @@ public class InputControllerTests
         // Locked vertical after 10 px; a switch needs the new axis above 1.5 × 10, strictly.
         { "switch at exactly 1.5 times is refused", true, true, new[] { (100f, 100f), (100f, 110f), (115f, 111f) }, ScrollType.HEIGHT, DirectionType.UP },
         { "switch beyond 1.5 times", true, true, new[] { (100f, 100f), (100f, 110f), (116f, 111f) }, ScrollType.WIDTH, DirectionType.RIGHT },
+        // The same rule from a horizontal lock toward vertical.
+        { "up at exactly 1.5 times is refused", true, true, new[] { (100f, 100f), (110f, 100f), (111f, 115f) }, ScrollType.WIDTH, DirectionType.RIGHT },
+        { "up beyond 1.5 times", true, true, new[] { (100f, 100f), (110f, 100f), (111f, 116f) }, ScrollType.HEIGHT, DirectionType.UP },
+        { "a tie between the axes keeps the lock", true, true, new[] { (100f, 100f), (110f, 100f), (126f, 116f) }, ScrollType.WIDTH, DirectionType.RIGHT },
+        { "no switch onto a forbidden vertical", true, false, new[] { (100f, 100f), (110f, 100f), (111f, 130f) }, ScrollType.WIDTH, DirectionType.RIGHT },
+        { "no switch onto a forbidden horizontal", false, true, new[] { (100f, 100f), (100f, 110f), (130f, 111f) }, ScrollType.HEIGHT, DirectionType.UP },
     };
 
     [Theory]
@@ -59,6 +65,24 @@ public class InputControllerTests
         Assert.True(scroll == Input.Scroll, name + ": axis " + Input.Scroll);
         Assert.True(direction == Direction, name + ": direction " + Direction);
         if (scroll == ScrollType.NONE) Assert.Equal(0f, Target);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Travel_of_exactly_the_switch_distance_locks_no_axis(bool vertical)
+    {
+        float d = Input.SwitchDistance;
+        Assert.Equal(100f * 0.031f, d, 5);
+        var step = vertical ? new Vector2(0f, d) : new Vector2(d, 0f);
+        _host.Down(0f, 0f);
+        _host.Step();
+        _host.Move(step.X, step.Y);
+        _host.Step();
+        Assert.Equal(ScrollType.NONE, Input.Scroll);
+        _host.Move(step.X * 1.01f, step.Y * 1.01f);
+        _host.Step();
+        Assert.Equal(vertical ? ScrollType.HEIGHT : ScrollType.WIDTH, Input.Scroll);
     }
 
     [Fact]
@@ -112,6 +136,16 @@ public class InputControllerTests
         _host.Move(100f, 200f);
         _host.Step();
         Assert.Equal(0f, Target);
+
+        // A new touch while input is off starts nothing either.
+        _host.Up();
+        _host.Step();
+        _host.Hub.CurPlayer!.SetDirection(DirectionType.NONE);
+        Path((300f, 300f), (300f, 250f), (300f, 200f));
+        Assert.False(Input.IsTouch);
+        Assert.Equal(ScrollType.NONE, Input.Scroll);
+        Assert.Equal(0f, Target);
+        Assert.Equal(DirectionType.NONE, Direction);
     }
 
     [Fact]

@@ -69,6 +69,7 @@ public class TimeManagerTests
 
     [Theory]
     [InlineData(-3f, 0f)]
+    [InlineData(-0.5f, 0f)]
     [InlineData(0f, 0f)]
     [InlineData(4.5f, 4.5f)]
     [InlineData(10f, 10f)]

@@ -27,8 +27,9 @@ public sealed class TurretTests
         var far = Enemy(new Vector3(9f, 0f, 30f));
         var near = Enemy(new Vector3(8f, 0f, 6f));
         var outside = Enemy(new Vector3(-12f, 0f, 3f)); // nearest of all, but outside the window
+        var outsideRight = Enemy(new Vector3(10.1f, 4f, 0f)); // nearer than near, just beyond the right edge
         var live = host.Hub.LiveEnemies;
-        live.Add(far); live.Add(near); live.Add(outside);
+        live.Add(far); live.Add(near); live.Add(outside); live.Add(outsideRight);
         host.Hub.ForceTimeScale = 1f;
         try
         {
@@ -42,6 +43,7 @@ public sealed class TurretTests
 
             live.Clear();
             live.Add(outside);
+            live.Add(outsideRight);
             float held = muzzle.RotateMuzzle.Transform.EulerAngles.Y;
             host.RunFrames(30);
             Assert.Equal(held, muzzle.RotateMuzzle.Transform.EulerAngles.Y, 3);
