@@ -17,13 +17,7 @@ public static class Program
             return 0;
         }
         if (options.ExportSounds != null) return ExportSounds(options.ExportSounds);
-        if (DisplayCheck.Problem() is { } noDisplay)
-        {
-            Console.Error.WriteLine("vorlask: " + noDisplay);
-            return 2;
-        }
-        // Synthesis runs while the window opens.
-        Resources.Preload();
+        // What the command line names is checked first, screen or no screen.
         if (options.DataDir != null)
         {
             // A read-only folder that exists is played from as it is; the game says that saves fail.
@@ -39,6 +33,13 @@ public static class Program
             Console.Error.WriteLine("vorlask: could not write the screenshot " + options.ScreenshotPath + ": " + bad);
             return 1;
         }
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine("vorlask: " + noDisplay);
+            return 2;
+        }
+        // Synthesis runs while the window opens.
+        Resources.Preload();
         return new DesktopHost(options).Run();
     }
 

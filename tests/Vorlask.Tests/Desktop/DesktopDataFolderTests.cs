@@ -57,8 +57,9 @@ public sealed class DesktopDataFolderTests : IDisposable
         string blocker = Path.Combine(_dir, "a-file");
         File.WriteAllText(blocker, "");
         string shot = kind == "folder" ? _dir + Path.DirectorySeparatorChar : Path.Combine(blocker, "deeper", "x.png");
-        // A session this long would run for half an hour before reaching the screenshot.
-        var run = Finish(Start(InWindow("--frames", "100000", "--mute", "--screenshot", shot, "--data-dir", _dir)), 60);
+        // A session this long would run for half an hour before reaching the screenshot; and the check comes
+        // before the window, so it needs no screen.
+        var run = Finish(Start(new[] { Dotnet(), App, "--frames", "100000", "--mute", "--screenshot", shot, "--data-dir", _dir }), 60);
         Assert.Equal(1, run.Code);
         var own = Assert.Single(run.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("vorlask:"));
         Assert.Contains("screenshot", own);

@@ -250,7 +250,8 @@ public class DesktopWindowTests
             string blocker = Path.Combine(dir, "a-file");
             File.WriteAllText(blocker, "");
             string shot = kind == "folder" ? dir + Path.DirectorySeparatorChar : Path.Combine(blocker, "x.png");
-            var run = InWindow(null, "--frames", "2", "--mute", "--screenshot", shot, "--data-dir", dir);
+            // Checked before the window opens: no screen needed.
+            var run = Run(Dotnet(), new[] { App, "--frames", "2", "--mute", "--screenshot", shot, "--data-dir", dir }, 120);
             Assert.Equal(1, run.ExitCode);
             var own = run.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.StartsWith("vorlask:")).ToArray();
             Assert.Single(own);
