@@ -35,6 +35,8 @@ public class BreakRulesTests
 
         var particles = host.Hub.Particle;
         var heads = particles.AllDataList.Select(d => d.listHead).ToArray();
+        var centre = b.WorldColliderPos;
+        Assert.True(centre.Y > 0.5f, "the collider's centre sits on the ground");
         float shake = ShakeMeter.Measure(host, () => b.Damage(hp, 0f));
         Assert.False(b.IsLive);
 
@@ -46,6 +48,8 @@ public class BreakRulesTests
             int expected = d == ring ? (heads[i] + 1) % d.list.Count : heads[i];
             Assert.Equal(expected, d.listHead);
         }
+        // Where the collider's centre was.
+        VectorAssert.Near(centre, CityRig.LastPlayed(ring).Transform.Position, 1e-3f);
         // A tenth of the hit points plus a half.
         Assert.Equal(hp * 0.1f + 0.5f, shake, 2);
     }
@@ -224,6 +228,46 @@ public class BreakRulesTests
         Assert.Equal(coins, stage.ChildCount - before);
         for (int i = before; i < stage.ChildCount; i++)
             Assert.True(Vector3.Distance(at, stage.GetChild(i).Position) < 3f, "a coin started away from the break");
+    }
+
+    [Theory]
+    [InlineData("enemy1", "BLACK")]
+    [InlineData("enemy2", "PERPLE")]
+    [InlineData("enemy3", "ORANGE")]
+    [InlineData("enemy4", "ORANGE")]
+    [InlineData("gold", "BLACK")]
+    public void An_enemys_points_float_up_in_the_colour_of_its_kind(string material, string colour)
+    {
+        var host = CityRig.InRun(timeScale: 0f);
+        var m = host.Hub.MaterialManager;
+        var ui = host.Hub.UIColor;
+        var kind = CityRig.Kind(hp: 1, score: 30);
+        kind.material = material switch
+        {
+            "enemy1" => m.enemy1, "enemy2" => m.enemy2, "enemy3" => m.enemy3, "enemy4" => m.enemy4, _ => m.gold,
+        };
+        var expected = colour switch { "BLACK" => ui.BLACK, "PERPLE" => ui.PERPLE, _ => ui.ORANGE };
+        var enemy = host.Enemy(kind);
+        Assert.Same(kind.material, enemy.ColorObj!.MainMaterial);
+        enemy.Damage(1, 0f);
+        Assert.Equal(30, host.Hub.Score.Score);
+        var figure = host.Hub.Score.AddMaker.AddScoreList.Single(f => f.DownCount == 0);
+        var c = figure.Text.Color;
+        Assert.Equal((expected.R, expected.G, expected.B), (c.R, c.G, c.B));
+    }
+
+    [Fact]
+    public void A_reused_building_starts_with_its_hit_sound_low_again()
+    {
+        var host = CityRig.InRun(timeScale: 0f);
+        var buil = host.Standing(new Vector3(5f, 3f, 5f));
+        buil.BreakObj.Damage(2, 0f);
+        Assert.Equal(1.2f, buil.BreakObj.SePitch, 4);
+        host.City().Reset();
+        var again = host.Standing(new Vector3(5f, 3f, 5f));
+        Assert.Same(buil, again);
+        Assert.Equal(1f, again.BreakObj.SePitch);
+        Assert.Equal(5, again.BreakObj.Hp);
     }
 
     [Fact]
