@@ -161,3 +161,52 @@ public class CityPlaceTests
         Assert.InRange(maxZ, 300f + 79f, 300f + 80f);
     }
 }
+
+public class CityRefillTests
+{
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    public void A_new_city_is_laid_only_while_nine_or_fewer_buildings_stand(int standing, bool lays)
+    {
+        var host = CityRig.InRun(timeScale: 0f);
+        var city = host.City();
+        for (int i = 0; i < standing; i++) host.Place(new Vector3(-30f, 0f, i * 6f - 30f), new Vector3(2f, 2f, 2f), delay: 0.5f);
+        Assert.Equal(standing, city.LiveBuils.Count);
+        city.LevelOverride = 3;
+        host.Step();
+        Assert.Equal(lays, city.LiveBuils.Count > standing);
+    }
+
+    [Fact]
+    public void Laid_buildings_wait_up_to_a_second_of_game_time_then_grow_slowly_at_first()
+    {
+        var host = CityRig.InRun(timeScale: 0f);
+        var city = host.City();
+        for (int i = 0; i < 3; i++) city.CreateCity();
+        host.Hub.ForceTimeScale = 1f;
+        host.RunFrames(30);
+        // Half a second in: some are up, some still wait.
+        Assert.Contains(city.LiveBuils, b => b.IsGrown);
+        Assert.Contains(city.LiveBuils, b => !b.IsGrown);
+        host.RunFrames(32);
+        Assert.NotEmpty(city.LiveBuils);
+        Assert.All(city.LiveBuils, b => Assert.True(b.IsGrown, "a building waited longer than a second"));
+
+        // The growth eases in and out: its first frames add far less than its middle ones.
+        var b = host.Place(new Vector3(30f, 0f, 0f), new Vector3(3f, 3f, 3f), delay: 0f);
+        var scales = new List<float>();
+        for (int i = 0; i < 40; i++)
+        {
+            host.Step();
+            scales.Add(b.Transform.LocalScale.X / 3f);
+        }
+        int start = scales.FindIndex(s => s > 0f);
+        Assert.True(start >= 0);
+        float early = scales[start + 1]; // its first two frames out of zero
+        int mid = scales.FindIndex(s => s >= 0.5f);
+        float middle = scales[mid + 1] - scales[mid - 1];
+        Assert.True(early < 0.4f * middle, $"early step {early}, middle step {middle}");
+        Assert.Equal(1f, scales[^1], 4);
+    }
+}
