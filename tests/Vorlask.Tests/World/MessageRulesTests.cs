@@ -72,6 +72,23 @@ public class MessageRulesTests
     }
 
     [Fact]
+    public void In_a_run_each_new_notice_restarts_the_common_timer()
+    {
+        var host = WorldHost.Loaded();
+        host.BeginRun();
+        var text = host.Hub.UITextMaker;
+        text.Reset();
+        host.RunFrames(10);
+        text.Display(Resources.IconPrefix + "LINE", "LINE");
+        host.RunFrames(60 * 3);
+        text.Display(Resources.IconPrefix + "BEAM", "BEAM");
+        host.RunFrames(60 * 3);
+        Assert.Equal(2, text.TextList.Count(t => t.IsDisplay));
+        host.RunFrames(40);
+        Assert.DoesNotContain(text.TextList, t => t.IsDisplay);
+    }
+
+    [Fact]
     public void A_word_pushes_the_notices_one_line_down_and_the_hiding_brings_them_back_up()
     {
         var host = WorldHost.Loaded();
@@ -79,7 +96,10 @@ public class MessageRulesTests
         text.Reset();
         host.RunFrames(10);
         text.Display(Resources.IconPrefix + "LINE", "LINE");
-        host.RunFrames(20);
+        // An item notice waits a tenth of a second off to the right before it slides in.
+        host.RunFrames(4);
+        Assert.Equal(500f, text.TextList.Single(t => t.Text == "LINE").Rect.AnchoredPosition3D.X, 3);
+        host.RunFrames(16);
         text.Display(Resources.IconPrefix + "BEAM", "BEAM");
         host.RunFrames(20);
         float Y(string name) => text.TextList.Single(t => t.IsDisplay && t.Text == name).Rect.AnchoredPosition3D.Y;
