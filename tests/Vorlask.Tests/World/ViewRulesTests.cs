@@ -92,3 +92,53 @@ public class ViewRulesTests
         Assert.Equal(12f, line.Transform.Position.X, 3);
     }
 }
+
+public class SignAndStripRulesTests
+{
+    [Theory]
+    // character x (the cannon stands at 0), where the sign goes
+    [InlineData(7.9f, 207.9f)]
+    [InlineData(-7.9f, 192.1f)]
+    [InlineData(8.1f, 8.1f)]
+    [InlineData(-8.1f, -8.1f)]
+    public void The_cannon_sign_steps_200_aside_while_the_character_is_within_8_of_the_cannon(float x, float signX)
+    {
+        var host = WorldHost.Loaded();
+        var canon = EnemyModels.goCanon.Instantiate();
+        canon.Transform.Position = new Vector3(0f, 0f, 30f);
+        var sign = canon.GetComponentInChildren<CanonTextController>()!;
+        sign.Init();
+        host.PlaceCharacter(x, 0f);
+        sign.ChangeTexts();
+        sign.OrgUpdate();
+        Assert.Equal(signX, sign.Transform.Position.X, 3);
+        Assert.Equal(30f, sign.Transform.Position.Z, 3);
+    }
+
+    [Fact]
+    public void In_the_hall_the_name_line_stays_a_new_name_replaces_it_and_a_reset_takes_it_away()
+    {
+        var host = WorldHost.Loaded();
+        var text = host.Hub.UITextMaker;
+        var sp = text.TextSP;
+        text.DisplaySP("THE VORLASK");
+        host.RunFrames(20);
+        text.DisplaySP("MISSILE MASTER 2");
+        host.RunFrames(20);
+        Assert.Equal("MISSILE MASTER 2", sp.Text);
+        host.RunFrames(60 * 4);
+        Assert.True(sp.IsDisplay, "the name line hid in the hall");
+        text.Reset();
+        host.RunFrames(10);
+        Assert.False(sp.IsDisplay);
+        Assert.False(sp.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_unbreakable_kind_wears_the_unbreakable_look()
+    {
+        var host = CityRig.InRun(timeScale: 0f);
+        var wall = host.Enemy(CityRig.Kind(hp: -1));
+        Assert.All(wall.ColorObj!.Renderers, r => Assert.Same(host.Hub.MaterialManager.unBreak, r.SharedMaterial));
+    }
+}
