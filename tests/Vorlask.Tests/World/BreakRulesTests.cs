@@ -256,6 +256,40 @@ public class BreakRulesTests
         Assert.Equal((expected.R, expected.G, expected.B), (c.R, c.G, c.B));
     }
 
+    [Theory]
+    // what is hit, damage, sound, volume, pitch (the time scale is 2 for the last case)
+    [InlineData("block", 2, "seHitBuil", 0.05f, 1.2f)]
+    [InlineData("small block", 1, "seBreakBuil", 0.2f, 1.1f)]
+    [InlineData("enemy", 3, "seHitEnemy", 0.2f, 1.3f)]
+    [InlineData("small enemy", 5, "seBreakEnemy", 0.2f, 1.5f)]
+    [InlineData("wall", 5, "seHitEnemy", 0.2f, 0.6f)]
+    [InlineData("small block fast", 1, "seBreakBuil", 0.2f, 2.1f)] // the break sound rises with the swipe
+    public void Hits_and_breaks_sound_by_what_was_hit_its_pitch_rising_with_the_damage(
+        string what, int damage, string se, float volume, float pitch)
+    {
+        var host = CityRig.InRun(timeScale: what.EndsWith("fast") ? 2f : 0f);
+        host.Step();
+        var target = what switch
+        {
+            "block" => host.Standing(new Vector3(5f, 3f, 5f)).BreakObj,
+            "small block" or "small block fast" => host.Standing(new Vector3(2f, 2f, 2f)).BreakObj,
+            "enemy" => host.Enemy(CityRig.Kind(hp: 10)),
+            "small enemy" => host.Enemy(CityRig.Kind(hp: 2)),
+            _ => host.Enemy(CityRig.Kind(hp: -1)),
+        };
+        host.Step();
+        var sound = host.Hub.SoundMaker;
+        var all = new[] { sound.seHitBuil, sound.seBreakBuil, sound.seHitEnemy, sound.seBreakEnemy };
+        var counts = all.Select(a => a.audioSource!.PlayCount).ToArray();
+        target.Damage(damage, 0f);
+        var names = new[] { "seHitBuil", "seBreakBuil", "seHitEnemy", "seBreakEnemy" };
+        for (int i = 0; i < all.Length; i++)
+            Assert.Equal(counts[i] + (names[i] == se ? 1 : 0), all[i].audioSource!.PlayCount);
+        var source = all[Array.IndexOf(names, se)].audioSource!;
+        Assert.Equal(volume, source.Volume, 4);
+        Assert.Equal(pitch, source.Pitch, 4);
+    }
+
     [Fact]
     public void A_reused_building_starts_with_its_hit_sound_low_again()
     {
