@@ -201,12 +201,15 @@ public class BreakRulesTests
     }
 
     [Theory]
-    // hit points, building (else enemy), coins dropped
-    [InlineData(10, true, 6)]
-    [InlineData(10, false, 10)]
-    public void A_coin_carrier_drops_its_coins_where_it_broke(int hp, bool building, int coins)
+    // hit points, building (else enemy), the run's score, coins dropped
+    [InlineData(10, true, 0, 6)]
+    [InlineData(10, false, 0, 10)]
+    [InlineData(10, false, 2600, 7)] // a run going well gets seven tenths
+    [InlineData(10, true, 2600, 4)]
+    public void A_coin_carrier_drops_its_coins_where_it_broke(int hp, bool building, int runScore, int coins)
     {
         var host = CityRig.InRun(timeScale: 0f);
+        if (runScore > 0) host.Hub.Score.AddScore(runScore, Color.Black);
         BreakObject carrier;
         if (building)
         {
