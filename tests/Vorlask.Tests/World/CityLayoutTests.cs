@@ -210,3 +210,41 @@ public class CityRefillTests
         Assert.Equal(1f, scales[^1], 4);
     }
 }
+
+public class TreeGrowthTests
+{
+    [Fact]
+    public void A_tree_unfolds_its_branch_first_then_its_crowns_each_in_game_time()
+    {
+        var host = CityRig.InRun(timeScale: 1f);
+        var tree = (WoodController)host.Place(new Vector3(30f, 0f, 0f), new Vector3(4f, 4f, 4f), BuilType.WOOD, delay: 0f);
+        var crown = tree.StemReaf!;
+        var branch = tree.Branchs[0];
+        var branchCrown = tree.BranchReafs[0]!;
+
+        // Growth 0.6 s: the branch from 0.4 s, the stem's crown from 0.72 s, the branch's crown from 0.82 s.
+        host.RunFrames(30);
+        Assert.True(branch.LocalScale.X > 0f, "the branch had not begun at 0.5 s");
+        Assert.Equal(Vector3.Zero, crown.LocalScale);
+        Assert.Equal(Vector3.Zero, branchCrown.LocalScale);
+
+        // Time stands still: so does the tree.
+        host.Hub.ForceTimeScale = 0f;
+        host.Step();
+        var held = branch.LocalScale;
+        host.RunFrames(60);
+        Assert.Equal(held, branch.LocalScale);
+        Assert.Equal(Vector3.Zero, crown.LocalScale);
+
+        host.Hub.ForceTimeScale = 1f;
+        host.RunFrames(17); // 0.78 s of game time
+        Assert.True(crown.LocalScale.X > 0f, "the crown had not begun at 0.78 s");
+        Assert.Equal(Vector3.Zero, branchCrown.LocalScale);
+
+        host.RunFrames(40); // past 1.3 s: everything has unfolded
+        Assert.InRange(crown.LocalScale.X, 3f, 4f);
+        Assert.InRange(branch.LocalScale.X, 0.1f, 0.18f);
+        Assert.InRange(branchCrown.LocalScale.X, 3f, 4f);
+        Assert.Equal(crown.LocalScale.X, crown.LocalScale.Z, 4);
+    }
+}
