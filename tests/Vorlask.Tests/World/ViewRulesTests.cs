@@ -34,6 +34,25 @@ public class ViewRulesTests
         SameRotation(new Vector3(73f, 0f, 0f), t.LocalRotation);
     }
 
+    [Fact]
+    public void Unlock_shows_asked_for_during_one_play_after_it_in_the_order_asked()
+    {
+        var host = WorldHost.Loaded();
+        var cam = host.Hub.MainCamera;
+        var calls = new List<string>();
+        for (int i = 1; i <= 3; i++)
+        {
+            string n = i.ToString();
+            cam.UnlockGacha(new Vector3(i, 30f, 10f), () => calls.Add("fall" + n), null, () => calls.Add("done" + n));
+            host.RunFrames(10);
+        }
+        // 3.65 s each.
+        host.RunFrames(3 * 219 + 10);
+        Assert.Equal(new[] { "fall1", "done1", "fall2", "done2", "fall3", "done3" }, calls);
+        Assert.False(cam.IsUnlockPlaying);
+        Assert.True(host.Hub.Input.InputPermit);
+    }
+
     [Theory]
     [InlineData(ModeType.NOMAL)]
     [InlineData(ModeType.HARD)]
