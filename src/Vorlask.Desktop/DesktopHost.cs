@@ -55,8 +55,9 @@ public sealed class DesktopHost
         LaunchTrace.Mark("main");
         // Painted on other threads while the window opens: it needs no window until the upload.
         _painting = new PictureAtlas.Painting();
-        // Held until the game ends: a second game on the same folder would undo this one's progress.
-        using var storage = DataFolder.Open(_options.DataDir, _log, new SystemWallClock(), exclusive: true);
+        // Held until the game ends: a second game on the same folder would undo this one's progress. Scenes and
+        // line-ups play on a record in memory, so they leave the folder to the game (and run beside it).
+        using var storage = DataFolder.Open(_options.DataDir, _log, new SystemWallClock(), exclusive: PlaysOnRecord);
         if (!storage.Ok)
         {
             Console.Error.WriteLine("vorlask: " + storage.Error);
@@ -136,8 +137,8 @@ public sealed class DesktopHost
         var seams = new EngineSeams
         {
             Screen = screen,
-            SaveStore = _options.Scene != null ? SceneRecord() : storage.SaveStore,
-            Preferences = _options.Scene != null ? new MemoryPreferences() : storage.Preferences,
+            SaveStore = PlaysOnRecord ? storage.SaveStore : SceneRecord(),
+            Preferences = PlaysOnRecord ? storage.Preferences : new MemoryPreferences(),
             Clock = new SystemWallClock(),
             Audio = audio,
             Services = new SystemPlatformServices(),
@@ -145,7 +146,7 @@ public sealed class DesktopHost
             Log = _log,
             Ads = _adBreak,
             ScreenCapture = _captures,
-            DataPath = _options.Scene != null ? null : storage.Path,
+            DataPath = PlaysOnRecord ? storage.Path : null,
         };
         LaunchTrace.Mark("seams");
         _app = GameApp.Create(seams, new GameOptions { NoTutorial = _options.NoTutorial, Language = _options.Language });
@@ -211,6 +212,9 @@ public sealed class DesktopHost
         if (_options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) return 1;
         return 0;
     }
+
+    /// <summary>A real game, on the player's record; scenes and line-ups are shows on a record of their own.</summary>
+    private bool PlaysOnRecord => _options.Scene == null && _options.Lineup == null;
 
     /// <summary>A scripted scene plays on a fresh record in memory: the player's own progress is never touched.</summary>
     private static MemorySaveStore SceneRecord()

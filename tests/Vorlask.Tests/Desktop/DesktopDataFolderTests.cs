@@ -36,6 +36,11 @@ public sealed class DesktopDataFolderTests : IDisposable
             Assert.Contains("in use", line);
             Assert.False(first.HasExited);
             Assert.Equal(before, File.ReadAllBytes(record));
+
+            // A line-up is a show on a record of its own: it runs beside the game and leaves the record alone.
+            var show = Finish(Start(InWindow("--lineup", "pods", "--frames", "30", "--mute", "--msaa", "0", "--data-dir", _dir)), 90);
+            Assert.True(show.Code == 0, "exit " + show.Code + "\n" + show.Err);
+            Assert.Equal(before, File.ReadAllBytes(record));
         }
         finally
         {
