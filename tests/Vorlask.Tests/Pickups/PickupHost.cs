@@ -38,6 +38,16 @@ internal static class PickupHost
         }
     }
 
+    /// <summary>A prize box set up in the hall where the game places it, not yet shown.</summary>
+    public static RewardObject PlacePrizeBox(this HeadlessHost host)
+    {
+        var go = PickupModels.PrizeBox.Instantiate(host.Hub.Transform);
+        go.Transform.Position = new Vector3(-20f, 0f, 10f);
+        var box = go.AddComponent<RewardObject>();
+        box.SetParams(0);
+        return box;
+    }
+
     public static int Live(this PowerObjectMaker maker, ObjectType type)
     {
         int n = 0;

@@ -266,10 +266,7 @@ public class PickupRuleTests
     {
         var host = PickupHost.Loaded();
         var hub = host.Hub;
-        var go = PickupModels.PrizeBox.Instantiate(hub.Transform);
-        go.Transform.Position = new Vector3(-20f, 0f, 10f);
-        var box = go.AddComponent<RewardObject>();
-        box.SetParams(0);
+        var box = host.PlacePrizeBox();
         var se = hub.SoundMaker.seAdsButton.audioSource!;
         host.RunFrames(2);
         int plays = se.PlayCount;
@@ -298,10 +295,7 @@ public class PickupRuleTests
     public void A_stream_of_50_coins_takes_about_a_second_of_real_time()
     {
         var host = PickupHost.Loaded();
-        var go = PickupModels.PrizeBox.Instantiate(host.Hub.Transform);
-        go.Transform.Position = new Vector3(-20f, 0f, 10f);
-        var box = go.AddComponent<RewardObject>();
-        box.SetParams(0);
+        var box = host.PlacePrizeBox();
         box.StartRun(0f);
         host.RunFrames(20);
         box.StartSpit(50);

@@ -12,10 +12,7 @@ public class PrizeBoxSaveTests
     {
         var host = PickupHost.Loaded();
         var hub = host.Hub;
-        var go = PickupModels.PrizeBox.Instantiate(hub.Transform);
-        go.Transform.Position = new Vector3(-20f, 0f, 10f);
-        var box = go.AddComponent<RewardObject>();
-        box.SetParams(0);
+        var box = host.PlacePrizeBox();
         Assert.True(box.StartRun(0f));
         host.RunFrames(20);
 
