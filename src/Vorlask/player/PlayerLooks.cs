@@ -89,7 +89,7 @@ public static class PlayerLooks
 
     private static KitShape Mammoth(string n, KitFeature f = 0) => new(n, KitPlan.Quadruped, KitGait.Walk)
     {
-        Body = new(2.2f, 2f, 3f), LegLength = 1.1f, LegWidth = 0.75f, Head = 1.4f, SnoutLength = 0.9f, Ears = KitEar.Fan, EarSize = 0.7f,
+        Body = new(2.2f, 2f, 3f), LegLength = 1.1f, LegWidth = 0.75f, Head = 1.4f, SnoutLength = 0.9f, Ears = KitEar.Fan, EarSize = 1.3f,
         Tail = KitTail.Tuft, TailLength = 0.8f, Features = Trunk | Tusks | Hump | f, Stride = 0.9f,
     };
 
