@@ -44,7 +44,7 @@ public static class EnemyModels
 
     public static readonly Prefab goCarWagon = Make(new KitShape("goCarWagon", KitPlan.Car, KitGait.Drive)
     {
-        Body = new(2.7f, 1.3f, 4.4f), LegLength = 0.55f, Head = 1.2f, Count = 2, Stride = 0.5f,
+        Body = new(2.7f, 1.3f, 4.4f), LegLength = 0.55f, Head = 1.2f, Count = 2, Features = KitFeature.Van, Stride = 0.5f,
     });
 
     public static readonly Prefab goCarSedan = Make(new KitShape("goCarSedan", KitPlan.Car, KitGait.Drive)
@@ -153,14 +153,15 @@ public static class EnemyModels
 
     public static readonly Prefab goTrooperWalk = Make(new KitShape("goTrooperWalk", KitPlan.Biped, KitGait.Walk)
     {
-        Scale = 1.3f, Body = new(1.1f, 1.25f, 0.8f), LegLength = 0.9f, LegWidth = 0.34f, Head = 0.75f, Features = KitFeature.Helmet | KitFeature.Arms,
+        Scale = 1.3f, Body = new(1.1f, 1.25f, 0.8f), LegLength = 0.9f, LegWidth = 0.34f, Head = 0.75f,
+        Features = KitFeature.Helmet | KitFeature.Arms | KitFeature.Pack,
         Gun = KitGun.Rifle, Armed = true, GunLength = 1.3f, GunWidth = 0.16f, Stride = 0.8f,
     });
 
     public static readonly Prefab goTrooperRun = Make(new KitShape("goTrooperRun", KitPlan.Biped, KitGait.Run)
     {
         Scale = 1.3f, Body = new(1.1f, 1.25f, 0.8f), Lean = 18f, LegLength = 0.9f, LegWidth = 0.34f, Head = 0.75f,
-        Features = KitFeature.Helmet | KitFeature.Arms, Gun = KitGun.Rifle, Armed = true, GunLength = 1.3f, GunWidth = 0.16f,
+        Features = KitFeature.Arms | KitFeature.Stripes, BodyTone = KitTone.Pale, Gun = KitGun.Rifle, Armed = true, GunLength = 1.3f, GunWidth = 0.16f,
         Stride = 0.5f,
     });
 

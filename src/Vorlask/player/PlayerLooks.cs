@@ -89,7 +89,7 @@ public static class PlayerLooks
 
     private static KitShape Mammoth(string n, KitFeature f = 0) => new(n, KitPlan.Quadruped, KitGait.Walk)
     {
-        Body = new(2.2f, 2f, 3f), LegLength = 1.1f, LegWidth = 0.75f, Head = 1.4f, Ears = KitEar.Fan, EarSize = 0.7f,
+        Body = new(2.2f, 2f, 3f), LegLength = 1.1f, LegWidth = 0.75f, Head = 1.4f, SnoutLength = 0.9f, Ears = KitEar.Fan, EarSize = 1.3f,
         Tail = KitTail.Tuft, TailLength = 0.8f, Features = Trunk | Tusks | Hump | f, Stride = 0.9f,
     };
 
@@ -238,7 +238,7 @@ public static class PlayerLooks
         new("goBear2", 0f, 3f, 2f,           AntBear("goBear2"),                "8A7560", "E8DCC8", Rifle,    1f, "3A3028"),
         new("goBear3", 0f, 4f, 2.5f,         Bear("goBear3"),                   "F2EFE6", "FFB070", Rifle,    1f),
         new("goBear4", 0f, 4f, 2.5f,         Bear("goBear4"),                   "8FD3F2", "FFFFFF", Emitter,  1f),
-        new("goBear5", 0f, 3f, 2f,           Bear("goBear5"),                   "2F2B33", "F5D76E", Launcher, 1f),
+        new("goBear5", 0f, 3f, 2f,           Bear("goBear5"),                   "3F5F9A", "F5D76E", Launcher, 1f),
         new("goBug1", 0.8f, 4f, 0f,          Bot("goBug1"),                     "43C6E0", "E8FAFF", Emitter,  1f),
         new("goBug2", 0f, 3f, 1.5f,          Bot("goBug2"),                     "F2C230", "FFF4C8", Rifle,    1f) { Turret = true },
         new("goTombo1", 0f, 4.5f, 1.8f,      Dragonfly("goTombo1"),             "E0413A", "FFD0A0", Rifle,    1f),
@@ -251,8 +251,8 @@ public static class PlayerLooks
         new("goMetal3", 0f, 5f, 2.2f,        Walker("goMetal3"),                "E08A2E", "FFE8C0", Rifle,    1.1f, null, PlayerExtra.Shoulders),
         new("goSnake1", 0f, 3.5f, 1.6f,      Snake("goSnake1"),                 "5EC8E8", "FFFFFF", Emitter,  0.9f),
         new("goSnake2", 0f, 3.5f, 1.6f,      Snake("goSnake2"),                 "9BD13A", "F0FFB0", Twin,     0.9f),
-        new("goManmoth1", 0f, 5.5f, 2f,      Mammoth("goManmoth1"),             "8B5A3C", "F8F0E0", Twin,     1.3f),
-        new("goManmoth2", 0f, 5.5f, 2f,      Mammoth("goManmoth2", Plates),     "6F7F99", "F8F0E0", Launcher, 1.3f),
+        new("goManmoth1", 0f, 5.5f, 2f,      Mammoth("goManmoth1"),             "8B5A3C", "F8F0E0", Twin,     1.249f),
+        new("goManmoth2", 0f, 5.5f, 2f,      Mammoth("goManmoth2", Plates),     "6F7F99", "F8F0E0", Launcher, 1.249f),
         new("goDog1", 0f, 5f, 2f,            Dog("goDog1", KitEar.Floppy, KitGait.Walk), "D9A35F", "FFF0D8", Emitter, 1f),
         new("goDog2", 1f, 5f, 0.8f,          Dog("goDog2", KitEar.Pointy, KitGait.Run),  "EDEDED", "FFFFFF", Launcher, 1f, "2A2A30"),
         new("goShark1", 0f, 5f, 2.5f,        Shark("goShark1"),                 "5C7FA3", "F0F4F8", Rifle,    1.05f),
@@ -273,7 +273,7 @@ public static class PlayerLooks
         new("goWani4", 0f, 5f, 0.5f,         Gator("goWani4"),                  "7FD0E0", "FFFFFF", Emitter,  1.05f) { Turret = true },
         new("goHunmer1", 0f, 5f, 2.5f,       Shark("goHunmer1"),                "8799AA", "F0F4F8", Emitter,  1.05f, null, PlayerExtra.Hammer),
         new("goHunmer2", 0f, 5f, 2.5f,       Shark("goHunmer2"),                "C84A4A", "FFE0E0", Emitter,  1.05f, null, PlayerExtra.Hammer),
-        new("goPenguin1", 0f, 4f, 2f,        Penguin("goPenguin1"),             "2E3A5C", "E8FAFF", Emitter,  0.95f),
+        new("goPenguin1", 0f, 4f, 2f,        Penguin("goPenguin1"),             "6FC3EA", "FFFFFF", Emitter,  0.95f),
         new("goPenguin2", 0f, 4f, 2f,        Penguin("goPenguin2"),             "25232A", "FFFFFF", Twin,     0.95f, null, PlayerExtra.Cheeks),
         new("goPenguin3", 0f, 4.5f, 2f,      Penguin("goPenguin3", Glow),       "C8372D", "FFE0C0", Rifle,    0.95f),
         new("goNessie1", 0f, 3.5f, 2.5f,     Plesio("goNessie1"),               "3FA38F", "E0FFF0", Cannon,   1.15f),
@@ -298,7 +298,7 @@ public static class PlayerLooks
         new("goSpWani", 0f, 5f, 0.5f,        Gator("goSpWani"),                 "3FBF4A", "F8F070", Rifle,    1.05f),
         new("goSpGorilla", 0f, 3f, 2f,       Gorilla("goSpGorilla"),            "3A3A40", "9A8A80", Cannon,   1.1f),
         new("goSpTurtle", 0f, 4.5f, 2f,      Tortoise("goSpTurtle"),            "6FAF5A", "F0E8B0", Twin,     1.15f, "8A5A2F"),
-        new("goSpPenguin", 0f, 3.5f, 2f,     Penguin("goSpPenguin"),            "2A2E3A", "FFFFFF", Twin,     1.05f, null, PlayerExtra.Cheeks),
+        new("goSpPenguin", 0f, 3.5f, 2f,     Penguin("goSpPenguin"),            "14707E", "FFFFFF", Twin,     1.05f, null, PlayerExtra.Cheeks),
         new("goSpHusky", 0f, 4f, 2.5f,       Dog("goSpHusky", KitEar.Pointy, KitGait.Run), "6F7A8A", "FFFFFF", Rifle, 1.05f),
         new("goSpAllo", 0f, 5f, 3f,          Theropod("goSpAllo", KitEar.Horns, Stripes), "B8603A", "F8E0C0", Launcher, 1.2f),
     };

@@ -298,7 +298,7 @@ public sealed class KitBuilder
         Eyes(head, d, s.Has(KitFeature.GlowEyes));
         if (s.Has(KitFeature.Beak)) Beak(head, d, s.SnoutLength);
         else if (s.Has(KitFeature.Jaws)) Jaws(head, d, s.SnoutLength);
-        else Snout(head, d, s.SnoutLength);
+        else if (!s.Has(KitFeature.Trunk)) Snout(head, d, s.SnoutLength);
         Ears(head, d, s.Ears, s.EarSize);
         if (s.Has(KitFeature.Horn))
         {
@@ -307,17 +307,26 @@ public sealed class KitBuilder
             Part("Horn2", head, MeshKind.Cone, new Vector3(0f, d * 0.3f, d * 0.2f + s.SnoutLength * 0.5f),
                 new Vector3(d * 0.2f, d * 0.45f, d * 0.2f), KitTone.White, new Vector3(20f, 0f, 0f));
         }
+        // On a trunk-bearing head the snout length is the reach of trunk and tusks: a long reach curls the trunk
+        // forward and sweeps the tusks out wide, so they show ahead of whatever rides on the back.
+        float reach = s.Has(KitFeature.Trunk) || s.Has(KitFeature.Tusks) ? s.SnoutLength : 0f;
         if (s.Has(KitFeature.Trunk))
         {
-            var trunk = Node("Trunk", head, new Vector3(0f, -d * 0.1f, d * 0.45f), new Vector3(25f, 0f, 0f));
-            Part("TrunkMesh", trunk, MeshKind.Cone, new Vector3(0f, -d * 0.55f, 0f), new Vector3(d * 0.32f, d * 1.1f, d * 0.32f),
+            var trunk = Node("Trunk", head, new Vector3(0f, -d * 0.1f, d * 0.45f), new Vector3(25f - MathF.Min(reach, 1f) * 75f, 0f, 0f));
+            float len = d * 1.1f + reach;
+            Part("TrunkMesh", trunk, MeshKind.Cone, new Vector3(0f, -len * 0.5f, 0f), new Vector3(d * 0.32f + reach * 0.2f, len, d * 0.32f + reach * 0.2f),
                 KitTone.Main, new Vector3(180f, 0f, 0f));
             _rig.Swing(trunk, Vector3.UnitX, 12f, 0f);
         }
         if (s.Has(KitFeature.Tusks))
             for (int side = -1; side <= 1; side += 2)
-                Part(side < 0 ? "TuskL" : "TuskR", head, MeshKind.Cone, new Vector3(side * d * 0.28f, -d * 0.3f, d * 0.65f),
-                    new Vector3(d * 0.16f, d * 0.9f, d * 0.16f), KitTone.White, new Vector3(70f, 0f, -side * 12f));
+            {
+                float len = d * 0.9f + reach * 1.2f;
+                Part(side < 0 ? "TuskL" : "TuskR", head, MeshKind.Cone,
+                    new Vector3(side * (d * 0.28f + reach * 0.6f), -d * 0.3f, d * 0.65f + reach * 0.35f),
+                    new Vector3(d * 0.16f + reach * 0.22f, len, d * 0.16f + reach * 0.22f), KitTone.White,
+                    new Vector3(70f - reach * 10f, 0f, -side * (12f + reach * 20f)));
+            }
         if (s.Has(KitFeature.Helmet))
         {
             Part("Helmet", head, MeshKind.Sphere, new Vector3(0f, d * 0.18f, -d * 0.04f), new Vector3(d * 1.12f, d * 0.72f, d * 1.12f), KitTone.Deep);
@@ -425,6 +434,12 @@ public sealed class KitBuilder
             var tail = Tail(torso, new Vector3(0f, body.Y * 0.05f, -body.Z * 0.3f), s.Tail, s.TailLength, body.X * 0.45f);
             tail.LocalEulerAngles = new Vector3(6f - s.Lean, 0f, 0f);
             _rig.Swing(tail, Vector3.UnitY, 14f, 0f);
+        }
+        if (s.Has(KitFeature.Pack))
+        {
+            // Kept inside the body's own depth, so the outline's extent stays the body's.
+            Part("Pack", torso, MeshKind.Box, new Vector3(0f, body.Y * 0.6f, -body.Z * 0.25f), new Vector3(body.X * 0.8f, body.Y * 0.7f, body.Z * 0.5f), KitTone.Deep);
+            Part("PackFlap", torso, MeshKind.Box, new Vector3(0f, body.Y * 0.97f, -body.Z * 0.25f), new Vector3(body.X * 0.84f, 0.1f, body.Z * 0.5f), KitTone.Ink);
         }
         if (s.Has(KitFeature.Arms))
         {
@@ -695,12 +710,31 @@ public sealed class KitBuilder
         float y = r + body.Y * 0.35f;
         Part("Mesh", chassis, MeshKind.Box, new Vector3(0f, y, 0f), body, KitTone.Main);
         bool bed = s.Has(KitFeature.Bed);
-        float cabL = bed ? body.Z * 0.35f : body.Z * 0.55f;
-        float cabZ = bed ? body.Z * 0.2f : -body.Z * 0.05f;
+        bool van = s.Has(KitFeature.Van);
+        float cabL = bed ? body.Z * 0.35f : van ? body.Z * 0.78f : body.Z * 0.55f;
+        float cabZ = bed ? body.Z * 0.2f : van ? -body.Z * 0.11f : -body.Z * 0.05f;
         var cab = new Vector3(0f, y + body.Y * 0.5f + s.Head * 0.45f, cabZ);
         Part("Cabin", chassis, MeshKind.Box, cab, new Vector3(body.X * 0.86f, s.Head, cabL), KitTone.Light);
-        Part("Roof", chassis, MeshKind.Box, cab + new Vector3(0f, s.Head * 0.5f, 0f), new Vector3(body.X * 0.8f, 0.06f, cabL * 0.85f), KitTone.Pale);
+        Part("Roof", chassis, MeshKind.Box, cab + new Vector3(0f, s.Head * 0.5f, 0f), new Vector3(body.X * 0.8f, 0.06f, cabL * 0.85f),
+            van ? KitTone.Deep : KitTone.Pale);
         Part("Windshield", chassis, MeshKind.Box, cab + new Vector3(0f, s.Head * 0.1f, cabL * 0.5f), new Vector3(body.X * 0.78f, s.Head * 0.6f, 0.08f), KitTone.Ink);
+        if (van)
+        {
+            // Pale bars across a dark roof: from above a van is striped end to end.
+            for (int i = 0; i < 4; i++)
+                Part("RackBar", chassis, MeshKind.Box, cab + new Vector3(0f, s.Head * 0.5f + 0.12f, cabL * (0.36f - 0.24f * i)),
+                    new Vector3(body.X * 0.9f, 0.12f, 0.3f), KitTone.White);
+            for (int side = -1; side <= 1; side += 2)
+                Part("RackRail", chassis, MeshKind.Box, cab + new Vector3(side * body.X * 0.42f, s.Head * 0.5f + 0.16f, 0f),
+                    new Vector3(0.16f, 0.12f, cabL * 0.85f), KitTone.White);
+        }
+        else if (!bed)
+        {
+            // A saloon's sloped glass fore and aft shows from above as dark bands either side of the roof.
+            for (int end = -1; end <= 1; end += 2)
+                Part(end > 0 ? "GlassFront" : "GlassRear", chassis, MeshKind.Box, cab + new Vector3(0f, s.Head * 0.2f, end * cabL * 0.42f),
+                    new Vector3(body.X * 0.78f, s.Head * 0.7f, cabL * 0.2f), KitTone.Ink, new Vector3(end * -35f, 0f, 0f));
+        }
         if (bed)
         {
             Part("Bed", chassis, MeshKind.Box, new Vector3(0f, y + body.Y * 0.5f, -body.Z * 0.25f), new Vector3(body.X * 0.9f, 0.1f, body.Z * 0.45f), KitTone.Deep);

@@ -47,4 +47,8 @@ public enum KitFeature
     Wings = 1 << 19,
     /// <summary>A load lashed on the cargo bed (trucks).</summary>
     Cargo = 1 << 20,
+    /// <summary>A tall cabin running back to the tail under a roof rack (wagons, vans).</summary>
+    Van = 1 << 21,
+    /// <summary>A pack on the back (troopers in full kit).</summary>
+    Pack = 1 << 22,
 }

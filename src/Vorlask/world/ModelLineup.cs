@@ -80,7 +80,8 @@ public sealed class ModelLineup : Component
                 for (int i = 0; i < rs.Count; i++) rs[i].SharedMaterial = wear;
             }
             var box = model.GetComponent<BoxCollider>();
-            float w = MathF.Max(box != null ? box.Size.X / 0.85f : 3f, 2.5f);
+            // A slot is as wide as its model or its name, whichever is wider, so names never run together.
+            float w = MathF.Max(MathF.Max(box != null ? box.Size.X / 0.85f : 3f, 2.5f), LabelWidth(label));
             float d = MathF.Max(box != null ? box.Size.Z / 0.85f : 3f, 2.5f);
             if (rowW > 0f && rowW + w > ROW_WIDTH)
             {
@@ -234,13 +235,21 @@ public sealed class ModelLineup : Component
 
     private static bool IsEnemy(Prefab p) => Array.IndexOf(EnemyModels.All, p) >= 0;
 
+    /// <summary>The height of the names under the models.</summary>
+    public const float LABEL_SIZE = 0.75f;
+    /// <summary>A generous letter width of the stand's font, as a share of its height (the font averages a little less).</summary>
+    private const float LETTER_WIDTH = 0.62f;
+
+    /// <summary>The room a name needs on the ground, with a little air on either side.</summary>
+    public static float LabelWidth(string text) => LABEL_SIZE * (LETTER_WIDTH * text.Length + 0.4f);
+
     /// <summary>A name lying on the ground of a stand.</summary>
     internal static void Label(Transform parent, string text, Vector3 pos)
     {
         var node = ModelKit.Node("Label", parent, pos);
         var t = node.AddComponent<TextMesh3D>();
         t.Text = text;
-        t.CharacterSize = 0.75f;
+        t.CharacterSize = LABEL_SIZE;
         t.TextColor = new Color(0.1f, 0.12f, 0.2f);
         t.LieFlat = true;
         t.Billboard = false;
