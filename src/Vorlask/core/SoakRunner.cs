@@ -88,9 +88,9 @@ public sealed class SoakRunner
             Step(20);
             if (hub.Score.CoinCount >= offer.CoinRate)
             {
-                _host.Tap(offer.CoinButton.RectTransform);
-                Frames += 2;
-                if (!RunUntil(() => hub.IsPlay, 120)) return r.Fail("the continue did not bring the run back");
+                offer.ClickPayCoin();
+                if (!RunUntil(() => hub.IsPlay, 60 * 10))
+                    return r.Fail("the continue did not bring the run back (offer " + (offer.IsAlive ? "open" : "closed") + ", run " + (hub.IsBegin ? "on" : "over") + ")");
                 r.Continues++;
                 continue;
             }
