@@ -31,6 +31,7 @@ public static class SoakScene
         for (int i = 0; i < runs; i++)
         {
             var mode = i % 2 == 0 ? ModeType.NOMAL : ModeType.HARD;
+            long started = wall.ElapsedMilliseconds;
             var run = soak.PlayOne(mode);
             var pools = soak.Pools();
             long memory = Settled();
@@ -43,7 +44,7 @@ public static class SoakScene
                 : soak.PoolProblems > 0 ? soak.FirstPoolProblem! : soak.Exceptions > 0 ? soak.FirstException! : "";
             if (i > 1 && memory > level + AllowanceBytes) problem += "memory " + (memory >> 10) + " KiB, level " + (level >> 10) + " KiB; ";
             Console.WriteLine(string.Create(inv,
-                $"soak run {i + 1} {mode}: score {run.Score}, waves {run.Waves}, continues {run.Continues}, pods {run.PodsBought} | bullets {pools.Bullets}, enemies {pools.Enemies}, pickups {pools.Pickups}, buildings {pools.Buildings}, particles {pools.Particles} | {memory / 1048576.0:0.0} MiB{(problem.Length > 0 ? " | WRONG: " + problem : "")}"));
+                $"soak run {i + 1} {mode}: score {run.Score}, waves {run.Waves}, continues {run.Continues}, pods {run.PodsBought} | bullets {pools.Bullets}, enemies {pools.Enemies}, pickups {pools.Pickups}, buildings {pools.Buildings}, particles {pools.Particles} | most boxes {soak.MostBoxes}, pairs {soak.MostPairs} | {memory / 1048576.0:0.0} MiB, {(wall.ElapsedMilliseconds - started) / 1000.0:0.0} s{(problem.Length > 0 ? " | WRONG: " + problem : "")}"));
             if (problem.Length > 0) failures++;
             if (!run.Ok) break;
         }
@@ -61,6 +62,8 @@ public static class SoakScene
         output.Figure(Name, "enemies_pool", last.Enemies, "count");
         output.Figure(Name, "pickups_pool", last.Pickups, "count");
         output.Figure(Name, "buildings_pool", last.Buildings, "count");
+        output.Figure(Name, "most_boxes", soak.MostBoxes, "count");
+        output.Figure(Name, "most_pairs", soak.MostPairs, "count");
         output.Figure(Name, "memory_level", level / 1048576.0, "MiB");
         output.Figure(Name, "memory_highest", highest / 1048576.0, "MiB");
         output.Figure(Name, "failed_runs", failures, "count");

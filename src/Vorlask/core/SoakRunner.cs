@@ -74,8 +74,7 @@ public sealed class SoakRunner
         r.PodsBought = BuyPods();
         if (!UntilHallFree(60 * 30)) return r.Fail("a pod's show never ended");
 
-        for (int i = 0; i < 60 * 60 && !hub.IsBegin; i++) Thumb(true);
-        if (!hub.IsBegin) return r.Fail("the start line was never crossed");
+        if (!ToStartLine(r)) return r.Fail("the start line was never crossed");
 
         for (int life = 0; ; life++)
         {
@@ -170,6 +169,36 @@ public sealed class SoakRunner
         return bought;
     }
 
+    /// <summary>
+    /// The pilot walks to the start line. A bump into a pod on the way buys from it, as it does for a player;
+    /// a player then lifts the thumb and walks round, so the pilot does too (held against a pod, the thumb would
+    /// buy again every few frames until the coins run out).
+    /// </summary>
+    private bool ToStartLine(SoakRun r)
+    {
+        var hub = Hub;
+        int side = 1;
+        for (int i = 0; i < 60 * 60 && !hub.IsBegin; i++)
+        {
+            int coins = hub.Score.CoinCount;
+            Thumb(true);
+            if (hub.IsBegin || hub.Score.CoinCount >= coins) continue;
+            r.PodsBought++;
+            for (int k = 0; k < 10; k++) Thumb(false);
+            side = -side;
+            for (int k = 0; k < 40 && !hub.IsBegin; k++) Slide(new System.Numerics.Vector2(side, 0f));
+            for (int k = 0; k < 20 && !hub.IsBegin; k++) Slide(System.Numerics.Vector2.UnitY);
+        }
+        return hub.IsBegin;
+    }
+
+    private void Slide(System.Numerics.Vector2 dir)
+    {
+        _slide.Step(dir, SlideDriver.Pixels(Hub.Input.Dpi, 1.0 / 60, 1f), _host.Options.Width, _host.Options.Height);
+        _host.Step();
+        Frames++;
+    }
+
     private void Fight()
     {
         var hub = Hub;
@@ -185,6 +214,9 @@ public sealed class SoakRunner
         _slide.Step(dir, SlideDriver.Pixels(Hub.Input.Dpi, 1.0 / 60, pilot ? _pilot.Speed : 1f), _host.Options.Width, _host.Options.Height);
         _host.Step();
         Frames++;
+        var physics = _host.Engine.Physics;
+        if (physics.LastPairCount > MostPairs) MostPairs = physics.LastPairCount;
+        if (physics.Count > MostBoxes) MostBoxes = physics.Count;
         // Twice a second in play as well: a pool can be wrong mid-run and right again by the hall.
         if (Frames % 30 == 0) Checked();
     }
@@ -196,6 +228,10 @@ public sealed class SoakRunner
         PoolProblems++;
         FirstPoolProblem ??= "frame " + GameMath.Invariant(Frames) + ": " + problems;
     }
+
+    /// <summary>The most touching box pairs and live boxes of any frame in play so far.</summary>
+    public int MostPairs { get; private set; }
+    public int MostBoxes { get; private set; }
 
     /// <summary>Checks of the pools during play that found something wrong, and the first one's findings.</summary>
     public int PoolProblems { get; private set; }
