@@ -6,7 +6,8 @@ namespace Vorlask.Bench;
 /// <summary>
 /// Not timed: runs in a row on the headless host, NOMAL and HARD in turn, the autopilot fighting each life up to
 /// three minutes. After every run: the pools (sound and bounded), exceptions thrown, managed memory back in the
-/// hall. Exits 1 when any of them is wrong, or memory settles more than its allowance above its level.
+/// hall. Exits 1 when any of them is wrong, or memory settles more than its allowance above its level (the
+/// roster grows by about a character a run, which is the player's progress, not a leak).
 /// </summary>
 public static class SoakScene
 {
@@ -44,7 +45,7 @@ public static class SoakScene
                 : soak.PoolProblems > 0 ? soak.FirstPoolProblem! : soak.Exceptions > 0 ? soak.FirstException! : "";
             if (i > 1 && memory > level + AllowanceBytes) problem += "memory " + (memory >> 10) + " KiB, level " + (level >> 10) + " KiB; ";
             Console.WriteLine(string.Create(inv,
-                $"soak run {i + 1} {mode}: score {run.Score}, waves {run.Waves}, continues {run.Continues}, pods {run.PodsBought} | bullets {pools.Bullets}, enemies {pools.Enemies}, pickups {pools.Pickups}, buildings {pools.Buildings}, particles {pools.Particles} | most boxes {soak.MostBoxes}, pairs {soak.MostPairs} | {memory / 1048576.0:0.0} MiB, {(wall.ElapsedMilliseconds - started) / 1000.0:0.0} s{(problem.Length > 0 ? " | WRONG: " + problem : "")}"));
+                $"soak run {i + 1} {mode}: score {run.Score}, waves {run.Waves}, continues {run.Continues}, pods {run.PodsBought} | bullets {pools.Bullets}, enemies {pools.Enemies}, pickups {pools.Pickups}, buildings {pools.Buildings}, particles {pools.Particles} | roster {soak.Hub.PlayerMaker.LiveList.Count}, most boxes {soak.MostBoxes}, pairs {soak.MostPairs} | {memory / 1048576.0:0.0} MiB, {(wall.ElapsedMilliseconds - started) / 1000.0:0.0} s{(problem.Length > 0 ? " | WRONG: " + problem : "")}"));
             if (problem.Length > 0) failures++;
             if (!run.Ok) break;
         }
@@ -62,6 +63,7 @@ public static class SoakScene
         output.Figure(Name, "enemies_pool", last.Enemies, "count");
         output.Figure(Name, "pickups_pool", last.Pickups, "count");
         output.Figure(Name, "buildings_pool", last.Buildings, "count");
+        output.Figure(Name, "roster", soak.Hub.PlayerMaker.LiveList.Count, "count");
         output.Figure(Name, "most_boxes", soak.MostBoxes, "count");
         output.Figure(Name, "most_pairs", soak.MostPairs, "count");
         output.Figure(Name, "memory_level", level / 1048576.0, "MiB");
