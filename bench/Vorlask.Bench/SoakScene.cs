@@ -20,7 +20,7 @@ public static class SoakScene
     public static int Run(JsonLines output, int runs)
     {
         var wall = Stopwatch.StartNew();
-        var soak = new SoakRunner(Seed, LifeSeconds);
+        using var soak = new SoakRunner(Seed, LifeSeconds);
         if (!soak.Start())
         {
             Console.Error.WriteLine("soak: the hall never came");

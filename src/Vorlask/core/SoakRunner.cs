@@ -9,7 +9,7 @@ namespace Vorlask;
 /// lead back to the hall. The pools are checked twice a second in play and after every run: no object is
 /// both live and parked or parked twice, and no pool grows past its bound. Fixed seed, so a run that fails can be played again.
 /// </summary>
-public sealed class SoakRunner
+public sealed class SoakRunner : IDisposable
 {
     /// <summary>A record that has seen the game: HARD is open, most pods stand, coins for many of them.</summary>
     public const string Record = "{\"isUpdate1_6\":true,\"isUpdate1_5\":true,\"isUpdate1_3\":true,\"coin\":1000000," +
@@ -35,12 +35,16 @@ public sealed class SoakRunner
         _slide = new SlideDriver(_host.Pointer);
         _lifeSeconds = lifeSeconds;
         _thread = Environment.CurrentManagedThreadId;
-        AppDomain.CurrentDomain.FirstChanceException += (_, e) =>
-        {
-            // Only the game's own thread: other work in the process is not the soak's.
-            if (Environment.CurrentManagedThreadId != _thread) return;
-            if (_exceptions++ == 0) _firstException = e.Exception.GetType().Name + ": " + e.Exception.Message;
-        };
+        AppDomain.CurrentDomain.FirstChanceException += OnThrown;
+    }
+
+    public void Dispose() => AppDomain.CurrentDomain.FirstChanceException -= OnThrown;
+
+    private void OnThrown(object? sender, System.Runtime.ExceptionServices.FirstChanceExceptionEventArgs e)
+    {
+        // Only the game's own thread: other work in the process is not the soak's.
+        if (Environment.CurrentManagedThreadId != _thread) return;
+        if (_exceptions++ == 0) _firstException = e.Exception.GetType().Name + ": " + e.Exception.Message;
     }
 
     public HeadlessHost Host => _host;

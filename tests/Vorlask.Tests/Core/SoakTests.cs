@@ -13,7 +13,7 @@ public class SoakTests
     [Fact]
     public void Runs_in_a_row_across_NOMAL_and_HARD_leave_the_pools_sound_and_throw_nothing()
     {
-        var soak = new SoakRunner(seed: 7, lifeSeconds: 45f);
+        using var soak = new SoakRunner(seed: 7, lifeSeconds: 45f);
         Assert.True(soak.Start());
         var modes = new[] { ModeType.NOMAL, ModeType.HARD, ModeType.NOMAL, ModeType.HARD };
         int continues = 0, bought = 0;

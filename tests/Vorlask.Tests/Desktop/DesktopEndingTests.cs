@@ -42,7 +42,7 @@ public sealed class DesktopEndingTests : IDisposable
         {
             // The start line saves the record with the run counted; the run then scores for a while.
             Assert.True(WaitFor(() => Saved().Attacks == 1, game, 90), "the run never began");
-            Thread.Sleep(6000);
+            Thread.Sleep(8000);
             Assert.False(game.HasExited, "the game ended by itself");
             int before = Saved().Total;
             if (how == "display lost") Kill(Descendant(game.Id, "Xvfb"), 9);
