@@ -5,6 +5,7 @@ namespace Vorlask.Bench;
 /// <summary>
 /// Headless frame benchmark. Prints one JSON object per line; compare ratios between runs, not absolute times.
 /// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene startup|foundation|firing|city|crowd|peak|levels|pressure|save|pickups] [--frames N] [--warmup N]
+/// or: --soak N (runs in a row, checked after each)
 /// Without --scene every scene runs.
 /// </summary>
 public static class Program
@@ -12,7 +13,7 @@ public static class Program
     public static int Main(string[] args)
     {
         string scene = "all";
-        int frames = 0, warmup = 0, slow = 0;
+        int frames = 0, warmup = 0, slow = 0, soak = 0;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -21,6 +22,7 @@ public static class Program
             else if (a == "--frames" && hasValue && TryCount(args[++i], out frames)) { }
             else if (a == "--warmup" && hasValue && TryCount(args[++i], out warmup)) { }
             else if (a == "--slow-frames" && hasValue && TryCount(args[++i], out slow)) { }
+            else if (a == "--soak" && hasValue && TryCount(args[++i], out soak)) { }
             else if (a == "--write-record" && hasValue) return HardRecord.Write(args[++i]);
             else if (a == "--write-hall-record" && hasValue) return HallScene.Write(args[++i]);
             else if (a == "--help" || a == "-h") { PrintHelp(Console.Out); return 0; }
@@ -33,6 +35,7 @@ public static class Program
         }
 
         var output = new JsonLines(Console.Out);
+        if (soak > 0) return SoakScene.Run(output, soak);
         switch (scene)
         {
             case "all":
@@ -121,6 +124,7 @@ public static class Program
     {
         w.WriteLine("Vorlask.Bench [--scene NAME] [--frames N] [--warmup N] [--slow-frames N]");
         w.WriteLine("  --slow-frames N  peak: print the N slowest measured frames, their stages and what happened in them");
+        w.WriteLine("Vorlask.Bench --soak N   not timed: N runs in a row, NOMAL and HARD in turn, pools, exceptions and memory checked after each; exits 1 on a fault");
         w.WriteLine("Vorlask.Bench --write-record DIR   a HARD save record with a special character, for the window");
         w.WriteLine("  scenes (default: all, one after the other):");
         w.WriteLine("    startup     launch to a live hall with the whole character table, first and later launches");

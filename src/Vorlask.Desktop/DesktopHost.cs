@@ -46,6 +46,9 @@ public sealed class DesktopHost
     private bool _mouseDown;
     private readonly InputLatch _latch = new();
     private bool _inputHooked;
+    private EndSignals? _signals;
+    // A failure was caught: the game is not told anything more on the way out.
+    private bool _failed;
 
     public DesktopHost(DesktopOptions options) => _options = options;
 
@@ -64,6 +67,10 @@ public sealed class DesktopHost
             return 2;
         }
 
+        // From here a signal is a request to close: the frame loop reads it and saves on its way out.
+        using var signals = new EndSignals();
+        _signals = signals;
+
         LaunchTrace.Mark("storage");
         RasterThreads.Apply(_options.Msaa >= 2);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -77,9 +84,14 @@ public sealed class DesktopHost
             Console.Error.WriteLine("vorlask: could not open a window (an OpenGL 3.3 desktop is needed; try xvfb-run)");
             return 1;
         }
+        LostDisplay.Install(OnDisplayLost);
         try
         {
             return Loop(storage);
+        }
+        catch (Exception failure) when (CrashGuard.Catches)
+        {
+            return Failed(failure, storage);
         }
         finally
         {
@@ -150,6 +162,7 @@ public sealed class DesktopHost
         };
         LaunchTrace.Mark("seams");
         _app = GameApp.Create(seams, new GameOptions { NoTutorial = _options.NoTutorial, Language = _options.Language });
+        _app.FailAtFrame = CrashGuard.FailAtFrame();
         LaunchTrace.Mark("game created");
         var engine = _app.Engine;
         engine.Canvas.TextMeasurer = _canvas;
@@ -162,7 +175,7 @@ public sealed class DesktopHost
 
         int frames = 0;
         _clock.Resync();
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_signals!.Requested)
         {
             UpdateView(screen);
             _rate = screen.TargetFrameRate > 0 ? screen.TargetFrameRate : 60;
@@ -208,6 +221,7 @@ public sealed class DesktopHost
         // The screenshot is of the picture itself: the last frame's is drawn there again if it went to the window.
         if (_options.ScreenshotPath != null && _heldInWindow) DrawPicture(engine, false);
         _app.OnQuit();
+        if (_signals!.Name is { } signal) _log.Info("closed on " + signal + ", as for a closed window: progress " + (_app.Hub.SaveManager.SaveFails ? "could not be saved" : "saved"));
 
         if (_options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) return 1;
         return 0;
@@ -511,10 +525,33 @@ public sealed class DesktopHost
         }
     }
 
+    /// <summary>
+    /// A failure caught at the frame loop: what is whole is saved, a report goes into the data folder, and
+    /// the next launch tells the player.
+    /// </summary>
+    private int Failed(Exception failure, StorageSetup storage)
+    {
+        _failed = true;
+        var save = _app?.Hub.SaveManager.SaveWhole() ?? WholeSave.NotStarted;
+        var report = CrashReport.Compose(DateTime.UtcNow, failure, _app?.Journal, save);
+        string why = "no data folder";
+        string? path = storage.Path != null ? CrashReport.Write(storage.Path, report, out why) : null;
+        Console.Error.WriteLine("vorlask: the game stopped on an error: " + failure.GetType().Name + ": " + failure.Message);
+        Console.Error.WriteLine("vorlask: progress " + CrashReport.Describe(save) + "; " + (path != null ? "the report is " + path : "no report was written (" + why + ")"));
+        return 1;
+    }
+
+    /// <summary>The X server went away: the process ends as soon as this returns, so the game saves now.</summary>
+    private void OnDisplayLost()
+    {
+        var save = _app?.Hub.SaveManager.SaveWhole() ?? WholeSave.NotStarted;
+        Console.Error.WriteLine("vorlask: the display went away; progress " + CrashReport.Describe(save));
+    }
+
     private void Shutdown()
     {
         // A closed window is an app going away, as on a phone: the finger lifts and the game hears of it.
-        _app?.OnFocusLost();
+        if (!_failed) _app?.OnFocusLost();
         _target?.Dispose();
         _scene?.Dispose();
         _atlas?.Dispose();

@@ -19,6 +19,15 @@ public sealed class GameApp
     public MainController Hub { get; }
     public GameOptions Options { get; }
 
+    /// <summary>The last frames and what the host told the game, for a crash report.</summary>
+    public FrameJournal Journal { get; } = new();
+
+    /// <summary>
+    /// Test hook: the frame (counted from 1) that throws <see cref="InjectedFailure"/> halfway, after the
+    /// game's own update; 0 never. The desktop host sets it from VORLASK_TEST_FAIL_AT_FRAME.
+    /// </summary>
+    public long FailAtFrame { get; set; }
+
     /// <summary>True while the application is in the background: frames do not run, the clock stands.</summary>
     public bool InBackground { get; private set; }
 
@@ -34,7 +43,9 @@ public sealed class GameApp
     public void Frame(long ticks)
     {
         if (InBackground) return;
+        Journal.NoteFrame(ticks, Hub, Engine.VirtualPointer);
         Engine.RunFrame(ticks);
+        if (Journal.Frames == FailAtFrame) throw new InjectedFailure(FailAtFrame);
     }
 
     /// <summary>
@@ -70,6 +81,7 @@ public sealed class GameApp
     /// </summary>
     public bool PressEscape()
     {
+        Journal.NoteEvent(FrameJournal.Kind.Escape, Hub, Engine.VirtualPointer);
         if (AnswerDialog()) return true;
         var outGame = Hub.OutGame;
         if (outGame.ContinueBord.IsAlive) { outGame.ContinueBord.ClickReturn(); return true; }
@@ -80,6 +92,7 @@ public sealed class GameApp
     /// <summary>Enter: an open dialog's button first; on the continue offer it pays coins when they suffice, else asks for the video; on the results it leaves them.</summary>
     public bool PressEnter()
     {
+        Journal.NoteEvent(FrameJournal.Kind.Enter, Hub, Engine.VirtualPointer);
         if (AnswerDialog()) return true;
         var outGame = Hub.OutGame;
         if (outGame.ContinueBord.IsAlive) { outGame.ContinueBord.PressEnter(); return true; }
@@ -91,6 +104,7 @@ public sealed class GameApp
     public void OnFocusLost()
     {
         if (InBackground) return;
+        Journal.NoteEvent(FrameJournal.Kind.FocusLost, Hub, Engine.VirtualPointer);
         Engine.VirtualPointer.Up();
         // End the touch now, so the world stands still when play comes back.
         Hub.Input.TouchUp();
@@ -102,6 +116,7 @@ public sealed class GameApp
     public void OnFocusGained()
     {
         if (!InBackground) return;
+        Journal.NoteEvent(FrameJournal.Kind.FocusGained, Hub, Engine.VirtualPointer);
         InBackground = false;
         Engine.Suspended = false;
         NotifyPause(false);

@@ -22,6 +22,8 @@ public class SaveManager : Component
     public const string NoticeCannotRead = "YOUR SAVE CANNOT BE READ.\nIT WAS LEFT AS IT IS.";
     public const string NoticeSaveFails = "YOUR PROGRESS CANNOT BE SAVED.\nTHE GAME WILL KEEP TRYING.";
     public const string NoticeSaveWorks = "SAVING WORKS AGAIN.\nYOUR PROGRESS IS SAFE.";
+    public const string NoticeCrashSaved = "THE GAME STOPPED ON AN ERROR.\nYOUR PROGRESS WAS SAVED.";
+    public const string NoticeCrashKept = "THE GAME STOPPED ON AN ERROR.\nTHE LAST GOOD SAVE WAS KEPT.";
 
     private MainController? _main;
     private MainSaveData _data = new();
@@ -83,6 +85,12 @@ public class SaveManager : Component
             _saveFails = true;
             Announce(NoticeSaveFails, false, true);
         }
+        // Last launch ended on a caught failure: said once, and the report is kept under its seen name.
+        if (CrashReport.TakeUnseen(Engine.Current.Seams.DataPath, out bool progressSaved, out var report))
+        {
+            log.Error("the last session stopped on an error; its report is " + report);
+            Announce(progressSaved ? NoticeCrashSaved : NoticeCrashKept, false);
+        }
         return _data;
     }
 
@@ -94,6 +102,43 @@ public class SaveManager : Component
     {
         var main = _main ?? MainController.InstanceOrNull;
         if (main == null || !main.IsLoaded || main.IsTraining) return;
+        bool saved = Store.Save(SaveKey, Gather(main));
+        _isFreshRecord = false;
+        if (saved == !_saveFails) return;
+        _saveFails = !saved;
+        var log = Engine.Current.Seams.Log;
+        if (_saveFails) log.Error("save: the record could not be stored; the last good copy stays and the next save point tries again");
+        else log.Info("save: saving works again");
+        Announce(_saveFails ? NoticeSaveFails : NoticeSaveWorks, !_saveFails, true);
+        // A forced save would flush the preferences too; they are written through on every change already.
+    }
+
+    /// <summary>
+    /// After a failure in the middle of a frame: gathers the record from its owners and stores it only if it
+    /// passes the same check as a record being loaded, so a half-updated one never replaces a good one.
+    /// Never throws; says what it did.
+    /// </summary>
+    public WholeSave SaveWhole()
+    {
+        try
+        {
+            var main = _main ?? MainController.InstanceOrNull;
+            if (main == null || !main.IsLoaded) return WholeSave.NotStarted;
+            if (main.IsTraining) return WholeSave.InTutorial;
+            var text = Gather(main);
+            if (!SaveDataJson.IsValid(text)) return WholeSave.NotWhole;
+            return Store.Save(SaveKey, text) ? WholeSave.Saved : WholeSave.WriteFailed;
+        }
+        catch (Exception)
+        {
+            // The owners themselves are broken: what they hold is not to be trusted.
+            return WholeSave.NotWhole;
+        }
+    }
+
+    /// <summary>Every owner's values, gathered into the one record and written out as text.</summary>
+    private string Gather(MainController main)
+    {
         var d = _data;
 
         d.isUpdate1_6 = true;
@@ -136,16 +181,7 @@ public class SaveManager : Component
         var roster = main.PlayerMaker;
         roster.SetPlayerSaveData(d.playerDataList);
         roster.SetGachaSaveData(d.gachaDataList);
-
-        bool saved = Store.Save(SaveKey, SaveDataJson.Write(d, _text));
-        _isFreshRecord = false;
-        if (saved == !_saveFails) return;
-        _saveFails = !saved;
-        var log = Engine.Current.Seams.Log;
-        if (_saveFails) log.Error("save: the record could not be stored; the last good copy stays and the next save point tries again");
-        else log.Info("save: saving works again");
-        Announce(_saveFails ? NoticeSaveFails : NoticeSaveWorks, !_saveFails, true);
-        // A forced save would flush the preferences too; they are written through on every change already.
+        return SaveDataJson.Write(d, _text);
     }
 
     private readonly struct Pending
