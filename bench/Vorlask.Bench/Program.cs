@@ -4,7 +4,7 @@ namespace Vorlask.Bench;
 
 /// <summary>
 /// Headless frame benchmark. Prints one JSON object per line; compare ratios between runs, not absolute times.
-/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene startup|foundation|firing|city|crowd|peak|levels|pressure|save|pickups] [--frames N] [--warmup N]
+/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene startup|foundation|firing|city|crowd|peak|levels|characters|pressure|save|pickups] [--frames N] [--warmup N]
 /// Without --scene every scene runs.
 /// </summary>
 public static class Program
@@ -80,8 +80,12 @@ public static class Program
             case LevelSurvival.Name:
                 LevelSurvival.Run(output, frames > 0 ? frames : 5);
                 return 0;
+            case CharacterScene.Name:
+                CharacterScene.Run(output, frames > 0 ? frames : CharacterScene.DefaultSeeds,
+                    warmup > 0 ? warmup : CharacterScene.MaxGameSeconds, Console.Error);
+                return 0;
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, levels, pressure, save, pickups, hall)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, levels, characters, pressure, save, pickups, hall)");
                 return 2;
         }
     }
@@ -131,6 +135,8 @@ public static class Program
         w.WriteLine("    peak        HARD at its deepest level: 70 enemies, 600+ bullets, 300+ buildings; and at a quarter;");
         w.WriteLine("                exits 1 if either allocates in its measured frames");
         w.WriteLine("    levels      not timed: the autopilot's survival per level and mode (--frames: seeds, 5)");
+        w.WriteLine("    characters  not timed: per character, the autopilot's median score and survival from the start line,");
+        w.WriteLine("                and the score over the default's (--frames: seeds, 16; --warmup: game seconds a run, 120)");
         w.WriteLine("    pressure    not timed: enemy hit points spawned per game second at each level, through the pool,");
         w.WriteLine("                and each level's step over the one before (--frames: seeds, 4; --warmup: game seconds, 300)");
         w.WriteLine("    pressure-waves  the same for each wave held alone (--frames: seeds, 3; --warmup: game seconds, 120)");
