@@ -150,7 +150,7 @@ public static class PlayerGunTable
                 break;
             case PlayerType.BUG1:
                 // Freezing shots that find their own way.
-                g.Nth(STASIS).Shots(2, 0.2f, 1f).Homing(f.CreateHomingData()).Speed(60f);
+                g.Nth(STASIS).Shots(1, 0.2f, 0.5f).Homing(f.CreateHomingData()).Speed(60f).Freeze(new StasisData { stayDuration = 0.25f });
                 break;
             case PlayerType.GON2:
                 Custom(f, g, 1.5f, 4f, 3.2f).Shots(6, 0.06f, 0.7f).Speed(100f).Tint(mat.sky);
@@ -169,7 +169,7 @@ public static class PlayerGunTable
                     .Ammo(b.goPlayerBulletBeam, 0f, 3).Range(150f).Kick(0.9f).Sound(f.CreateSoundBeam());
                 break;
             case PlayerType.SNAKE1:
-                g.Nth(LINE).Rest(0.08f).Tint(mat.sky);
+                g.Nth(LINE).Tint(mat.sky);
                 Custom(f, g, 0f, y, z + 0.5f).Shots(1, 0.07f, 2.4f).Ammo(b.goPlayerBulletBeam, 0f, 0).Tint(mat.stasis)
                     .Beam(f.CreateBeamData()).Freeze(new StasisData { stayDuration = 0.6f }).Range(150f)
                     .Sound(f.CreateSoundStasis());
@@ -295,8 +295,9 @@ public static class PlayerGunTable
                 g.Nth(MINE).Shots(1, 0.1f, 0.9f).Ammo(b.goPlayerBulletMineBig, 8f, 6).Kick(1f);
                 break;
             case PlayerType.SNAKE2:
-                g.Nth(LINE).Rest(0.08f).Zigzag(0.25f, 10f, -10f).Tint(mat.emeral);
-                g.Nth(DOUBLE).Arm(1).Rest(1f).Tint(mat.emeral).Freeze(new StasisData { stayDuration = 0.15f });
+                // Slime: both guns wriggle, and the twin gun comes on from the start.
+                g.Nth(LINE).Zigzag(0.25f, 10f, -10f).Tint(mat.emeral);
+                g.Nth(DOUBLE).Arm(1).Rest(0.6f).Tint(mat.emeral).Damage(2).Zigzag(0.2f, -15f, 15f);
                 break;
             case PlayerType.APPACHE1:
                 g.Nth(DOUBLE).Shots(3, 0.06f, 0.6f).Speed(90f);
