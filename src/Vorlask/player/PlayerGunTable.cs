@@ -5,9 +5,11 @@ namespace Vorlask;
 /// typed guns (which items still upgrade) and adds its own CUSTOM guns (which fire from the start and
 /// never change). One case per row, in table order.
 ///
-/// Yardstick: the default LINE gun is 10 damage a second straight ahead. A row's own guns add roughly
-/// 5 to 12 more, less where they aim everywhere, home in or freeze, more where they only reach one way,
-/// so no character is a straight upgrade of another.
+/// Yardstick: the bench's characters scene, the autopilot's median score per character over the same seeds.
+/// Every bought character should score clearly above the default (about 1.3 times or more) and none above
+/// about three times. Paper damage misleads: a gun that aims itself or guards close counts far more than its
+/// damage, and freezing shots hurt nothing (a frozen enemy ahead is still in the way), so the freezing rows
+/// freeze off the walker's path, or briefly, and the slower, heavier guns keep a pace near the default's.
 /// </summary>
 public static class PlayerGunTable
 {
@@ -164,6 +166,7 @@ public static class PlayerGunTable
                 Custom(f, g, x, y, z + 1.5f).Shots(20, 0.04f, 0.6f).Head(-3f).Spray(6f).Speed(100f).Tint(mat.orange);
                 break;
             case PlayerType.METAL1:
+                // Two parallel beams straight ahead, wide apart.
                 g.Nth(BEAM).Lines(1, 1.8f).Rest(1.8f).Move(1.6f, 0f, 0f);
                 Add(f, g, BEAM, x - 1.6f, y, z + 0.5f).Lines(1, 1.8f).Shots(1, 0.5f, 1.8f).Beam(f.CreateBeamData())
                     .Ammo(b.goPlayerBulletBeam, 0f, 3).Range(150f).Kick(0.9f).Sound(f.CreateSoundBeam());
@@ -269,6 +272,7 @@ public static class PlayerGunTable
                 g.Nth(MISSILE).Arm(1).Rest(0.7f).Ammo(b.goPlayerBulletRocketSmall, 70f, 3);
                 break;
             case PlayerType.HUNMER1:
+                // The hammer's eyes: two lighter beams splayed wide, and quicker.
                 g.Nth(BEAM).Lines(1, 1.8f).At(x + 2.5f, y, z).Head(28f).Rest(1.1f).Damage(2);
                 Add(f, g, BEAM, x - 2.5f, y, z).Head(-28f).Lines(1, 1.8f).Shots(1, 0.5f, 1.1f).Beam(f.CreateBeamData())
                     .Ammo(b.goPlayerBulletBeam, 0f, 2).Range(150f).Kick(0.9f).Sound(f.CreateSoundBeam());
@@ -408,6 +412,7 @@ public static class PlayerGunTable
                         .Beam(f.CreateBeamData()).Range(150f).Sound(f.CreateSoundBeam());
                 break;
             case PlayerType.BEAR5:
+                // Slow salvos of slow missiles; the first missile master fires single ones more often.
                 g.Nth(MISSILE).Shots(3, 0.25f, 2.6f).Lines(2, 1.6f).Speed(30f);
                 break;
             case PlayerType.WANI4:
