@@ -278,7 +278,7 @@ public static class PlayerGunTable
                     .Ammo(b.goPlayerBulletBeam, 0f, 2).Range(150f).Kick(0.9f).Sound(f.CreateSoundBeam());
                 break;
             case PlayerType.PENGUIN1:
-                Custom(f, g, 0f, y, z + 0.5f).Shots(1, 0.07f, 1.2f).Lines(5, 0.8f).Head(-30f).Fan(15f)
+                Custom(f, g, 0f, y, z + 0.5f).Shots(1, 0.07f, 1f).Lines(4, 0.8f).Head(-45f).Fan(30f)
                     .Ammo(b.goPlayerBulletStasis, 55f, 0).Pierce().Range(60f).Freeze(f.CreateStasisData()).Tint(mat.stasis)
                     .Sound(f.CreateSoundStasis());
                 break;
