@@ -4,7 +4,7 @@ namespace Vorlask.Bench;
 
 /// <summary>
 /// Headless frame benchmark. Prints one JSON object per line; compare ratios between runs, not absolute times.
-/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene startup|foundation|firing|city|crowd|peak|levels|pressure|save|pickups] [--frames N] [--warmup N]
+/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene startup|foundation|firing|city|crowd|peak|levels|characters|pressure|save|pickups] [--frames N] [--warmup N]
 /// or: --soak N (runs in a row, checked after each)
 /// Without --scene every scene runs.
 /// </summary>
@@ -13,7 +13,8 @@ public static class Program
     public static int Main(string[] args)
     {
         string scene = "all";
-        int frames = 0, warmup = 0, slow = 0, soak = 0;
+        int frames = 0, warmup = 0, slow = 0, soak = 0, jobs = 0;
+        string only = "";
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -21,6 +22,8 @@ public static class Program
             if (a == "--scene" && hasValue) scene = args[++i];
             else if (a == "--frames" && hasValue && TryCount(args[++i], out frames)) { }
             else if (a == "--warmup" && hasValue && TryCount(args[++i], out warmup)) { }
+            else if (a == "--jobs" && hasValue && TryCount(args[++i], out jobs)) { }
+            else if (a == "--only" && hasValue) only = args[++i];
             else if (a == "--slow-frames" && hasValue && TryCount(args[++i], out slow)) { }
             else if (a == "--soak" && hasValue && TryCount(args[++i], out soak)) { }
             else if (a == "--write-record" && hasValue) return HardRecord.Write(args[++i]);
@@ -83,8 +86,15 @@ public static class Program
             case LevelSurvival.Name:
                 LevelSurvival.Run(output, frames > 0 ? frames : 5);
                 return 0;
+            case CharacterScene.Name:
+                return CharacterScene.Run(output, frames > 0 ? frames : CharacterScene.DefaultSeeds,
+                    warmup > 0 ? warmup : CharacterScene.MaxGameSeconds,
+                    jobs > 0 ? jobs : Math.Max(1, Environment.ProcessorCount / 2), Console.Error);
+            case CharacterScene.PartName:
+                return CharacterScene.RunPart(only, frames > 0 ? frames : CharacterScene.DefaultSeeds,
+                    warmup > 0 ? warmup : CharacterScene.MaxGameSeconds, Console.Out);
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, levels, pressure, save, pickups, hall)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, levels, characters, pressure, save, pickups, hall)");
                 return 2;
         }
     }
@@ -122,7 +132,7 @@ public static class Program
 
     private static void PrintHelp(TextWriter w)
     {
-        w.WriteLine("Vorlask.Bench [--scene NAME] [--frames N] [--warmup N] [--slow-frames N]");
+        w.WriteLine("Vorlask.Bench [--scene NAME] [--frames N] [--warmup N] [--slow-frames N] [--jobs N]");
         w.WriteLine("  --slow-frames N  peak: print the N slowest measured frames, their stages and what happened in them");
         w.WriteLine("Vorlask.Bench --soak N   not timed: N runs in a row, NOMAL and HARD in turn, pools, exceptions and memory checked after each; exits 1 on a fault");
         w.WriteLine("Vorlask.Bench --write-record DIR   a HARD save record with a special character, for the window");
@@ -135,6 +145,9 @@ public static class Program
         w.WriteLine("    peak        HARD at its deepest level: 70 enemies, 600+ bullets, 300+ buildings; and at a quarter;");
         w.WriteLine("                exits 1 if either allocates in its measured frames");
         w.WriteLine("    levels      not timed: the autopilot's survival per level and mode (--frames: seeds, 5)");
+        w.WriteLine("    characters  not timed: per character, the autopilot's median score and survival from the start line,");
+        w.WriteLine("                and the score over the default's (--frames: seeds, 32; --warmup: game seconds a run, 120;");
+        w.WriteLine("                --jobs N: processes sharing the table, half the cores; a table on standard error)");
         w.WriteLine("    pressure    not timed: enemy hit points spawned per game second at each level, through the pool,");
         w.WriteLine("                and each level's step over the one before (--frames: seeds, 4; --warmup: game seconds, 300)");
         w.WriteLine("    pressure-waves  the same for each wave held alone (--frames: seeds, 3; --warmup: game seconds, 120)");

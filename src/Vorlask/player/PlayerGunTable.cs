@@ -5,9 +5,11 @@ namespace Vorlask;
 /// typed guns (which items still upgrade) and adds its own CUSTOM guns (which fire from the start and
 /// never change). One case per row, in table order.
 ///
-/// Yardstick: the default LINE gun is 10 damage a second straight ahead. A row's own guns add roughly
-/// 5 to 12 more, less where they aim everywhere, home in or freeze, more where they only reach one way,
-/// so no character is a straight upgrade of another.
+/// Yardstick: the bench's characters scene, the autopilot's median score per character over the same seeds.
+/// Every bought character should score clearly above the default (about 1.3 times or more) and none above
+/// about three times. Paper damage misleads: a gun that aims itself or guards close counts far more than its
+/// damage, and freezing shots hurt nothing (a frozen enemy ahead is still in the way), so the freezing rows
+/// freeze off the walker's path, or briefly, and the slower, heavier guns keep a pace near the default's.
 /// </summary>
 public static class PlayerGunTable
 {
@@ -82,11 +84,11 @@ public static class PlayerGunTable
             case PlayerType.SP_TURTLE:
                 // Two shells that wait beside the tortoise and ram what comes close.
                 for (int s = -1; s <= 1; s += 2)
-                    Custom(f, g, s * 1.8f, 4.5f, 0.5f).Shots(1, 0.07f, 1.2f).Limit().Ammo(b.goPlayerBulletAnti, 35f, 1)
-                        .Tint(mat.green).Pierce().Life(5f).Spin(420f, DimensionType.Y).Damage(2)
+                    Custom(f, g, s * 1.8f, 4.5f, 0.5f).Shots(1, 0.07f, 3f).Limit().Ammo(b.goPlayerBulletAnti, 35f, 1)
+                        .Tint(mat.green).Pierce().Life(2.5f).Spin(420f, DimensionType.Y).Damage(1)
                         .Guard(new GurdianData
                         {
-                            rotateSpeed = 6f, targetDistanceLimit = 16f, targetBackLimit = 6f,
+                            rotateSpeed = 6f, targetDistanceLimit = 8f, targetBackLimit = 4f,
                             playerDistancePos = new Vector3(s * 4f, 0f, 2f),
                         });
                 row.sound = Voice(se.seTurtle, 0.4f, 1f);
@@ -132,10 +134,10 @@ public static class PlayerGunTable
                 break;
             case PlayerType.GUEST1:
                 Custom(f, g, 0f, y + 0.5f, z + 1f).Shots(1, 0.07f, 0.8f).Ammo(b.goPlayerBulletSniper, 150f, 5)
-                    .Range(60f).Kick(0.5f);
+                    .Range(60f).Kick(0.5f).Rest(0.45f);
                 break;
             case PlayerType.BRONT1:
-                g.Nth(ROCKET).Arm(1).Rest(1.1f);
+                g.Nth(ROCKET).Arm(1).Rest(0.6f);
                 break;
             case PlayerType.FROG1:
                 g.Nth(HOMING).Arm(1).Rest(0.7f);
@@ -143,29 +145,30 @@ public static class PlayerGunTable
                     .Ammo(b.goPlayerBulletHoming, 40f, 1).Spin(1500f);
                 break;
             case PlayerType.HUMAN2:
-                g.Nth(LINE).Rest(0.16f).Ammo(b.goPlayerBulletSuper, 90f, 2).Kick(0.4f).Burst(fx.dataBigBulletBreak);
+                g.Nth(LINE).Rest(0.1f).Ammo(b.goPlayerBulletSuper, 120f, 3).Kick(0.4f).Burst(fx.dataBigBulletBreak);
                 break;
             case PlayerType.BEAR1:
-                g.Nth(MISSILE).Shots(2, 0.3f, 1.3f);
+                g.Nth(MISSILE).Shots(1, 0.3f, 1.2f);
                 break;
             case PlayerType.BUG1:
                 // Freezing shots that find their own way.
-                g.Nth(STASIS).Shots(1, 0.2f, 1f).Homing(f.CreateHomingData()).Speed(45f);
+                g.Nth(STASIS).Shots(1, 0.2f, 0.5f).Homing(f.CreateHomingData()).Speed(60f).Freeze(new StasisData { stayDuration = 0.25f });
                 break;
             case PlayerType.GON2:
                 Custom(f, g, 1.5f, 4f, 3.2f).Shots(6, 0.06f, 0.7f).Speed(100f).Tint(mat.sky);
                 Custom(f, g, -1.5f, 4f, 3.2f).Shots(6, 0.06f, 0.7f).Speed(100f).Tint(mat.sky);
                 break;
             case PlayerType.TOMBO1:
-                g.Nth(LINE).Rest(0.32f).Ammo(b.goPlayerBulletSniper, 150f, 3).Range(55f);
+                g.Nth(LINE).Rest(0.13f).Ammo(b.goPlayerBulletSniper, 150f, 5).Range(80f);
                 Custom(f, g, 0f, y, -1f).Head(180f).Shots(2, 0.1f, 0.6f).Speed(70f);
                 break;
             case PlayerType.DRAGON1:
-                Custom(f, g, x, y, z + 1.5f).Shots(20, 0.04f, 1.2f).Head(-5f).Spray(10f).Speed(100f).Tint(mat.orange);
+                Custom(f, g, x, y, z + 1.5f).Shots(20, 0.04f, 0.6f).Head(-3f).Spray(6f).Speed(100f).Tint(mat.orange);
                 break;
             case PlayerType.METAL1:
-                g.Nth(BEAM).Lines(1, 1.8f).Rest(1.8f).Move(1.2f, 0f, 0f);
-                Add(f, g, BEAM, x - 1.2f, y, z + 0.5f).Lines(1, 1.8f).Shots(1, 0.5f, 1.8f).Beam(f.CreateBeamData())
+                // Two parallel beams straight ahead, wide apart.
+                g.Nth(BEAM).Lines(1, 1.8f).Rest(1.8f).Move(1.6f, 0f, 0f);
+                Add(f, g, BEAM, x - 1.6f, y, z + 0.5f).Lines(1, 1.8f).Shots(1, 0.5f, 1.8f).Beam(f.CreateBeamData())
                     .Ammo(b.goPlayerBulletBeam, 0f, 3).Range(150f).Kick(0.9f).Sound(f.CreateSoundBeam());
                 break;
             case PlayerType.SNAKE1:
@@ -179,7 +182,7 @@ public static class PlayerGunTable
                 g.All(SIDE, m => m.Arm(1).Ammo(b.goPlayerBulletSuper, 50f, 2).Kick(0.5f));
                 break;
             case PlayerType.DOG1:
-                g.Nth(MISSILE).Arm(1).Rest(1.2f).Ammo(b.goPlayerBulletDog, 45f, 4);
+                g.Nth(MISSILE).Arm(1).Rest(0.8f).Ammo(b.goPlayerBulletDog, 45f, 4);
                 g.Nth(BEAM).Rest(1.1f);
                 break;
             case PlayerType.SHARK1:
@@ -219,7 +222,7 @@ public static class PlayerGunTable
                 CopyRocket(r1, r2);
                 break;
             case PlayerType.STEGO1:
-                g.Nth(LINE).Lines(2, 0.8f).Rest(0.16f);
+                g.Nth(LINE).Lines(2, 0.8f).Rest(0.1f);
                 Custom(f, g, 0f, 2f, -2f).Head(180f).Shots(1, 0.07f, 1.2f).Ammo(b.goPlayerBulletMine, 6f, 3)
                     .Life(4f).Burst(fx.dataEnemyBreak2).Sound(f.CreateSoundMine());
                 break;
@@ -230,7 +233,7 @@ public static class PlayerGunTable
                 g.Nth(MINE).Shots(2, 0.1f, 1.2f);
                 break;
             case PlayerType.TOMBO2:
-                g.Nth(LINE).Rest(0.08f).Ammo(b.goPlayerBulletShortY, 90f, 1).Range(28f);
+                g.Nth(LINE).Rest(0.07f).Ammo(b.goPlayerBulletShortY, 90f, 2).Range(40f);
                 g.Nth(ROCKET).Arm(1).Rest(1.4f).At(0f, y - 1f, -2f).Head(180f);
                 break;
             case PlayerType.BEAR2:
@@ -255,31 +258,32 @@ public static class PlayerGunTable
                     .Ammo(b.goPlayerBulletBeamBig, 0f, 5).Range(150f).Kick(1.2f).Sound(f.CreateSoundBeam());
                 break;
             case PlayerType.FROG2:
-                g.Nth(HOMING).Shots(2, 0.15f, 0.9f).Ammo(b.goPlayerBulletSuper, 45f, 2);
-                Add(f, g, HOMING, x + 1.5f, y, z + 1f).Shots(2, 0.15f, 0.9f).Homing(f.CreateHomingData())
+                g.Nth(HOMING).Shots(1, 0.15f, 1.2f).Ammo(b.goPlayerBulletSuper, 45f, 2);
+                Add(f, g, HOMING, x + 1.5f, y, z + 1f).Shots(1, 0.15f, 1.2f).Homing(f.CreateHomingData())
                     .Ammo(b.goPlayerBulletSuper, 45f, 2).Spin(1500f);
                 break;
             case PlayerType.WANI1:
                 g.Nth(LINE).Lines(3, 0.6f).Head(-10f).Fan(10f).Rest(0.2f);
                 break;
             case PlayerType.BUG2:
-                Custom(f, g, 0f, y, z).Turret().Shots(1, 0.07f, 0.2f).Speed(110f).Tint(mat.yelow);
+                Custom(f, g, 0f, y, z).Turret().Shots(1, 0.07f, 0.4f).Speed(110f).Tint(mat.yelow);
                 break;
             case PlayerType.DOG2:
-                g.Nth(MISSILE).Arm(1).Rest(0.9f).Ammo(b.goPlayerBulletRocketSmall, 70f, 3);
+                g.Nth(MISSILE).Arm(1).Rest(0.7f).Ammo(b.goPlayerBulletRocketSmall, 70f, 3);
                 break;
             case PlayerType.HUNMER1:
-                g.Nth(BEAM).Lines(1, 1.8f).At(x + 2f, y, z).Head(8f).Rest(1.8f);
-                Add(f, g, BEAM, x - 2f, y, z).Head(-8f).Lines(1, 1.8f).Shots(1, 0.5f, 1.8f).Beam(f.CreateBeamData())
-                    .Ammo(b.goPlayerBulletBeam, 0f, 3).Range(150f).Kick(0.9f).Sound(f.CreateSoundBeam());
+                // The hammer's eyes: two lighter beams splayed wide, and quicker.
+                g.Nth(BEAM).Lines(1, 1.8f).At(x + 2.5f, y, z).Head(28f).Rest(1.1f).Damage(2);
+                Add(f, g, BEAM, x - 2.5f, y, z).Head(-28f).Lines(1, 1.8f).Shots(1, 0.5f, 1.1f).Beam(f.CreateBeamData())
+                    .Ammo(b.goPlayerBulletBeam, 0f, 2).Range(150f).Kick(0.9f).Sound(f.CreateSoundBeam());
                 break;
             case PlayerType.PENGUIN1:
-                Custom(f, g, 0f, y, z + 0.5f).Shots(1, 0.07f, 1.4f).Lines(3, 0.8f).Head(-15f).Fan(15f)
-                    .Ammo(b.goPlayerBulletStasis, 55f, 0).Freeze(f.CreateStasisData()).Tint(mat.stasis)
+                Custom(f, g, 0f, y, z + 0.5f).Shots(1, 0.07f, 1f).Lines(4, 0.8f).Head(-45f).Fan(30f)
+                    .Ammo(b.goPlayerBulletStasis, 55f, 0).Pierce().Range(60f).Freeze(f.CreateStasisData()).Tint(mat.stasis)
                     .Sound(f.CreateSoundStasis());
                 break;
             case PlayerType.MANMOTH2:
-                g.Nth(LINE).Rest(0.15f);
+                g.Nth(LINE).Rest(0.12f);
                 g.Nth(ROCKET).Shots(2, 0.3f, 1.5f).Ammo(b.goPlayerBulletRocketBig, 45f, 6);
                 break;
             case PlayerType.STEGO2:
@@ -288,22 +292,23 @@ public static class PlayerGunTable
                     .Tint(mat.yelow);
                 break;
             case PlayerType.METAL2:
-                Custom(f, g, 0f, y, z + 1f).Lines(2, 3f).Shots(1, 0.07f, 0.9f).Ammo(b.goPlayerBulletSniper, 150f, 3)
+                Custom(f, g, 0f, y, z + 1f).Lines(2, 3f).Shots(1, 0.07f, 0.55f).Ammo(b.goPlayerBulletSniper, 150f, 3)
                     .Range(60f);
                 break;
             case PlayerType.NESSIE1:
-                g.Nth(MINE).Shots(1, 0.1f, 1.4f).Ammo(b.goPlayerBulletMineBig, 8f, 5).Kick(1f);
+                g.Nth(MINE).Shots(1, 0.1f, 0.9f).Ammo(b.goPlayerBulletMineBig, 8f, 6).Kick(1f);
                 break;
             case PlayerType.SNAKE2:
-                g.Nth(LINE).Zigzag(0.25f, 20f, -20f).Tint(mat.emeral);
-                g.Nth(DOUBLE).Arm(1).Rest(1f).Tint(mat.emeral).Freeze(new StasisData { stayDuration = 0.3f });
+                // Slime: both guns wriggle, and the twin gun comes on from the start.
+                g.Nth(LINE).Zigzag(0.25f, 10f, -10f).Tint(mat.emeral);
+                g.Nth(DOUBLE).Arm(1).Rest(0.6f).Tint(mat.emeral).Damage(2).Zigzag(0.2f, -15f, 15f);
                 break;
             case PlayerType.APPACHE1:
                 g.Nth(DOUBLE).Shots(3, 0.06f, 0.6f).Speed(90f);
                 break;
             case PlayerType.TRIKE1:
-                g.Nth(LINE).Lines(3, 0.8f).Rest(0.18f);
-                Custom(f, g, 0f, y, z + 1f).Shots(1, 0.07f, 1f).Ammo(b.goPlayerBulletSuper, 70f, 3).Kick(0.6f);
+                g.Nth(LINE).Lines(3, 0.8f).Rest(0.12f);
+                Custom(f, g, 0f, y, z + 1f).Shots(1, 0.07f, 0.6f).Ammo(b.goPlayerBulletSuper, 70f, 3).Kick(0.6f);
                 break;
             case PlayerType.DRONE3:
                 g.Nth(BEAM).Lines(2, 1.8f).Rest(1.8f).Tint(mat.pink);
@@ -313,8 +318,8 @@ public static class PlayerGunTable
                     .Life(2f).Spin(600f, DimensionType.Y);
                 break;
             case PlayerType.RHINO3:
-                g.Nth(STASIS).Arm(1).Rest(1.2f).Head(15f);
-                Add(f, g, STASIS, x - 1.5f, y, z + 1f).Head(-15f).Shots(1, 0.2f, 1.2f).Freeze(f.CreateStasisData())
+                g.Nth(STASIS).Arm(1).Rest(0.7f).Head(15f);
+                Add(f, g, STASIS, x - 1.5f, y, z + 1f).Head(-15f).Shots(1, 0.2f, 0.7f).Freeze(f.CreateStasisData())
                     .Ammo(b.goPlayerBulletStasis, 55f, 0).Spin(1000f).Kick(0.9f).Sound(f.CreateSoundStasis());
                 break;
             case PlayerType.TREX1:
@@ -323,17 +328,17 @@ public static class PlayerGunTable
                 g.Nth(MINE).Arm(1).Rest(2f).Ammo(b.goPlayerBulletMineBig, 8f, 4);
                 break;
             case PlayerType.GUEST2:
-                g.Nth(BEAM).Lines(1, 1.8f).Rest(1.4f).Ammo(b.goPlayerBulletRotary, 0f, 3).Tint(mat.rotary)
+                g.Nth(BEAM).Lines(1, 1.8f).Rest(0.9f).Ammo(b.goPlayerBulletRotary, 0f, 3).Tint(mat.rotary)
                     .Beam(f.CreateRotaryData());
                 break;
             case PlayerType.TRIKE2:
                 g.All(WIDE, m => m.Arm(1).Rest(0.5f).Speed(80f));
                 g.Nth(WIDE, 0).Head(6f);
                 g.Nth(WIDE, 1).Head(-6f);
-                g.Nth(LINE).Rest(0.12f);
+                g.Nth(LINE).Rest(0.09f);
                 break;
             case PlayerType.FOX1:
-                Custom(f, g, 0f, y + 1f, z).Shots(2, 0.15f, 0.9f).Ammo(b.goPlayerBulletHoming, 40f, 2).Tint(mat.purple)
+                Custom(f, g, 0f, y + 1f, z).Shots(2, 0.15f, 0.5f).Ammo(b.goPlayerBulletHoming, 40f, 2).Tint(mat.purple)
                     .Homing(f.CreateHomingData()).Spin(1500f);
                 break;
             case PlayerType.NESSIE2:
@@ -347,7 +352,7 @@ public static class PlayerGunTable
                 g.Nth(DOUBLE).Arm(1).Lines(4, 1.2f).Rest(0.9f);
                 break;
             case PlayerType.DIATRIMA1:
-                g.Nth(ROCKET).Arm(1).Rest(0.8f).Ammo(b.goPlayerBulletRocketSmall, 90f, 3);
+                g.Nth(ROCKET).Arm(1).Rest(0.55f).Ammo(b.goPlayerBulletRocketSmall, 90f, 4);
                 break;
             case PlayerType.DIMETRO1:
                 Custom(f, g, 0f, y, z).Head(-45f).Sweep(15f).Shots(7, 0.05f, 0.9f).Speed(75f).Tint(mat.orange);
@@ -357,7 +362,7 @@ public static class PlayerGunTable
                     .Tint(mat.gold);
                 break;
             case PlayerType.ANOMALO2:
-                g.Nth(ROCKET).Arm(1).Rest(1.2f).Ammo(b.goPlayerBulletRocketSmall, 60f, 4).Zigzag(0.3f, 30f, -30f);
+                g.Nth(ROCKET).Arm(1).Rest(0.9f).Ammo(b.goPlayerBulletRocketSmall, 60f, 4).Zigzag(0.3f, 30f, -30f);
                 break;
             case PlayerType.KABUTO1:
                 Custom(f, g, 0f, y, z).Lines(5, 1.2f).Shots(1, 0.07f, 0.9f).Ammo(b.goPlayerBulletShortY, 70f, 1);
@@ -366,7 +371,7 @@ public static class PlayerGunTable
                 g.Nth(LINE).Rest(0.05f).Head(-15f).Spray(30f);
                 break;
             case PlayerType.FOX2:
-                Custom(f, g, 0f, y, z).Turret().Shots(1, 0.07f, 1.5f).Ammo(b.goPlayerBulletBeam, 0f, 4).Tint(mat.purple)
+                Custom(f, g, 0f, y, z).Turret().Shots(1, 0.07f, 2.6f).Ammo(b.goPlayerBulletBeam, 0f, 1).Tint(mat.purple)
                     .Beam(f.CreateBeamData()).Range(150f).Sound(f.CreateSoundBeam());
                 break;
             case PlayerType.BEAR3:
@@ -396,8 +401,8 @@ public static class PlayerGunTable
                 break;
             case PlayerType.BEAR4:
                 // A second line of freezing shots beside the first; LINE items widen both.
-                Add(f, g, LINE, x + 1f, y, z).Shots(1, 0.07f, 0.5f).Ammo(b.goPlayerBulletStasis, 80f, 0).Tint(mat.stasis)
-                    .Freeze(new StasisData { stayDuration = 0.3f });
+                Add(f, g, LINE, x + 1f, y, z).Shots(1, 0.07f, 0.4f).Ammo(b.goPlayerBulletStasis, 80f, 0).Tint(mat.stasis)
+                    .Freeze(new StasisData { stayDuration = 0.2f });
                 break;
             case PlayerType.HUNMER2:
                 g.Nth(WIDE, 0).Head(25f);
@@ -407,15 +412,16 @@ public static class PlayerGunTable
                         .Beam(f.CreateBeamData()).Range(150f).Sound(f.CreateSoundBeam());
                 break;
             case PlayerType.BEAR5:
-                g.Nth(MISSILE).Shots(2, 0.4f, 1.6f).Lines(2, 1.6f);
+                // Slow salvos of slow missiles; the first missile master fires single ones more often.
+                g.Nth(MISSILE).Shots(3, 0.25f, 2.6f).Lines(2, 1.6f).Speed(30f);
                 break;
             case PlayerType.WANI4:
-                Custom(f, g, 0f, y, z).Turret().Shots(1, 0.07f, 2.2f).Ammo(b.goPlayerBulletBeam, 0f, 0).Tint(mat.stasis)
-                    .Beam(f.CreateBeamData()).Freeze(new StasisData { stayDuration = 0.6f }).Range(150f)
+                Custom(f, g, 0f, y, z).Turret().Shots(1, 0.07f, 1.6f).Ammo(b.goPlayerBulletBeam, 0f, 0).Tint(mat.stasis)
+                    .Beam(f.CreateBeamData()).Freeze(new StasisData { stayDuration = 0.9f }).Range(150f)
                     .Sound(f.CreateSoundStasis());
                 break;
             case PlayerType.SHARK3:
-                Custom(f, g, 0f, y, -1.5f).Head(150f).Spray(60f).Shots(6, 0.05f, 0.6f).Speed(70f);
+                Custom(f, g, 0f, y, -1.5f).Head(135f).Spray(90f).Shots(10, 0.05f, 0.4f).Speed(70f).Damage(2);
                 break;
             case PlayerType.LION3:
                 g.All(WIDE, m => m.Arm(1).Rest(0.8f));

@@ -242,53 +242,16 @@ public sealed class CharacterTableTests : IClassFixture<CharacterTableFixture>
     }
 
     [Fact]
-    public void Every_character_starts_with_a_gun_set_of_its_own_neither_weak_nor_overwhelming()
+    public void Every_character_fires_a_gun_set_of_its_own()
     {
-        var rows = _f.Table.PlayerDataList;
         var seen = new Dictionary<string, PlayerType>();
-        var report = new StringBuilder();
-        float baseline = StartDamage(Row(PlayerType.DEFAULT));
-        foreach (var row in rows)
+        foreach (var row in _f.Table.PlayerDataList)
         {
             var sig = string.Join("|", row.muzzleList.ConvertAll(Signature));
             Assert.False(seen.ContainsKey(sig), row.type + " fires exactly like " + (seen.TryGetValue(sig, out var t) ? t : default));
             seen[sig] = row.type;
-            float dps = StartDamage(row);
-            report.Append(row.type).Append(' ').Append(dps.ToString("0.0")).Append('\n');
-            // The standard-layout rows fire only their LINE gun; every other row has more from the start,
-            // by a margin that stays within reach of the items.
-            if (row.type is PlayerType.DEFAULT or PlayerType.BEAR2) Assert.Equal(baseline, dps, 3);
-            else Assert.True(dps > baseline * 1.2f || Controls(row), row.type + " starts no stronger than the default\n" + report);
-            Assert.True(dps < baseline * 3.6f, row.type + " starts with " + dps + " damage a second\n" + report);
         }
     }
-
-    /// <summary>
-    /// Damage a second from the guns that fire without items, weighted by how much of it lands: homing shots
-    /// rarely miss, a beam cuts through a whole line, a drone brings its own gun. Freezing guns are left out.
-    /// </summary>
-    private static float StartDamage(PlayerData row)
-    {
-        float sum = 0f;
-        foreach (var m in row.muzzleList) sum += GunDamage(m);
-        return sum;
-    }
-
-    private static float GunDamage(MuzzleData m)
-    {
-        var b = m.bulletData!;
-        if (m.rapidCount <= 0 || m.lineCount <= 0 || b.damage <= 0 || b.stasisData != null) return 0f;
-        float cycle = (m.rapidCount - 1) * m.rapidInterval + m.restInterval;
-        float dps = m.rapidCount * m.lineCount * b.damage / cycle;
-        if (b.missileData != null) dps *= 1.5f;
-        if (b.beamData != null) dps *= 2f;
-        if (b.supportData?.muzzle != null) dps += GunDamage(b.supportData.muzzle);
-        return dps;
-    }
-
-    /// <summary>Freezing guns from the start count instead of raw damage.</summary>
-    private static bool Controls(PlayerData row) =>
-        row.muzzleList.Exists(m => m.rapidCount > 0 && m.lineCount > 0 && m.bulletData!.stasisData != null);
 
     private static List<ItemType> Types(string text) =>
         text.Length == 0 ? new List<ItemType>() : new List<string>(text.Split(' ')).ConvertAll(Enum.Parse<ItemType>);
