@@ -57,15 +57,6 @@ public static class LevelSurvival
         if (!hub.IsBegin) return 0;
         select.JumpToLevel(level);
 
-        double gameSeconds = 0;
-        while (hub.IsPlay && gameSeconds < MaxGameSeconds)
-        {
-            var dir = pilot.Next(hub);
-            slide.Step(dir, SlideDriver.Pixels(hub.Input.Dpi, 1.0 / HeadlessHost.FramesPerSecond, pilot.Speed),
-                screen.Width, screen.Height);
-            host.Step();
-            gameSeconds += host.Engine.DeltaTime * hub.TimeScale;
-        }
-        return Math.Min(gameSeconds, MaxGameSeconds);
+        return PilotRun.PlayOn(host, pilot, slide, MaxGameSeconds).Seconds;
     }
 }

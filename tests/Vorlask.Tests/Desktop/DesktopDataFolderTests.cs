@@ -103,21 +103,7 @@ public sealed class DesktopDataFolderTests : IDisposable
         return Process.Start(psi)!;
     }
 
-    private static (int Code, string Err) Finish(Process p, int seconds)
-    {
-        using (p)
-        {
-            var err = p.StandardError.ReadToEndAsync();
-            _ = p.StandardOutput.ReadToEndAsync();
-            if (!p.WaitForExit(seconds * 1000))
-            {
-                p.Kill(entireProcessTree: true);
-                throw new TimeoutException("the game did not finish in " + seconds + " s");
-            }
-            p.WaitForExit();
-            return (p.ExitCode, err.Result);
-        }
-    }
+    private static (int Code, string Err) Finish(Process p, int seconds) => WindowRunner.Finish(p, seconds);
 
     private static string Dotnet() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";

@@ -140,21 +140,7 @@ public sealed class DesktopEndingTests : IDisposable
         return Process.Start(psi)!;
     }
 
-    private static (int Code, string Err) Finish(Process p, int seconds)
-    {
-        using (p)
-        {
-            var err = p.StandardError.ReadToEndAsync();
-            _ = p.StandardOutput.ReadToEndAsync();
-            if (!p.WaitForExit(seconds * 1000))
-            {
-                p.Kill(entireProcessTree: true);
-                throw new TimeoutException("the game did not finish in " + seconds + " s");
-            }
-            p.WaitForExit();
-            return (p.ExitCode, err.Result);
-        }
-    }
+    private static (int Code, string Err) Finish(Process p, int seconds) => WindowRunner.Finish(p, seconds);
 
     /// <summary>The process under <paramref name="root"/> whose command line holds <paramref name="marker"/>.</summary>
     private static int Descendant(int root, string marker)

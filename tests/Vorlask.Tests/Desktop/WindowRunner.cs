@@ -43,4 +43,21 @@ internal static class WindowRunner
         }
         return null;
     }
+
+    /// <summary>Waits for a started game (its output read so it never blocks); its exit code and error output.</summary>
+    public static (int Code, string Err) Finish(System.Diagnostics.Process p, int seconds)
+    {
+        using (p)
+        {
+            var err = p.StandardError.ReadToEndAsync();
+            _ = p.StandardOutput.ReadToEndAsync();
+            if (!p.WaitForExit(seconds * 1000))
+            {
+                p.Kill(entireProcessTree: true);
+                throw new TimeoutException("the game did not finish in " + seconds + " s");
+            }
+            p.WaitForExit();
+            return (p.ExitCode, err.Result);
+        }
+    }
 }

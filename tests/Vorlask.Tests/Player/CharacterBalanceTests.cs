@@ -42,52 +42,5 @@ public sealed class CharacterBalanceTests
     }
 
     /// <summary>A run from the start line with the character taken in the hall; its score when it ends or is cut off.</summary>
-    private static int Play(PlayerType type, int seed)
-    {
-        string record = type == PlayerType.DEFAULT || PlayerMaker.IsSpecial(type)
-            ? HeadlessOptions.EmptyRecord
-            : "{\"isUpdate1_6\":true,\"isUpdate1_5\":true,\"isUpdate1_3\":true,\"playerDataList\":[{\"type\":" +
-              ((int)type).ToString(CultureInfo.InvariantCulture) + ",\"life\":3}]}";
-        var host = new HeadlessHost(new HeadlessOptions { NoTutorial = true, SaveText = record, Seed = seed });
-        Assert.True(host.RunUntilLoaded());
-        var hub = host.Hub;
-        var makers = hub.PlayerMaker;
-        if (type != PlayerType.DEFAULT)
-        {
-            var pick = makers.LiveList.Find(p => p.Data.type == type);
-            Assert.NotNull(pick);
-            makers.ChangePlayer(pick!, true);
-            host.RunSeconds(2);
-        }
-
-        var pilot = new AutoPilot(seed);
-        var slide = new SlideDriver(host.Engine.VirtualPointer);
-        var screen = host.Engine.Screen;
-        float pixels = SlideDriver.Pixels(hub.Input.Dpi, 1.0 / HeadlessHost.FramesPerSecond);
-        // The others stand in rows beside the walk up and walking over one switches to it: out to the lane
-        // between two rows, up past the default, to the middle and over the line.
-        float lane = hub.PlayerPos.X - (type == PlayerType.DEFAULT ? 0f : 3.5f);
-        float pastDefault = makers.DefaultPlayer!.Transform.Position.Z + 4f;
-        for (int i = 0; i < 60 * 60 && !hub.IsBegin; i++)
-        {
-            var at = hub.PlayerPos;
-            float goalX = at.Z < pastDefault ? lane : 0f;
-            var dir = MathF.Abs(at.X - goalX) <= 0.5f ? Vector2.UnitY : new Vector2(at.X > goalX ? -1f : 1f, 0f);
-            slide.Step(dir, pixels, screen.Width, screen.Height);
-            host.Step();
-        }
-        Assert.True(hub.IsBegin, type + " never crossed the start line");
-        Assert.Equal(type, hub.CurPlayer!.Data.type);
-
-        double gameSeconds = 0;
-        while (hub.IsPlay && gameSeconds < RunSeconds)
-        {
-            var dir = pilot.Next(hub);
-            slide.Step(dir, SlideDriver.Pixels(hub.Input.Dpi, 1.0 / HeadlessHost.FramesPerSecond, pilot.Speed),
-                screen.Width, screen.Height);
-            host.Step();
-            gameSeconds += host.Engine.DeltaTime * hub.TimeScale;
-        }
-        return hub.Score.Score;
-    }
+    private static int Play(PlayerType type, int seed) => PilotRun.PlayCharacter(type, seed, RunSeconds).Score;
 }
