@@ -87,13 +87,11 @@ public static class SaveDataJson
             sb.Append('}');
         }
         sb.Append("]}");
-        // Every character written above is ASCII, so the characters are the UTF-8 bytes.
-        uint crc = Crc32.Begin;
-        foreach (var chunk in sb.GetChunks()) crc = Crc32.AddAscii(crc, chunk.Span);
+        uint crc = Checksum(sb.ToString());
         sb.Length -= 1;
         sb.Append(ChecksumHead);
         Span<char> hex = stackalloc char[8];
-        Crc32.End(crc).TryFormat(hex, out _, "x8", Inv);
+        crc.TryFormat(hex, out _, "x8", Inv);
         sb.Append(hex).Append("\"}");
         return sb.ToString();
     }
@@ -106,11 +104,13 @@ public static class SaveDataJson
         if (string.CompareOrdinal(text, head, ChecksumHead, 0, ChecksumHead.Length) != 0) return false;
         if (string.CompareOrdinal(text, head + ChecksumHead.Length, stored, 0, 8) != 0) return false;
         if (text[^2] != '"' || text[^1] != '}') return false;
-        var bytes = Encoding.UTF8.GetBytes(text.Substring(0, head) + "}");
         Span<char> hex = stackalloc char[8];
-        Crc32.End(Crc32.Add(Crc32.Begin, bytes)).TryFormat(hex, out _, "x8", Inv);
+        Checksum(text.Substring(0, head) + "}").TryFormat(hex, out _, "x8", Inv);
         return hex.SequenceEqual(stored.AsSpan());
     }
+
+    /// <summary>The common CRC-32 of the text's UTF-8 bytes.</summary>
+    public static uint Checksum(string text) => System.IO.Hashing.Crc32.HashToUInt32(Encoding.UTF8.GetBytes(text));
 
     /// <summary>The date as stored ("01/01/0001 00:00:00" for a time never set), whatever the current culture.</summary>
     public static string FormatDate(DateTime t) => t.ToString(DateFormat, Inv);

@@ -27,12 +27,12 @@ public sealed class SaveChecksumTests : IDisposable
     [Fact]
     public void The_checksum_is_the_common_crc32_of_the_record_without_it()
     {
-        Assert.Equal(0xCBF43926u, Crc32.End(Crc32.Add(Crc32.Begin, "123456789"u8)));
+        Assert.Equal(0xCBF43926u, SaveDataJson.Checksum("123456789"));
         var text = SaveDataJson.Write(Played());
         int at = text.LastIndexOf(",\"checksum\":\"", StringComparison.Ordinal);
         Assert.True(at > 0);
         var body = text[..at] + "}";
-        Assert.Equal(Crc32.End(Crc32.Add(Crc32.Begin, Encoding.UTF8.GetBytes(body))).ToString("x8"), text[(at + 13)..^2]);
+        Assert.Equal(SaveDataJson.Checksum(body).ToString("x8"), text[(at + 13)..^2]);
         // Readers that do not know the key skip it: without the key the record reads the same.
         Assert.True(SaveDataJson.TryRead(body, out var old, out _));
         Assert.Equal(text, SaveDataJson.Write(old));
