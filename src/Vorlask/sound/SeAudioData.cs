@@ -13,8 +13,8 @@ public class SeAudioData
     /// <summary>Requests this frame.</summary>
     public int requestCount;
     /// <summary>Starts owed, one per sixtieth of a second of real time, and when they were last counted.</summary>
-    public double startCredit = 1d;
-    public long creditTicks = long.MinValue;
+    public double startCredit;
+    public long creditTicks;
 
     // Carried with the effect; playback does not use them.
     public int pool;

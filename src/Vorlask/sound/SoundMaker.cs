@@ -172,8 +172,8 @@ public class SoundMaker : Component, IAppPauseListener
     /// <summary>
     /// Plays an effect; with timePitch it rises with the game's time scale. An effect starts at most once a
     /// frame and at most once per sixtieth of a second of real time, so a fast screen starts no more of them
-    /// than a 60 Hz one. A longer frame stands for several sixtieths: further requests in it make the one
-    /// more starts, spread a sixtieth apart (see <see cref="EndFrame"/>), so the mix is as loud at 30 frames a
+    /// than a 60 Hz one. A longer frame stands for several sixtieths: further requests in it get one more start
+    /// per sixtieth, spread a sixtieth apart (see <see cref="EndFrame"/>), so the mix is as loud at 30 frames a
     /// second as at 60.
     /// </summary>
     public void PlaySE(SeAudioData? audioData, float volume, float pitch, bool timePitch, float timePitchRate, bool killOld)
@@ -190,7 +190,7 @@ public class SoundMaker : Component, IAppPauseListener
 
         var engine = Engine.Current;
         double cap = Math.Max(1d, (double)engine.FrameTicks / StartSlotTicks);
-        double earned = audioData.creditTicks == long.MinValue ? cap : (double)(engine.RealTicks - audioData.creditTicks) / StartSlotTicks;
+        double earned = (double)(engine.RealTicks - audioData.creditTicks) / StartSlotTicks;
         audioData.creditTicks = engine.RealTicks;
         audioData.startCredit = Math.Min(cap, audioData.startCredit + earned);
         audioData.isStarted = audioData.startCredit + StartSlack >= 1d;
@@ -274,7 +274,6 @@ public class SoundMaker : Component, IAppPauseListener
         if (_oldNoiseAudioSource != null && _oldNoiseAudioSource.Volume <= 0f) _oldNoiseAudioSource.Stop();
         if (_newNoiseAudioSource != null && _newNoiseAudioSource.Volume <= 0f) _newNoiseAudioSource.Stop();
     }
-
 
     /// <summary>
     /// After every update of the frame. A frame that stood for several sixtieths of a second (a slow screen)
