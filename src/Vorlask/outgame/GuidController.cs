@@ -8,4 +8,6 @@ public class GuidController : Component
     public void Reset() { }
 
     public void GameOver() { }
+
+    public void SwitchLang() { }
 }

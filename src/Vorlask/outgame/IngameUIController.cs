@@ -27,6 +27,8 @@ public class IngameUIController : Component
         _allActive = allActive;
     }
 
+    public void SwitchLang() { }
+
     public void Hide()
     {
         GameObject.SetActive(false);

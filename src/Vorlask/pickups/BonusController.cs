@@ -18,4 +18,9 @@ public class BonusController : Component
     public void BeginGame() { }
 
     public void Reset() { }
+
+    public void SwitchLang() { }
+
+    /// <summary>Minutes until the next gift is due.</summary>
+    public double BonusRemainingTime() => 360.0 - (Engine.Current.Seams.Clock.Now - _oldTime).TotalMinutes;
 }

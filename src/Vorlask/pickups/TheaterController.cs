@@ -12,4 +12,6 @@ public class TheaterController : Component
     public void BeginGame() { }
 
     public void Reset() { }
+
+    public void SwitchLang() { }
 }

@@ -4,4 +4,7 @@ namespace Vorlask;
 public class RankingManager : Component
 {
     public void Init() { }
+
+    /// <summary>Opens the leaderboard screen (signing in first when needed).</summary>
+    public void ShowLeaderboardUI() { }
 }
