@@ -24,6 +24,7 @@ public sealed class AllocProbe
     private readonly List<Action> _hooks = new();
     private readonly List<Action> _lateHooks = new();
     private readonly bool _time;
+    private readonly long[] _frameStart;
     private long _last;
     private bool _started;
 
@@ -34,6 +35,7 @@ public sealed class AllocProbe
         int n = 2 + HookOrders.Length + LateOrders.Length;
         _names = new string[n];
         _bytes = new long[n];
+        _frameStart = new long[n];
         int k = 0;
         _names[k] = "input_triggers";
         _hooks.Add(Point(k++));
@@ -79,6 +81,12 @@ public sealed class AllocProbe
 
     /// <summary>What happens from here to the next probe point is not the game's frame (a scene's own set-up).</summary>
     public void Skip() => _last = Read();
+
+    /// <summary>Call before a frame that <see cref="DropFrame"/> may take back.</summary>
+    public void MarkFrame() => Array.Copy(_bytes, _frameStart, _bytes.Length);
+
+    /// <summary>Forgets what the frame since <see cref="MarkFrame"/> read (a pool grew in it: it is counted apart).</summary>
+    public void DropFrame() => Array.Copy(_frameStart, _bytes, _bytes.Length);
 
     public void Stop()
     {

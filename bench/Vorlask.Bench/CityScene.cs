@@ -7,7 +7,8 @@ namespace Vorlask.Bench;
 /// A run with the city growing: the level index is held at the city's first level, time runs at scale 1,
 /// every gun is graded up three times and the character is carried forward at 30 units a second, weaving
 /// sideways, so cities are laid, grow, are shot to pieces and fall behind into the pool all the time.
-/// Frames in which a pool makes a new building or bullet are counted apart.
+/// Frames in which any pool grows (buildings, bullets, enemies, pickups) are counted apart. The
+/// character is sheltered from enemies, their shots and the pursuer, so every measured frame is a live run.
 /// </summary>
 public sealed class CityScene
 {
@@ -25,6 +26,11 @@ public sealed class CityScene
             return;
         }
         var hub = host.Hub;
+        // A hit would end the run part way through and leave the rest measuring an empty hall.
+        var physics = host.Engine.Physics;
+        physics.IgnorePair(PlayerController.TagPlayer, BulletController.TAG_ENEMY);
+        physics.IgnorePair(PlayerController.TagPlayer, BulletController.TAG_ENEMY_BULLET);
+        physics.IgnorePair(PlayerController.TagPlayer, PlayerController.TagPursuer);
         hub.PlayerMaker.GradeUpEveryItem(3);
         var player = hub.CurPlayer!;
         player.Transform.LocalPosition = new Vector3(0f, 0f, hub.yardLine.TargetZ + 1f);
@@ -39,21 +45,23 @@ public sealed class CityScene
         var stats = new FrameStats(frames);
         long steadyBytes = 0, growthBytes = 0;
         int growthFrames = 0, liveMax = 0, brokenOrLeft = 0;
-        double liveSum = 0;
+        double liveSum = 0, enemySum = 0;
         int made0 = city.AllBuils.Count;
         for (int i = 0; i < frames; i++)
         {
-            int pooled = city.AllBuils.Count + hub.Bullet.AllBullets.Count;
+            int pooled = Pools.Made(hub);
             int live0 = city.LiveBuils.Count;
+            probe.MarkFrame();
             var mark = stats.Begin();
             Step(host, frame++);
             long bytes = stats.End(mark);
-            if (city.AllBuils.Count + hub.Bullet.AllBullets.Count != pooled) { growthBytes += bytes; growthFrames++; }
+            if (Pools.Made(hub) != pooled) { growthBytes += bytes; growthFrames++; probe.DropFrame(); }
             else steadyBytes += bytes;
             int live = city.LiveBuils.Count;
             if (live < live0) brokenOrLeft += live0 - live;
             liveSum += live;
             if (live > liveMax) liveMax = live;
+            enemySum += hub.LiveEnemies.Count;
         }
 
         output.Figure(Name, "frames", stats.Count, "count");
@@ -68,8 +76,9 @@ public sealed class CityScene
         output.Figure(Name, "alloc_bytes_per_frame_without_pool_growth",
             frames > growthFrames ? (double)steadyBytes / (frames - growthFrames) : 0, "bytes");
         output.Figure(Name, "pool_growth_frames", growthFrames, "count");
+        output.Figure(Name, "live_enemies_mean", enemySum / frames, "count");
         probe.Stop();
-        // Where it came from, when the target is missed.
+        // Where the steady frames' bytes came from, when the target is missed.
         if (steadyBytes > 0) probe.Report(output, Name, frames);
         if (!hub.IsPlay) Console.Error.WriteLine("city: the run ended while measured");
     }

@@ -23,10 +23,27 @@ public sealed class PeakScene
     private readonly string _name;
     private PeakShowcase _show = null!;
 
-    public PeakScene(int share = 4)
+    public const string WindowName = Name + "-window";
+
+    public PeakScene(int share = 4, string? name = null)
     {
         _share = share;
-        _name = share == 4 ? Name : Name + "_quarter";
+        _name = name ?? (share == 4 ? Name : Name + "_quarter");
+    }
+
+    /// <summary>When set, the gaps between measured frames run as in the window (see <see cref="WindowPacing"/>).</summary>
+    public WindowPacing? Pacing { get; init; }
+
+    /// <summary>The peak measured as the window runs it: a sleep to the beat and raster-like threads between steps.</summary>
+    public static int RunWindowLike(JsonLines output, int warmup, int frames)
+    {
+        using var pacing = new WindowPacing();
+        var scene = new PeakScene(4, "peak_window") { Pacing = pacing };
+        scene.Run(output, warmup, frames);
+        if (scene.AllocatedBytes == 0) return 0;
+        Console.Error.WriteLine("peak_window: allocated " + scene.AllocatedBytes.ToString(System.Globalization.CultureInfo.InvariantCulture) +
+            " bytes in the measured frames (0 expected after the warm-up)");
+        return 1;
     }
 
     /// <summary>Both scenes and the ratio; 1 (a failed check) when either allocated after its warm-up.</summary>
@@ -96,12 +113,12 @@ public sealed class PeakScene
         var bullets = hub.Bullet;
         var city = hub.CityMaker;
         var drops = hub.PowerMaker;
-        int made0 = Pooled(hub);
+        int made0 = Pools.Made(hub);
         var kinds = new AttachmentCount();
         var slow = SlowFrameCount > 0 ? new SlowFrames(hub, host.Engine, clock, frames) : null;
         for (int i = 0; i < frames; i++)
         {
-            int pooled = Pooled(hub);
+            int pooled = Pools.Made(hub);
             slow?.Before();
             // The stages count from here: the counting above and the top-up after the last frame are not the game's.
             probe.Skip();
@@ -122,7 +139,7 @@ public sealed class PeakScene
             colliderSum += host.Engine.Physics.Count;
             pairSum += host.Engine.Physics.LastPairCount;
             enemyMin = Math.Min(enemyMin, e); bulletMin = Math.Min(bulletMin, b); buildingMin = Math.Min(buildingMin, c);
-            if (Pooled(hub) != pooled)
+            if (Pools.Made(hub) != pooled)
             {
                 growthBytes += bytes;
                 growthFrames++;
@@ -130,6 +147,7 @@ public sealed class PeakScene
             else steadyBytes += bytes;
             kinds.Add(bullets);
             _show.AfterFrame();
+            Pacing?.BetweenFrames();
         }
         probe.Stop();
         clock.Stop();
@@ -154,8 +172,8 @@ public sealed class PeakScene
         kinds.Report(output, _name, frames);
         output.Figure(_name, "live_colliders_mean", colliderSum / frames, "count");
         output.Figure(_name, "overlapping_pairs_mean", pairSum / frames, "count");
-        output.Figure(_name, "pooled_objects", Pooled(hub), "count");
-        output.Figure(_name, "objects_made_while_measured", Pooled(hub) - made0, "count");
+        output.Figure(_name, "pooled_objects", Pools.Made(hub), "count");
+        output.Figure(_name, "objects_made_while_measured", Pools.Made(hub) - made0, "count");
         output.Figure(_name, "pooled_drops", drops.AllObjects.Count, "count");
         output.Figure(_name, "tween_bodies", host.Engine.Tweens.Created, "count");
         AllocatedBytes = steadyBytes + growthBytes;
@@ -172,10 +190,6 @@ public sealed class PeakScene
         if (!hub.IsPlay || !hub.IsBegin) Console.Error.WriteLine(_name + ": the run ended while measured");
         return stats.Mean;
     }
-
-    /// <summary>Everything the pools have made: a frame in which this grows is the pools doing their job.</summary>
-    private static int Pooled(MainController hub) =>
-        hub.EnemyMaker.AllEnemies.Count + hub.Bullet.AllBullets.Count + hub.CityMaker.AllBuils.Count + hub.PowerMaker.AllObjects.Count;
 
     private void Step(HeadlessHost host)
     {

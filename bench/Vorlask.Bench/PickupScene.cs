@@ -50,11 +50,12 @@ public sealed class PickupScene
         double liveSum = 0;
         for (int i = 0; i < frames; i++)
         {
-            int pooled = maker.AllObjects.Count + hub.Bullet.AllBullets.Count;
+            int pooled = Pools.Made(hub);
+            probe.MarkFrame();
             var mark = stats.Begin();
             Step(host, frame++);
             long bytes = stats.End(mark);
-            if (maker.AllObjects.Count + hub.Bullet.AllBullets.Count != pooled) { growthBytes += bytes; growthFrames++; }
+            if (Pools.Made(hub) != pooled) { growthBytes += bytes; growthFrames++; probe.DropFrame(); }
             else steadyBytes += bytes;
             int live = maker.AllObjects.Count - maker.DeadObjects.Count;
             liveSum += live;

@@ -4,7 +4,7 @@ namespace Vorlask.Bench;
 
 /// <summary>
 /// Headless frame benchmark. Prints one JSON object per line; compare ratios between runs, not absolute times.
-/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene startup|foundation|firing|city|crowd|peak|levels|characters|pressure|save|pickups] [--frames N] [--warmup N]
+/// Usage: dotnet run -c Release --project bench/Vorlask.Bench [--scene startup|foundation|firing|city|crowd|peak|peak-window|levels|characters|pressure|save|pickups] [--frames N] [--warmup N]
 /// or: --soak N (runs in a row, checked after each)
 /// Without --scene every scene runs.
 /// </summary>
@@ -50,7 +50,7 @@ public static class Program
                 RunSave(output, warmup, frames);
                 RunPickups(output, warmup, frames);
                 RunHall(output, warmup, frames);
-                return 0;
+                return RunPeak(output, warmup, frames, slow);
             case HallScene.Name:
                 RunHall(output, warmup, frames);
                 return 0;
@@ -76,7 +76,9 @@ public static class Program
                 RunFiring(output, warmup, frames);
                 return 0;
             case PeakScene.Name:
-                return PeakScene.RunBoth(output, warmup > 0 ? warmup : PeakScene.DefaultWarmup, frames > 0 ? frames : PeakScene.DefaultFrames, slow);
+                return RunPeak(output, warmup, frames, slow);
+            case PeakScene.WindowName:
+                return PeakScene.RunWindowLike(output, warmup > 0 ? warmup : PeakScene.DefaultWarmup, frames > 0 ? frames : 1200);
             case LevelPressure.Name:
                 LevelPressure.Run(output, frames > 0 ? frames : LevelPressure.DefaultSeeds, warmup > 0 ? warmup : LevelPressure.DefaultSeconds);
                 return 0;
@@ -94,7 +96,7 @@ public static class Program
                 return CharacterScene.RunPart(only, frames > 0 ? frames : CharacterScene.DefaultSeeds,
                     warmup > 0 ? warmup : CharacterScene.MaxGameSeconds, Console.Out);
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, levels, characters, pressure, save, pickups, hall)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, peak-window, levels, characters, pressure, save, pickups, hall)");
                 return 2;
         }
     }
@@ -105,6 +107,9 @@ public static class Program
         new FoundationScene().Run(output, warmup > 0 ? warmup : 600, frames > 0 ? frames : 3000);
         TriggerScaling.Run(output);
     }
+
+    private static int RunPeak(JsonLines output, int warmup, int frames, int slow) =>
+        PeakScene.RunBoth(output, warmup > 0 ? warmup : PeakScene.DefaultWarmup, frames > 0 ? frames : PeakScene.DefaultFrames, slow);
 
     private static void RunFiring(JsonLines output, int warmup, int frames) =>
         new FiringScene().Run(output, warmup > 0 ? warmup : FiringScene.DefaultWarmup,
@@ -144,6 +149,8 @@ public static class Program
         w.WriteLine("    crowd       70 enemy models moving in the hall, then 280; template build time");
         w.WriteLine("    peak        HARD at its deepest level: 70 enemies, 600+ bullets, 300+ buildings; and at a quarter;");
         w.WriteLine("                exits 1 if either allocates in its measured frames");
+        w.WriteLine("    peak-window the peak's step as the window runs it: a sleep to each 1/60 s beat while four threads sweep");
+        w.WriteLine("                memory as the software rasteriser does (not in \"all\"; --frames: 1200, about 20 s)");
         w.WriteLine("    levels      not timed: the autopilot's survival per level and mode (--frames: seeds, 5)");
         w.WriteLine("    characters  not timed: per character, the autopilot's median score and survival from the start line,");
         w.WriteLine("                and the score over the default's (--frames: seeds, 32; --warmup: game seconds a run, 120;");
