@@ -26,37 +26,54 @@ public sealed class DesktopEndingTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 
-    [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    [InlineData("HUP")]
-    [InlineData("display lost")]
-    public void Ending_mid_run_keeps_the_points_of_the_run(string how)
+    /// <summary>
+    /// Every ending at once, each game in its own window and data folder: they wait on the same eight seconds
+    /// of play, so side by side they cost the time of one.
+    /// </summary>
+    [Fact]
+    public void Ending_mid_run_keeps_the_points_of_the_run()
     {
         bool virtualScreen = WindowRunner.FindOnPath("xvfb-run") != null;
-        if (how == "display lost" && !virtualScreen) return; // never the desktop's own display
-        using var game = Start(null, "--autoplay", "--seed", "3", "--fixed-step", "--frames", "100000", "--mute", "--msaa", "0", "--data-dir", _dir);
+        var endings = new List<string> { "TERM", "INT", "HUP" };
+        if (virtualScreen) endings.Add("display lost"); // never the desktop's own display
+        var runs = endings.Select(how => Task.Run(() => EndMidRun(how))).ToArray();
+        Task.WaitAll(runs);
+        var failures = runs.Select((t, i) => t.Result == null ? null : endings[i] + ": " + t.Result).Where(f => f != null).ToList();
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    /// <summary>One ending; null when the record kept the run, otherwise what went wrong.</summary>
+    private static string? EndMidRun(string how)
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "vorlask-ending-" + Guid.NewGuid().ToString("N"));
+        string record = Path.Combine(dir, SaveManager.SaveKey + ".txt");
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(record, "{\"isUpdate1_6\":true,\"coin\":300,\"totalScore\":" + StartTotal + "}");
+        using var game = Start(null, "--autoplay", "--seed", "3", "--fixed-step", "--frames", "100000", "--mute", "--msaa", "0", "--data-dir", dir);
         var err = game.StandardError.ReadToEndAsync();
         _ = game.StandardOutput.ReadToEndAsync();
         try
         {
             // The start line saves the record with the run counted; the run then scores for a while.
-            Assert.True(WaitFor(() => Saved().Attacks == 1, game, 90), "the run never began");
+            if (!WaitFor(() => Saved(record).Attacks == 1, game, 90)) return "the run never began";
             Thread.Sleep(8000);
-            Assert.False(game.HasExited, "the game ended by itself");
-            int before = Saved().Total;
+            if (game.HasExited) return "the game ended by itself";
+            int before = Saved(record).Total;
             if (how == "display lost") Kill(Descendant(game.Id, "Xvfb"), 9);
             else Kill(Descendant(game.Id, "Vorlask.Desktop.dll"), how == "TERM" ? 15 : how == "INT" ? 2 : 1);
-            Assert.True(game.WaitForExit(30_000), "the game did not end");
+            if (!game.WaitForExit(30_000)) return "the game did not end";
             game.WaitForExit();
-            Assert.Equal(how == "display lost" ? 1 : 0, game.ExitCode);
-            var (total, attacks) = Saved();
-            Assert.Equal(1, attacks);
-            Assert.True(total > before, "record total " + total + ", " + before + " before the end\n" + err.Result);
+            int expectedCode = how == "display lost" ? 1 : 0;
+            if (game.ExitCode != expectedCode) return "exit " + game.ExitCode + ", " + expectedCode + " expected\n" + err.Result;
+            var (total, attacks) = Saved(record);
+            if (attacks != 1) return attacks + " runs in the record, 1 expected";
+            if (total <= before) return "record total " + total + ", " + before + " before the end\n" + err.Result;
+            return null;
         }
         finally
         {
             if (!game.HasExited) game.Kill(entireProcessTree: true);
+            try { Directory.Delete(dir, true); } catch (IOException) { }
         }
     }
 
@@ -103,11 +120,13 @@ public sealed class DesktopEndingTests : IDisposable
         Assert.Equal(StartTotal + int.Parse(last.Groups[1].Value), total);
     }
 
-    private (int Total, int Attacks) Saved()
+    private (int Total, int Attacks) Saved() => Saved(Record);
+
+    private static (int Total, int Attacks) Saved(string record)
     {
         try
         {
-            var text = File.ReadAllText(Record);
+            var text = File.ReadAllText(record);
             if (!SaveDataJson.TryRead(text, out var d, out _)) return (-1, -1);
             return (d.totalScore, d.attackCount);
         }
