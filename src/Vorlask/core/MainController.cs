@@ -343,6 +343,8 @@ public sealed class MainController : Component, IAppPauseListener
         _timeManager.ForceTimeScale = 0.02f;
         CameraShake(2f);
         _scoreController.GameOver();
+        var ran = CurPlayer;
+        if (ran != null) _rankingManager.RecordRun(ran.Data.type, _curMode, _scoreController.OldScore);
         _textMaker.Reset();
         _guid.GameOver();
         _analyticsData.CheckWaveCount(_enemyMaker.CurWaveCount);
