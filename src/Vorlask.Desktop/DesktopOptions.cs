@@ -28,6 +28,8 @@ public sealed class DesktopOptions
         "  --scene peak        instead of a run, the busiest fight held at its peak (HARD, deepest level, every\n" +
         "                      gun graded up; saves stay untouched)\n" +
         "  --scene hard-note   a new best close to HARD mode, its results left: the title card and the HARD note\n" +
+        "  --scene records     two runs, the second shared from its results (its picture saved in the data folder),\n" +
+        "                      then the records screen\n" +
         "  --export-sounds DIR write every sound effect and ambient loop as a WAV file under DIR, then quit\n" +
         "  --help              show this help";
 
@@ -133,9 +135,9 @@ public sealed class DesktopOptions
                     break;
                 case "--scene":
                     if (!TakeValue(args, ref i, a, out var scene, out error)) return null;
-                    if (scene != PeakShowcase.Name && scene != TitleShowcase.Name)
+                    if (scene != PeakShowcase.Name && scene != TitleShowcase.Name && scene != SocialShowcase.Name)
                     {
-                        error = $"--scene needs {PeakShowcase.Name} or {TitleShowcase.Name}, not '{scene}'";
+                        error = $"--scene needs {PeakShowcase.Name}, {TitleShowcase.Name} or {SocialShowcase.Name}, not '{scene}'";
                         return null;
                     }
                     o.Scene = scene;
