@@ -93,6 +93,8 @@ public class SocialManager : Component
         var (x, y, size) = PhotoSquare(engine.Screen.Width, engine.Screen.Height);
         var photo = new SocialPhoto(size, size);
         _texture = photo;
+        // A share never carries an earlier run's picture with this run's score.
+        _lastPhoto = null;
         if (size <= 0)
         {
             complete?.Invoke();

@@ -171,6 +171,20 @@ public sealed class ShareTests : IDisposable
     }
 
     [Fact]
+    public void A_later_run_whose_picture_failed_never_shares_the_earlier_runs_picture()
+    {
+        var host = ResultsWithFolder(300);
+        var social = host.Hub.SnsManager;
+        Assert.True(social.LastPhoto!.Stored);
+        social.CreatePhoto(null);
+        Assert.True(host.Capture.TryTake(out var request));
+        ScreenCaptureQueue.Complete(request, false);
+        social.ShareSns(false, null, null);
+        Assert.Null(((LocalShareService)host.Engine.Seams.Share).LastPicturePath);
+        Assert.EndsWith(SocialManager.NOTICE_NO_PICTURE, social.LastNotice);
+    }
+
+    [Fact]
     public void Leftovers_of_our_own_interrupted_picture_writes_go_and_nothing_else_does()
     {
         Directory.CreateDirectory(Pictures);
