@@ -29,6 +29,7 @@ public static class CaptureWriter
                     var crop = new Rectangle(request.X * kx, top, request.Width * kx, request.Height * ky);
                     Raylib.ImageCrop(ref copy, crop);
                 }
+                if (request.Pixels != null) request.Pixels(PixelsOf(copy));
                 ok = request.PngPath.Length == 0 || Raylib.ExportImage(copy, request.PngPath);
                 Raylib.UnloadImage(copy);
                 if (!ok) log.Info("capture: could not write " + request.PngPath);
@@ -40,5 +41,14 @@ public static class CaptureWriter
             ScreenCaptureQueue.Complete(request, ok);
         }
         Raylib.UnloadImage(image);
+    }
+
+    /// <summary>The image's RGB bytes (it is in R8G8B8 already), rows from the top, copied out of native memory.</summary>
+    private static unsafe CapturedPixels PixelsOf(Image image)
+    {
+        int w = Math.Max(0, image.Width), h = Math.Max(0, image.Height);
+        var rgb = new byte[w * h * 3];
+        if (rgb.Length > 0 && image.Data != null) new ReadOnlySpan<byte>(image.Data, rgb.Length).CopyTo(rgb);
+        return new CapturedPixels(w, h, rgb);
     }
 }

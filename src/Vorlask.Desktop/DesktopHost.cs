@@ -31,6 +31,9 @@ public sealed class DesktopHost
     private CrowdScene? _crowd;
     private PeakShowcase? _showcase;
     private TitleShowcase? _titleShowcase;
+    private SocialShowcase? _socialShowcase;
+    // Only with --debug: Space saves the whole frame.
+    private Capture2? _capture2;
     private AdBreak? _adBreak;
     private readonly ScreenCaptureQueue _captures = new();
     private double _drawMs, _collectMs, _presentMs, _waitMs;
@@ -158,10 +161,13 @@ public sealed class DesktopHost
             Log = _log,
             Ads = _adBreak,
             ScreenCapture = _captures,
-            DataPath = PlaysOnRecord ? storage.Path : null,
+            DataPath = PlaysOnRecord || _options.Scene == SocialShowcase.Name ? storage.Path : null,
+            // Shares copy their text to the system clipboard; the leaderboards are the game's own records screen.
+            Clipboard = new RaylibClipboard(),
+            Leaderboards = new LocalLeaderboardService(PlaysOnRecord ? storage.Preferences : new MemoryPreferences()),
         };
         LaunchTrace.Mark("seams");
-        _app = GameApp.Create(seams, new GameOptions { NoTutorial = _options.NoTutorial, Language = _options.Language });
+        _app = GameApp.Create(seams, new GameOptions { NoTutorial = _options.NoTutorial, Language = _options.Language, Debug = _options.Debug });
         _app.FailAtFrame = CrashGuard.FailAtFrame();
         LaunchTrace.Mark("game created");
         var engine = _app.Engine;
@@ -169,6 +175,8 @@ public sealed class DesktopHost
         _slide = new SlideDriver(engine.VirtualPointer);
         if (_options.Scene == PeakShowcase.Name) _showcase = new PeakShowcase(_app.Hub, engine);
         if (_options.Scene == TitleShowcase.Name) _titleShowcase = new TitleShowcase(_app.Hub);
+        if (_options.Scene == SocialShowcase.Name) _socialShowcase = new SocialShowcase(_app.Hub);
+        if (_options.Debug) _capture2 = new Capture2();
         if (_options.Autoplay && _options.Lineup == null && _showcase == null) _pilot = new AutoPilot(_options.Seed ?? 1);
         if (_options.Crowd > 0) _crowd = new CrowdScene(_options.Crowd);
         bool lineupShown = false;
@@ -195,6 +203,8 @@ public sealed class DesktopHost
             }
             if (_showcase != null && _app.Hub.IsLoaded && _app.Hub.IsPlay) _showcase.Prepare();
             _titleShowcase?.Prepare();
+            _socialShowcase?.Prepare();
+            _capture2?.Update(Raylib.IsKeyDown(KeyboardKey.Space));
             long gameStart = Stopwatch.GetTimestamp();
             _app.Frame(ticks);
             if (frames == 0) LaunchTrace.Mark("first game frame");

@@ -28,7 +28,10 @@ public sealed class DesktopOptions
         "  --scene peak        instead of a run, the busiest fight held at its peak (HARD, deepest level, every\n" +
         "                      gun graded up; saves stay untouched)\n" +
         "  --scene hard-note   a new best close to HARD mode, its results left: the title card and the HARD note\n" +
+        "  --scene records     two runs, the second shared from its results (its picture saved in the data folder),\n" +
+        "                      then the records screen\n" +
         "  --export-sounds DIR write every sound effect and ambient loop as a WAV file under DIR, then quit\n" +
+        "  --debug             turn the debug tools on (holding Space saves captureColor.png in the data folder)\n" +
         "  --help              show this help";
 
     /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
@@ -68,6 +71,8 @@ public sealed class DesktopOptions
     /// <summary>Samples on a graphics card when none were asked for; a software renderer gets none.</summary>
     public const int DefaultMsaa = 4;
     public bool Stats { get; private set; }
+    /// <summary>The debug tools are on for this launch.</summary>
+    public bool Debug { get; private set; }
     /// <summary>Game time per frame is 1/60 s, not the real time the frame took.</summary>
     public bool FixedStep { get; private set; }
     /// <summary>Extra boxes of the measuring picture; 0: none.</summary>
@@ -94,6 +99,7 @@ public sealed class DesktopOptions
                 case "--mute": o.Mute = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--no-tutorial": o.NoTutorial = true; break;
+                case "--debug": o.Debug = true; break;
                 case "--stats": o.Stats = true; break;
                 case "--fixed-step": o.FixedStep = true; break;
                 case "--frames":
@@ -133,9 +139,9 @@ public sealed class DesktopOptions
                     break;
                 case "--scene":
                     if (!TakeValue(args, ref i, a, out var scene, out error)) return null;
-                    if (scene != PeakShowcase.Name && scene != TitleShowcase.Name)
+                    if (scene != PeakShowcase.Name && scene != TitleShowcase.Name && scene != SocialShowcase.Name)
                     {
-                        error = $"--scene needs {PeakShowcase.Name} or {TitleShowcase.Name}, not '{scene}'";
+                        error = $"--scene needs {PeakShowcase.Name}, {TitleShowcase.Name} or {SocialShowcase.Name}, not '{scene}'";
                         return null;
                     }
                     o.Scene = scene;

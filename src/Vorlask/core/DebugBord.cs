@@ -22,8 +22,10 @@ public sealed class DebugBord : Component
         GameObject.SetActive(false);
     }
 
+    /// <summary>Shows <paramref name="str"/> (replacing the text when <paramref name="reset"/>); only with the debug tools on.</summary>
     public void AddLog(string str, bool reset)
     {
+        if (MainController.InstanceOrNull is not { IsDebug: true }) return;
         if (!GameObject.ActiveSelf) GameObject.SetActive(true);
         if (reset) _text = str;
         else _text = _text.Length == 0 ? str : _text + "\n" + str;

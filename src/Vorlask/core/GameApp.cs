@@ -83,6 +83,7 @@ public sealed class GameApp
     {
         Journal.NoteEvent(FrameJournal.Kind.Escape, Hub, Engine.VirtualPointer);
         if (AnswerDialog()) return true;
+        if (Hub.Ranking.CloseRecords()) return true;
         var outGame = Hub.OutGame;
         if (outGame.ContinueBord.IsAlive) { outGame.ContinueBord.ClickReturn(); return true; }
         if (outGame.GameOverBord.IsAlive) { outGame.GameOverBord.PressKey(); return true; }

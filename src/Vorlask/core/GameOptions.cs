@@ -13,6 +13,9 @@ public sealed class GameOptions
     /// <summary>A language for this launch only (the saved setting is left alone); NONE keeps the saved one.</summary>
     public LangType Language { get; init; } = LangType.NONE;
 
+    /// <summary>The debug tools are on for this launch (never in a normal one).</summary>
+    public bool Debug { get; init; }
+
     /// <summary>While it returns true, start-up waits (a host's splash screen). None: no wait.</summary>
     public Func<bool>? SplashShowing { get; init; }
 }

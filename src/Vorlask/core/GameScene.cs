@@ -78,6 +78,7 @@ public static class GameScene
             canvas = ui,
             AllowTraining = !options.NoTutorial,
             SplashShowing = options.SplashShowing,
+            IsDebug = options.Debug,
         });
     }
 

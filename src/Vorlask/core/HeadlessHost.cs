@@ -40,6 +40,7 @@ public sealed class HeadlessHost
             Audio = Options.Audio ?? new SilentAudioDevice(),
             Services = new NullPlatformServices { SystemLanguage = Options.SystemLanguage },
             Ads = Options.Ads ?? new NullAdService(),
+            Leaderboards = Options.Leaderboards ?? new LocalLeaderboardService(Preferences),
             ScreenCapture = Capture,
             DataPath = Options.DataDir,
         };
@@ -87,6 +88,13 @@ public sealed class HeadlessHost
         while (Capture.TryTake(out var request))
         {
             bool ok = !Options.CaptureFails;
+            if (ok && request.Pixels != null)
+            {
+                int w = request.WholeScreen ? Options.Width : request.Width, h = request.WholeScreen ? Options.Height : request.Height;
+                var rgb = new byte[Math.Max(0, w) * Math.Max(0, h) * 3];
+                for (int i = 0; i < rgb.Length; i += 3) { rgb[i] = 0xEE; rgb[i + 1] = 0xEE; rgb[i + 2] = 0xF2; }
+                request.Pixels(new CapturedPixels(w, h, rgb));
+            }
             if (ok && request.PngPath.Length > 0)
             {
                 try

@@ -33,6 +33,8 @@ public sealed class HeadlessOptions
     public bool CaptureAnswers { get; init; } = true;
     /// <summary>Frames per second of real time that <see cref="HeadlessHost.Step()"/> runs (60 unless told).</summary>
     public int FramesPerSecond { get; init; } = HeadlessHost.FramesPerSecond;
+    /// <summary>The leaderboard service; the local one (the game's own records screen) unless a test gives another.</summary>
+    public ILeaderboardService? Leaderboards { get; init; }
     /// <summary>The device's language as the platform reports it ("en", "ja", "zh-Hant", …).</summary>
     public string SystemLanguage { get; init; } = "en";
 }

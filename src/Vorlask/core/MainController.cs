@@ -74,6 +74,8 @@ public sealed class MainController : Component, IAppPauseListener
 
     /// <summary>While it returns true, start-up waits (the host's splash screen). None: no wait.</summary>
     public Func<bool>? SplashShowing { get; set; }
+    /// <summary>The debug tools work (the on-screen log, the Space capture, the clipboard board); off in a normal launch.</summary>
+    public bool IsDebug { get; internal set; }
 
     // The managers.
     public RankingManager Ranking => _rankingManager;
@@ -343,6 +345,8 @@ public sealed class MainController : Component, IAppPauseListener
         _timeManager.ForceTimeScale = 0.02f;
         CameraShake(2f);
         _scoreController.GameOver();
+        var ran = CurPlayer;
+        if (ran != null) _rankingManager.RecordRun(ran.Data.type, _curMode, _scoreController.OldScore);
         _textMaker.Reset();
         _guid.GameOver();
         _analyticsData.CheckWaveCount(_enemyMaker.CurWaveCount);

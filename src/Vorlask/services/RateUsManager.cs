@@ -27,5 +27,7 @@ public class RateUsManager : Component
     {
         Engine.Current.Seams.UrlOpener.Open(STORE_URL);
         _rated = true;
+        // Saved at once: a rating offered again after a relaunch would be a nag.
+        MainController.InstanceOrNull?.SaveManager.SaveAll(false);
     }
 }

@@ -1,29 +1,49 @@
+using System.Text.RegularExpressions;
+
 namespace Vorlask;
 
 /// <summary>
-/// The square picture of the results and the text of a share. Shares are never rewarded. The picture is
-/// kept in the data folder as VLKP/img.png when there is a folder; without one it lives in memory only.
+/// The square picture of the results and the text of a share. Shares are never rewarded. The picture is kept
+/// in memory; only a share writes it, under a dated name of the game's own in the data folder's "VLKP", and
+/// the player is told where it went. Nothing else in that folder is ever touched.
 /// </summary>
 public class SocialManager : Component
 {
+    /// <summary>The name older versions kept their one picture under; it is left where it is, untouched.</summary>
     public const string IMAGE_NAME = "img.png";
     public const string FOLDER_NAME = "VLKP";
+    public const string PICTURE_PREFIX = "vorlask-";
     /// <summary>A capture the host never answers (window minimised, nothing drawn) is given up after this.</summary>
     public const double PHOTO_TIMEOUT = 1.0;
+
+    public const string NOTICE_COPIED = "SHARE TEXT COPIED";
+    public const string NOTICE_NOT_COPIED = "THE SHARE TEXT COULD NOT BE COPIED";
+    public const string NOTICE_SAVED = "PICTURE SAVED:";
+    public const string NOTICE_NO_PICTURE = "NO PICTURE OF A RUN YET: TEXT ONLY";
+    public const string NOTICE_NO_FOLDER = "NO FOLDER FOR PICTURES: TEXT ONLY";
+    public const string NOTICE_WRITE_FAILED = "THE PICTURE COULD NOT BE SAVED: TEXT ONLY";
+
+    // Our own names: the dated picture and the temporary file it is written through.
+    private static readonly Regex s_ownTemp = new(@"^vorlask-\d{8}-\d{6}(-\d+)?\.png\.tmp$", RegexOptions.CultureInvariant);
 
     private DateTime _oldRewardTime;
     private bool _isReward;
     private Action? _succesComplete;
     private Action? _filedComplete;
     private SocialPhoto? _texture;
+    // The last results picture outlives the hall rebuild, so the menu's share still carries it.
+    private SocialPhoto? _lastPhoto;
     private string? _folder;
-    private int _photoRequest;
 
     public DateTime OldRewardTime => _oldRewardTime;
     /// <summary>The last screenshot, or null (it goes when the hall is rebuilt).</summary>
     public SocialPhoto? Texture => _texture;
-    /// <summary>The picture file's place, or null when the game has no data folder.</summary>
-    public string? ImagePath => _folder != null ? Path.Combine(_folder, IMAGE_NAME) : null;
+    /// <summary>The picture a share would carry now: the last results picture of this launch, or null.</summary>
+    public SocialPhoto? LastPhoto => _lastPhoto;
+    /// <summary>The pictures' folder, or null when the game has no data folder.</summary>
+    public string? Folder => _folder;
+    /// <summary>What the last share said to the player (title, then the path or the reason for text only).</summary>
+    public string? LastNotice { get; private set; }
 
     /// <summary>A first launch stamps the launch time; afterwards the stored time stays (shares are not rewarded).</summary>
     public void Init(MainSaveData loadData)
@@ -33,9 +53,14 @@ public class SocialManager : Component
         bool first = main != null && (main.IsTraining || main.SaveManager.IsFreshRecord);
         _oldRewardTime = first ? Engine.Current.Seams.Clock.Now : loadData.oldRewardShareTime;
         _folder = PrepareFolder(Engine.Current.Seams.DataPath);
+        _texture = null;
+        _lastPhoto = null;
     }
 
-    /// <summary>The picture folder, made when missing. Nothing else in the data folder is touched: it may hold the player's own files.</summary>
+    /// <summary>
+    /// The picture folder, made when missing. Of what is in it, only the temporary files of our own
+    /// interrupted picture writes are removed; the player's files (an old img.png too) stay.
+    /// </summary>
     private static string? PrepareFolder(string? dataPath)
     {
         if (string.IsNullOrEmpty(dataPath)) return null;
@@ -43,11 +68,13 @@ public class SocialManager : Component
         {
             string folder = Path.Combine(dataPath, FOLDER_NAME);
             Directory.CreateDirectory(folder);
+            foreach (var file in Directory.EnumerateFiles(folder, PICTURE_PREFIX + "*.tmp"))
+                if (s_ownTemp.IsMatch(Path.GetFileName(file))) File.Delete(file);
             return folder;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Engine.Current.Seams.Log.Info("share: no picture folder (" + e.Message + "); pictures stay in memory");
+            Engine.Current.Seams.Log.Info("share: no picture folder (" + e.Message + "); shares go as text only");
             return null;
         }
     }
@@ -63,21 +90,34 @@ public class SocialManager : Component
     public void CreatePhoto(Action? complete)
     {
         var engine = Engine.Current;
-        int w = engine.Screen.Width, h = engine.Screen.Height;
-        var (x, y, size) = PhotoSquare(w, h);
-        _texture = new SocialPhoto(size, size, null);
-        int request = ++_photoRequest;
+        var (x, y, size) = PhotoSquare(engine.Screen.Width, engine.Screen.Height);
+        var photo = new SocialPhoto(size, size);
+        _texture = photo;
+        // A share never carries an earlier run's picture with this run's score.
+        _lastPhoto = null;
+        if (size <= 0)
+        {
+            complete?.Invoke();
+            return;
+        }
         bool done = false;
         void Finish(bool ok)
         {
             if (done) return;
             done = true;
-            // A later photo has been asked for meanwhile: this answer no longer speaks for the texture.
-            if (request == _photoRequest && _texture != null) _texture = _texture with { Stored = ok, Path = ok ? ImagePath : null };
+            if (!ok)
+            {
+                photo.Pixels = null;
+                photo.GivenUp = true;
+            }
+            else if (photo.Pixels != null) _lastPhoto = photo;
             complete?.Invoke();
         }
-        string path = ImagePath ?? "";
-        engine.Seams.ScreenCapture.RequestCapture(new ScreenCaptureRequest(path, x, y, size, size, Finish));
+        // No file: the frame's pixels stay in memory until the player shares them.
+        engine.Seams.ScreenCapture.RequestCapture(new ScreenCaptureRequest("", x, y, size, size, Finish)
+        {
+            Pixels = px => { if (!photo.GivenUp && px.Width > 0 && px.Height > 0) photo.Pixels = px; },
+        });
         if (!done) engine.StartRoutine(PhotoTimeout(() => Finish(false)));
     }
 
@@ -87,25 +127,124 @@ public class SocialManager : Component
         giveUp();
     }
 
-    /// <summary>Full screen width, centred on the screen and raised by a thirteenth of its size.</summary>
+    /// <summary>
+    /// Full screen width, centred on the screen and raised by a thirteenth of its size. The square never
+    /// leaves the frame: on a screen wider than tall it is the height's square, centred across, and on a
+    /// screen too short for the raise it sits as high as the frame lets it.
+    /// </summary>
     public static (int X, int Y, int Size) PhotoSquare(int screenWidth, int screenHeight)
     {
-        int w = screenWidth;
-        int y = (int)Math.Round(w / 13.0 + (screenHeight * 0.5 - w * 0.5), MidpointRounding.ToEven);
-        return (0, y, w);
+        int w = Math.Max(0, screenWidth), h = Math.Max(0, screenHeight);
+        int size = Math.Min(w, h);
+        int x = (w - size) / 2;
+        int y = (int)Math.Round(size / 13.0 + (h * 0.5 - size * 0.5), MidpointRounding.ToEven);
+        y = Math.Clamp(y, 0, h - size);
+        return (x, y, size);
     }
 
-    /// <summary>Composes the share: the mode and score, the tagline for the system's language, the tag.</summary>
+    /// <summary>
+    /// The share: the text goes to the share service (the clipboard on the desktop), the last results picture
+    /// is saved under a dated name, and the player is told where it is, or why the share went as text only.
+    /// </summary>
     public void ShareSns(bool isReward, Action? succesComp, Action? filedComp)
     {
         _isReward = isReward;
         _succesComplete = succesComp;
         _filedComplete = filedComp;
         var main = MainController.Instance;
-        string text = ShareText(main.CurMode, main.Score.OldScore, Engine.Current.Seams.Services.SystemLanguage);
-        string? picture = ImagePath;
-        if (picture != null && !File.Exists(picture)) picture = null;
-        Engine.Current.Seams.Share.Share(text, picture, ok => ShareComplete(ok));
+        var seams = Engine.Current.Seams;
+        string text = ShareText(main.CurMode, main.Score.OldScore, seams.Services.SystemLanguage);
+        string? picture = SavePicture(out string? problem);
+        bool answered = false;
+        seams.Share.Share(text, picture, ok =>
+        {
+            if (answered) return;
+            answered = true;
+            Tell(ok, picture, problem);
+            ShareComplete(ok);
+        });
+    }
+
+    private void Tell(bool copied, string? picture, string? problem)
+    {
+        string title = copied ? NOTICE_COPIED : NOTICE_NOT_COPIED;
+        string detail;
+        if (picture != null)
+        {
+            title += "\n" + NOTICE_SAVED;
+            detail = ShortPath(picture);
+        }
+        else detail = problem ?? NOTICE_NO_PICTURE;
+        LastNotice = title + "\n" + detail;
+        ShareNotice.Show(title, detail);
+    }
+
+    /// <summary>The path as the player reads it: their home folder as "~" on systems that write it so.</summary>
+    public static string ShortPath(string path)
+    {
+        if (OperatingSystem.IsWindows()) return path;
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (home.Length > 1 && path.StartsWith(home.TrimEnd('/') + "/", StringComparison.Ordinal))
+            return "~" + path.Substring(home.TrimEnd('/').Length);
+        return path;
+    }
+
+    /// <summary>
+    /// Writes the last results picture once, under a new dated name (never over a file that is there), through a
+    /// temporary file and a rename so no half picture is left under the real name. A second share of the same
+    /// picture gives the same file while it is still there. Null, with the reason, when the share goes as text only.
+    /// </summary>
+    public string? SavePicture(out string? problem)
+    {
+        problem = null;
+        var photo = _lastPhoto;
+        if (photo?.Pixels == null) { problem = NOTICE_NO_PICTURE; return null; }
+        if (_folder == null) { problem = NOTICE_NO_FOLDER; return null; }
+        if (photo.Path != null && File.Exists(photo.Path)) return photo.Path;
+        var log = Engine.Current.Seams.Log;
+        string? temp = null;
+        try
+        {
+            var px = photo.Pixels;
+            byte[] png = PngEncoder.Encode(px.Rgb, px.Width, px.Height);
+            string stamp = PICTURE_PREFIX + Engine.Current.Seams.Clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+            for (int n = 1; n < 100; n++)
+            {
+                string name = stamp + (n == 1 ? "" : "-" + GameMath.Invariant(n)) + ".png";
+                string path = Path.Combine(_folder, name);
+                if (File.Exists(path)) continue;
+                temp = path + ".tmp";
+                using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    f.Write(png);
+                    f.Flush(true);
+                }
+                try
+                {
+                    File.Move(temp, path, overwrite: false);
+                }
+                catch (IOException) when (File.Exists(path))
+                {
+                    // Someone took the name meanwhile: theirs stays, ours tries the next one.
+                    File.Delete(temp);
+                    temp = null;
+                    continue;
+                }
+                temp = null;
+                photo.Path = path;
+                return path;
+            }
+            problem = NOTICE_WRITE_FAILED;
+            log.Info("share: no free picture name in " + _folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Info("share: the picture could not be written (" + e.Message + "); the text goes alone");
+            if (temp != null) { try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { } }
+            problem = NOTICE_WRITE_FAILED;
+            return null;
+        }
     }
 
     public static string ShareText(ModeType mode, int oldScore, string systemLanguage) =>

@@ -1,7 +1,24 @@
 namespace Vorlask;
 
-/// <summary>The last results picture: its size in pixels, whether the host made it, and its file if written.</summary>
-public sealed record SocialPhoto(int Width, int Height, string? Path)
+/// <summary>
+/// One results picture: the square asked for, its pixels once the host has drawn them, and the file a share
+/// wrote it to (the game writes a picture only when the player shares it).
+/// </summary>
+public sealed class SocialPhoto
 {
-    public bool Stored { get; init; }
+    public SocialPhoto(int width, int height)
+    {
+        Width = width;
+        Height = height;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    /// <summary>The frame's pixels, or null while none came (or the capture failed or was given up).</summary>
+    public CapturedPixels? Pixels { get; internal set; }
+    /// <summary>The host made the picture.</summary>
+    public bool Stored => Pixels != null;
+    /// <summary>Where a share saved this picture, or null while it has not been shared.</summary>
+    public string? Path { get; internal set; }
+    internal bool GivenUp { get; set; }
 }

@@ -30,6 +30,7 @@ public class CoreUtilityTests
     {
         var host = new HeadlessHost();
         var bord = host.Hub.DebugBord;
+        host.Hub.IsDebug = true; // the board speaks only with the debug tools on
         Assert.False(bord.IsShown);
         Assert.Equal("", bord.Text);
         bord.AddLog("a", false);

@@ -107,42 +107,20 @@ public class GameOverBordTests
     }
 
     [Fact]
-    public void The_picture_is_the_screen_wide_square_a_thirteenth_above_the_middle_and_is_kept_as_a_file()
+    public void The_results_picture_is_kept_in_memory_and_forgotten_back_in_the_hall()
     {
-        Assert.Equal((0, 503, 1080), SocialManager.PhotoSquare(1080, 1920));
-        Assert.Equal((0, 252, 540), SocialManager.PhotoSquare(540, 960));
+        var host = BoardRig.Loaded();
+        host.EndRun(50);
+        RunToEnd(host);
+        var photo = host.Hub.SnsManager.Texture!;
+        Assert.True(photo.Stored);
+        Assert.Equal((540, 540), (photo.Width, photo.Height));
+        Assert.Equal((540, 540), (photo.Pixels!.Width, photo.Pixels.Height));
+        Assert.Null(photo.Path);
 
-        string dir = Path.Combine(Path.GetTempPath(), "vorlask-photo-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            var host = BoardRig.Loaded(dataDir: dir);
-            host.EndRun(50);
-            RunToEnd(host);
-            var photo = host.Hub.SnsManager.Texture!;
-            Assert.True(photo.Stored);
-            Assert.Equal(540, photo.Width);
-            Assert.Equal(540, photo.Height);
-            string file = Path.Combine(dir, "VLKP", "img.png");
-            Assert.Equal(file, photo.Path);
-            var bytes = File.ReadAllBytes(file);
-            Assert.Equal(0x89, bytes[0]);
-            Assert.Equal(540, (bytes[16] << 24) | (bytes[17] << 16) | (bytes[18] << 8) | bytes[19]);
-
-            // The share goes with the picture and says the mode and the score.
-            var share = (LocalShareService)host.Engine.Seams.Share;
-            host.Tap(host.Results().ShareButton.RectTransform);
-            Assert.Equal(file, share.LastPicturePath);
-            Assert.Equal("normal:50\n#YouStop_TimeStops\n#vorlask\n", share.LastText);
-
-            // Back in the hall the picture is forgotten.
-            host.Results().ClickSkip();
-            Assert.True(host.RunUntil(() => !host.Hub.IsBegin, 120));
-            Assert.Null(host.Hub.SnsManager.Texture);
-        }
-        finally
-        {
-            if (Directory.Exists(dir)) Directory.Delete(dir, true);
-        }
+        host.Results().ClickSkip();
+        Assert.True(host.RunUntil(() => !host.Hub.IsBegin, 120));
+        Assert.Null(host.Hub.SnsManager.Texture);
     }
 
     private static void Pick(HeadlessHost host, params ItemType[] items)

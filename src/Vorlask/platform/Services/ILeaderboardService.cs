@@ -9,4 +9,6 @@ public interface ILeaderboardService
     void ReportScore(string boardId, long score);
     /// <summary>Opens the service's leaderboard screen (all boards when <paramref name="boardId"/> is null).</summary>
     void ShowLeaderboard(string? boardId = null);
+    /// <summary>False when the service has no screen of its own and the game draws its records itself.</summary>
+    bool HasOwnScreen => true;
 }

@@ -12,6 +12,8 @@ public sealed class LocalLeaderboardService : ILeaderboardService
     public LocalLeaderboardService(IPreferences prefs) => _prefs = prefs;
 
     public bool IsSignedIn { get; private set; }
+    /// <summary>The game's own records screen stands for the service's.</summary>
+    public bool HasOwnScreen => false;
     /// <summary>Raised with the board asked for (null = all) when the game opens the leaderboard screen.</summary>
     public event Action<string?>? ShowRequested;
     public int ShowCount { get; private set; }

@@ -7,4 +7,13 @@ namespace Vorlask.Platform;
 public sealed record ScreenCaptureRequest(string PngPath, int X, int Y, int Width, int Height, Action<bool>? Done)
 {
     public bool WholeScreen => Width <= 0 || Height <= 0;
+
+    /// <summary>
+    /// When set, the region is handed over as pixels instead of (or as well as) a file: the game keeps the
+    /// picture in memory and decides itself whether it is ever written. Called before <see cref="Done"/>.
+    /// </summary>
+    public Action<CapturedPixels>? Pixels { get; init; }
 }
+
+/// <summary>8-bit RGB pixels, rows from the top, as drawn (the size may differ from the asked one on a scaled screen).</summary>
+public sealed record CapturedPixels(int Width, int Height, byte[] Rgb);
