@@ -30,6 +30,7 @@ public class RewardObject : Component
     private EnemyRotationAttachment? _rotationAttach;
     private float _rotationSpeed;
     private bool _isRun;
+    private bool _isSpitting;
     private bool _created;
     private Action? _tick;
 
@@ -38,6 +39,8 @@ public class RewardObject : Component
     private Action? _hideComplete, _unlockComplete;
 
     public bool IsRun => _isRun;
+    /// <summary>Opened: streaming coins, or popping away after the stream until its save has run.</summary>
+    public bool IsSpitting => _isSpitting;
     public int UnlockCounter => _unlockCounter;
     public float RotationSpeed => _rotationSpeed;
     public bool IsColliderOn => _collider != null && _collider.Enabled;
@@ -144,6 +147,7 @@ public class RewardObject : Component
         _spitTween.Kill();
         Transform.Position = DiePos;
         _isRun = false;
+        _isSpitting = false;
         GameObject.SetActive(false);
     }
 
@@ -165,7 +169,11 @@ public class RewardObject : Component
     public void SpitCoin(int count, int rate, bool first)
     {
         var main = _main;
-        if (first) main?.UITextMaker.DownTexts();
+        if (first)
+        {
+            main?.UITextMaker.DownTexts();
+            _isSpitting = true;
+        }
         if (main != null) main.Input.InputPermit = false;
         _rotationSpeed = 20f;
         if (count <= 0)
