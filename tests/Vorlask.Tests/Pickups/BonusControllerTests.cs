@@ -131,18 +131,24 @@ public class BonusControllerTests
         Assert.False(bonus.RewardObj.GameObject.ActiveSelf);
     }
 
-    [Fact]
-    public void A_return_from_the_background_mid_stream_neither_cuts_the_stream_nor_offers_the_gift_again()
+    [Theory]
+    [InlineData(false)] // coins still coming
+    [InlineData(true)] // the last coin out, the box popping away before its save
+    public void A_return_from_the_background_mid_stream_neither_cuts_the_stream_nor_offers_the_gift_again(bool popping)
     {
         var host = Launch(Record(T0, 500), T0.AddHours(7));
         var hub = host.Hub;
         var box = hub.Bonus.RewardObj;
         host.WaitTouchable(box);
         host.StepOnto(box);
-        host.RunFrames(5);
+        if (popping) Assert.True(host.RunUntil(() => box.RotationSpeed == 0f, 300));
+        else host.RunFrames(5);
         Assert.True(box.IsSpitting);
+        Assert.True(box.GameObject.ActiveSelf);
 
-        // Away long enough for another gift to fall due, and back in the middle of the stream.
+        // Away long enough for another gift to fall due, and back before the stream is over.
+        const string marker = "not written since";
+        host.Store.Save(SaveManager.SaveKey, marker);
         host.App.OnFocusLost();
         host.Clock.Now += TimeSpan.FromHours(7);
         host.App.OnFocusGained();
@@ -152,13 +158,14 @@ public class BonusControllerTests
         host.FinishStream(box);
         Assert.Equal(50, box.SpitMadeCount);
         AssertStreamWorth(50, 1, hub.Score.CoinCount - 500);
+        Assert.NotEqual(marker, host.Store.Load(SaveManager.SaveKey));
         Assert.Equal(hub.Score.CoinCount, host.Stored().coin);
         Assert.True(hub.Input.InputPermit);
         Assert.False(IsOffered(box));
     }
 
     [Fact]
-    public void The_character_walking_into_the_gift_stops_at_it_and_opens_it()
+    public void The_character_walking_into_the_gift_opens_it_at_its_side()
     {
         var host = Launch();
         var hub = host.Hub;
@@ -170,7 +177,6 @@ public class BonusControllerTests
         hub.SetPlayerDirection(DirectionType.LEFT);
         for (int i = 0; i < 240 && !box.IsSpitting; i++) host.RunAtScale(1f, 1);
         Assert.True(box.IsSpitting, "the character walked into the box and nothing opened");
-        // It is solid: the character stands at its side, not inside it.
         Assert.True(hub.PlayerPos.X > at.X + 1.5f, "the character walked into the box's body");
     }
 }

@@ -116,6 +116,16 @@ public class TheaterControllerTests
         host.StepOnto(box);
         Assert.Equal(1, ads.RewardedShown);
 
+        // It is still solid: walking into it, the character stops at its side.
+        var at = box.DefaultPos;
+        host.PlaceCharacter(at.X + 6f, at.Z);
+        host.Step();
+        hub.SetPlayerDirection(DirectionType.LEFT);
+        host.RunAtScale(1f, 120);
+        Assert.True(hub.PlayerPos.X < at.X + 4f, "the character did not walk up to the box");
+        Assert.True(hub.PlayerPos.X > at.X + 1.5f, "the character walked into the box");
+        host.StepOff();
+
         ads.Outcome = ScriptedAdOutcome.Pays;
         hub.ResetGame();
         host.WaitTouchable(box);
