@@ -9,8 +9,8 @@ public static class PrizeBoxSetup
 {
     // Behind the start point on the left: the pods fill the hall ahead and on the right, the waiting
     // characters stand behind on the right, and the start line lies far ahead of them all.
-    public static readonly Vector3 GIFT_POS = new(-7f, 0f, -3f);
-    public static readonly Vector3 THEATER_POS = new(-7f, 0f, -11.5f);
+    public static readonly Vector3 GIFT_POS = new(-7f, 0f, -4.5f);
+    public static readonly Vector3 THEATER_POS = new(-7f, 0f, -13f);
 
     /// <summary>The box model, placed, with the controller on it; the rest is added when the controller starts.</summary>
     public static T Build<T>(GameObject parent, Prefab model, Vector3 pos) where T : Component, new()

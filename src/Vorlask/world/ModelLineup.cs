@@ -121,6 +121,17 @@ public sealed class ModelLineup : Component
                     Add(go, i == 0 ? (k == 0 ? "character pod" : "item pod") : p.Name, null);
                 }
             }
+            // The hall's two prize boxes, their captions written.
+            var lang = MainController.InstanceOrNull?.LangManager;
+            AddPrizeBox(PickupModels.PrizeBox, lang?.GetStrGift());
+            AddPrizeBox(PickupModels.TheaterBox, lang?.GetStrFreeCoins());
+            void AddPrizeBox(Prefab p, string? caption)
+            {
+                var go = p.Instantiate(Transform);
+                var text = go.Transform.Find(PickupModels.CAPTION_NAME)?.GameObject.GetComponent<TextMesh3D>();
+                if (text != null) text.Text = caption ?? "";
+                Add(go, p.Name, null);
+            }
         }
         else if (set == PLAYERS)
         {
