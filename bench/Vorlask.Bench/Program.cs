@@ -49,6 +49,7 @@ public static class Program
                 RunCrowd(output, warmup, frames);
                 RunSave(output, warmup, frames);
                 RunPickups(output, warmup, frames);
+                RunPrizeBoxes(output, warmup, frames);
                 RunHall(output, warmup, frames);
                 return RunPeak(output, warmup, frames, slow);
             case HallScene.Name:
@@ -68,6 +69,9 @@ public static class Program
                 return 0;
             case PickupScene.Name:
                 RunPickups(output, warmup, frames);
+                return 0;
+            case PrizeBoxScene.Name:
+                RunPrizeBoxes(output, warmup, frames);
                 return 0;
             case FoundationScene.Name:
                 RunFoundation(output, warmup, frames);
@@ -96,7 +100,7 @@ public static class Program
                 return CharacterScene.RunPart(only, frames > 0 ? frames : CharacterScene.DefaultSeeds,
                     warmup > 0 ? warmup : CharacterScene.MaxGameSeconds, Console.Out);
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, peak-window, levels, characters, pressure, save, pickups, hall)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, peak-window, levels, characters, pressure, save, pickups, prizeboxes, hall)");
                 return 2;
         }
     }
@@ -132,6 +136,11 @@ public static class Program
         new PickupScene().Run(output, warmup > 0 ? warmup : PickupScene.DefaultWarmup,
             frames > 0 ? frames : PickupScene.DefaultFrames);
 
+    // Here --frames and --warmup count coin streams.
+    private static void RunPrizeBoxes(JsonLines output, int warmup, int streams) =>
+        new PrizeBoxScene().Run(output, warmup > 0 ? warmup : PrizeBoxScene.DefaultWarmup,
+            streams > 0 ? streams : PrizeBoxScene.DefaultStreams);
+
     private static bool TryCount(string s, out int value) =>
         int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;
 
@@ -160,6 +169,8 @@ public static class Program
         w.WriteLine("    pressure-waves  the same for each wave held alone (--frames: seeds, 3; --warmup: game seconds, 120)");
         w.WriteLine("    save        the save point over a real data folder with a full record (--frames counts saves)");
         w.WriteLine("    pickups     a run with coins and capsules dropped around the character, collected and counted");
+        w.WriteLine("    prizeboxes  the free gift and the theater box streaming coins into the counter, in turns");
+        w.WriteLine("                (--frames and --warmup count streams)");
         w.WriteLine("    hall        the hall with every prize pod standing and showing, and with a quarter of them");
         w.WriteLine("Vorlask.Bench --write-hall-record DIR   a record with every pod unlocked and coins, for the window");
     }

@@ -59,8 +59,8 @@ public static class GameScene
         Child<CityMaker>(hub);
         Child<PowerObjectMaker>(hub);
         Child<ItemManager>(hub);
-        Child<TheaterController>(hub);
-        Child<BonusController>(hub);
+        PrizeBoxSetup.Build<TheaterController>(hub, PickupModels.TheaterBox, PrizeBoxSetup.THEATER_POS);
+        PrizeBoxSetup.Build<BonusController>(hub, PickupModels.PrizeBox, PrizeBoxSetup.GIFT_POS);
 
         var ui = new GameObject(UiRootName, engine.Canvas.Root.Transform);
         ui.AddComponent<RectTransform>().Stretch();

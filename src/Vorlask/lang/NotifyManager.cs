@@ -14,4 +14,7 @@ public class NotifyManager : Component
     }
 
     public void SetNoticeEnable(bool val) => _isNotice = val;
+
+    /// <summary>Schedules the reminder that a gift is ready; the desktop has no local notifications.</summary>
+    public void AddLocalPush(int minute) { }
 }

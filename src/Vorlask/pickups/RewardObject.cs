@@ -30,14 +30,19 @@ public class RewardObject : Component
     private EnemyRotationAttachment? _rotationAttach;
     private float _rotationSpeed;
     private bool _isRun;
+    private bool _isSpitting;
     private bool _created;
     private Action? _tick;
 
     // The stream in progress, and what runs once the box is away or has popped in.
-    private int _spitCount, _spitRate;
+    private int _spitCount, _spitRate, _spitMade;
     private Action? _hideComplete, _unlockComplete;
 
     public bool IsRun => _isRun;
+    /// <summary>Opened: streaming coins, or popping away after the stream until its save has run.</summary>
+    public bool IsSpitting => _isSpitting;
+    /// <summary>Coins made by the stream in progress, or by the last one.</summary>
+    public int SpitMadeCount => _spitMade;
     public int UnlockCounter => _unlockCounter;
     public float RotationSpeed => _rotationSpeed;
     public bool IsColliderOn => _collider != null && _collider.Enabled;
@@ -144,6 +149,7 @@ public class RewardObject : Component
         _spitTween.Kill();
         Transform.Position = DiePos;
         _isRun = false;
+        _isSpitting = false;
         GameObject.SetActive(false);
     }
 
@@ -165,7 +171,12 @@ public class RewardObject : Component
     public void SpitCoin(int count, int rate, bool first)
     {
         var main = _main;
-        if (first) main?.UITextMaker.DownTexts();
+        if (first)
+        {
+            main?.UITextMaker.DownTexts();
+            _isSpitting = true;
+            _spitMade = 0;
+        }
         if (main != null) main.Input.InputPermit = false;
         _rotationSpeed = 20f;
         if (count <= 0)
@@ -176,6 +187,7 @@ public class RewardObject : Component
             return;
         }
         count -= rate;
+        _spitMade++;
         main?.PowerMaker.CreateObjects(ObjectType.COIN, ItemType.NONE, Transform.Position + new Vector3(0f, 3f, 0f), 1, Vector3.Zero, true, rate);
         _spitCount = count;
         _spitRate = rate;

@@ -96,6 +96,19 @@ public sealed class ModelLineup : Component
 
         if (set == PODS)
         {
+            // The hall's two prize boxes first, in a row of their own: their captions stand up behind them.
+            var lang = MainController.InstanceOrNull?.LangManager;
+            AddPrizeBox(PickupModels.PrizeBox, lang?.GetStrGift());
+            AddPrizeBox(PickupModels.TheaterBox, lang?.GetStrFreeCoins());
+            void AddPrizeBox(Prefab p, string? caption)
+            {
+                var go = p.Instantiate(Transform);
+                var text = go.Transform.Find(PickupModels.CAPTION_NAME)?.GameObject.GetComponent<TextMesh3D>();
+                if (text != null) text.Text = caption ?? "";
+                Add(go, p.Name, null);
+            }
+            rows.Add(new());
+            rowW = 0f;
             // Each pod as the hall dresses it: a price, an icon on the item pods, a character on a character pod.
             var items = MainController.InstanceOrNull?.ItemManager;
             for (int i = 0; i < GachaModels.All.Count; i++)
