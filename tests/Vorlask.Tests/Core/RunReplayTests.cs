@@ -1,0 +1,67 @@
+using System.Numerics;
+using Vorlask.Platform;
+using Xunit;
+
+namespace Vorlask.Tests.Core;
+
+/// <summary>A launch written down and played again: the same start and the same frames give the same run.</summary>
+public class RunReplayTests
+{
+    /// <summary>
+    /// A whole launch under the autopilot on frames of uneven length, with a pause and a resume on Esc, played
+    /// until the run is over and the results are up. Returns the finished recording and where the run stood.
+    /// </summary>
+    private static (RunRecording Rec, RunResult Live) RecordPilotRun(int seed)
+    {
+        var (host, recorder) = RunReplay.Record(new HeadlessOptions { Seed = seed, Now = new DateTime(2026, 3, 4, 23, 59, 0) });
+        var hub = host.Hub;
+        var lengths = new GameRandom(seed * 7 + 1);
+        long NextTicks() => RealTime.FromSeconds(1.0 / lengths.Range(30, 145));
+        Assert.True(host.RunUntilLoaded());
+        var pilot = new AutoPilot(seed);
+        var slide = new SlideDriver(host.Engine.VirtualPointer);
+        var screen = host.Engine.Screen;
+        for (int i = 0; i < 60 * 60 && !hub.IsBegin; i++)
+        {
+            long t = NextTicks();
+            var at = hub.PlayerPos;
+            slide.Step(MathF.Abs(at.X) <= 0.5f ? Vector2.UnitY : new Vector2(at.X > 0 ? -1f : 1f, 0f),
+                SlideDriver.Pixels(hub.Input.Dpi, RealTime.ToSeconds(t)), screen.Width, screen.Height);
+            host.Step(t);
+        }
+        Assert.True(hub.IsBegin, "the run never began");
+        int frame = 0;
+        double gameSeconds = 0;
+        while (hub.IsPlay && gameSeconds < 90)
+        {
+            long t = NextTicks();
+            if (++frame == 200) host.App.PressEscape(); // a pause, and the run goes on after it
+            if (frame == 230) host.App.PressEscape();
+            slide.Step(pilot.Next(hub), SlideDriver.Pixels(hub.Input.Dpi, RealTime.ToSeconds(t), pilot.Speed), screen.Width, screen.Height);
+            host.Step(t);
+            gameSeconds += host.Engine.DeltaTime * hub.TimeScale;
+        }
+        slide.Release();
+        host.RunSeconds(3);
+        recorder.Finish(hub);
+        return (recorder.Recording, RunReplay.Result(hub, recorder.Recording.Frames.Count));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    [InlineData(2027)]
+    public void A_replay_recorded_under_the_autopilot_reproduces_the_runs_score_and_wave_exactly(int seed)
+    {
+        var (rec, live) = RecordPilotRun(seed);
+        Assert.True(live.Score > 0 && live.Wave > 0, $"the recorded run scored {live.Score} by wave {live.Wave}");
+
+        // Through the file, as the desktop writes and reads it.
+        var read = RunRecordingFile.FromBytes(RunRecordingFile.ToBytes(rec), out var error);
+        Assert.True(read != null, error);
+        var replayed = RunReplay.Play(read!);
+
+        Assert.Equal(live, replayed);
+        Assert.Equal((live.Score, live.Wave), (read!.Score, read.Wave));
+    }
+}
