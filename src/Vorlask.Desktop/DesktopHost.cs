@@ -584,14 +584,18 @@ public sealed class DesktopHost
     private int Failed(Exception failure, StorageSetup storage)
     {
         _failed = true;
-        // A recording up to the failure is the way to see it again.
-        if (_app != null && _tape.Recording) _tape.Close(_app);
         var save = _app?.Hub.SaveManager.SaveWhole() ?? WholeSave.NotStarted;
         var report = CrashReport.Compose(DateTime.UtcNow, failure, _app?.Journal, save);
         string why = "no data folder";
         string? path = storage.Path != null ? CrashReport.Write(storage.Path, report, out why) : null;
         Console.Error.WriteLine("vorlask: the game stopped on an error: " + failure.GetType().Name + ": " + failure.Message);
         Console.Error.WriteLine("vorlask: progress " + CrashReport.Describe(save) + "; " + (path != null ? "the report is " + path : "no report was written (" + why + ")"));
+        // The recording up to the failure is the way to see it again.
+        if (_app != null && _tape.Recording)
+        {
+            try { _tape.Close(_app); }
+            catch (Exception e) when (CrashGuard.Catches) { Console.Error.WriteLine("vorlask: the recording was not written: " + e.Message); }
+        }
         return 1;
     }
 
@@ -606,7 +610,7 @@ public sealed class DesktopHost
     {
         // A closed window is an app going away, as on a phone: the finger lifts and the game hears of it.
         if (!_failed) _app?.OnFocusLost();
-        if (Raylib.IsWindowReady()) _windowMemory?.Close(_fullscreen.IsOn ? _fullscreen.Windowed : WindowMemory.Current());
+        if (Raylib.IsWindowReady() && !Raylib.IsWindowMinimized()) _windowMemory?.Close(_fullscreen.IsOn ? _fullscreen.Windowed : WindowMemory.Current());
         _target?.Dispose();
         _scene?.Dispose();
         _atlas?.Dispose();

@@ -29,7 +29,8 @@ public sealed class DesktopOptions
         "                      gun graded up; saves stay untouched)\n" +
         "  --scene hard-note   a new best close to HARD mode, its results left: the title card and the HARD note\n" +
         "  --record FILE       write this launch's seed, start and finger, frame by frame, to FILE (on closing)\n" +
-        "  --replay FILE       play a recorded launch again, frame for frame, then quit; prints where the run ended\n" +
+        "  --replay FILE       play a recorded launch again, frame for frame, on a record of its own, then quit;\n" +
+        "                      prints where the run ended (exit 1 if not where the recording did)\n" +
         "  F11 in the window switches fullscreen on and off; a gamepad's left stick slides like the arrow keys, Start pauses\n" +
         "  --export-sounds DIR write every sound effect and ambient loop as a WAV file under DIR, then quit\n" +
         "  --help              show this help";

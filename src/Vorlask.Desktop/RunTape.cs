@@ -124,6 +124,11 @@ internal sealed class RunTape
             Replayer.Finish(app);
             var got = RunReplay.Result(app.Hub, Replayer.Played);
             Console.WriteLine(Line(got));
+            if (!Replayer.Done)
+            {
+                Console.WriteLine("replay: stopped after " + Replayer.Played + " of " + _replay!.Frames.Count + " frames");
+                return 0;
+            }
             if (!_replay!.HasResult) return 0;
             var want = new RunResult(_replay.Score, _replay.Wave, _replay.Frames.Count);
             if (got == want) { Console.WriteLine("replay: the run ended as recorded"); return 0; }

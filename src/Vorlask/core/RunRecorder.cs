@@ -7,7 +7,12 @@ namespace Vorlask;
 /// </summary>
 public sealed class RunRecorder
 {
-    public RunRecorder(RunRecording start) => Recording = start;
+    public RunRecorder(RunRecording start)
+    {
+        Recording = start;
+        // Ten minutes of frames before the list first grows.
+        if (start.Frames.Capacity < 36_000) start.Frames.Capacity = 36_000;
+    }
 
     public RunRecording Recording { get; }
 
