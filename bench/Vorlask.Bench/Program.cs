@@ -77,6 +77,9 @@ public static class Program
                 return 0;
             case PeakScene.Name:
                 return PeakScene.RunBoth(output, warmup > 0 ? warmup : PeakScene.DefaultWarmup, frames > 0 ? frames : PeakScene.DefaultFrames, slow);
+            case ReplayScene.Name:
+                ReplayScene.Run(output, frames > 0 ? frames : ReplayScene.DefaultFrames);
+                return 0;
             case LevelPressure.Name:
                 LevelPressure.Run(output, frames > 0 ? frames : LevelPressure.DefaultSeeds, warmup > 0 ? warmup : LevelPressure.DefaultSeconds);
                 return 0;
@@ -154,6 +157,8 @@ public static class Program
         w.WriteLine("    save        the save point over a real data folder with a full record (--frames counts saves)");
         w.WriteLine("    pickups     a run with coins and capsules dropped around the character, collected and counted");
         w.WriteLine("    hall        the hall with every prize pod standing and showing, and with a quarter of them");
+        w.WriteLine("    replay      the autopilot from the hall run plain, with a recorder on, and replayed from its file:");
+        w.WriteLine("                frame time and bytes per frame of each, the file's size (--frames, 6000)");
         w.WriteLine("Vorlask.Bench --write-hall-record DIR   a record with every pod unlocked and coins, for the window");
     }
 }
