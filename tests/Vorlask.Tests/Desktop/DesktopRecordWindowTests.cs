@@ -78,6 +78,12 @@ public class DesktopRecordWindowTests
             Assert.True(int.Parse(recorded.Groups[1].Value) > 0, "the recorded run never scored: " + recorded.Value);
             string saved = File.ReadAllText(Path.Combine(dir, "vrlksd_2.txt"));
 
+            // The file needs no window: the headless host plays the window's recording to the same end.
+            var read = RunRecordingFile.Read(file, out var refused);
+            Assert.True(read != null, refused);
+            var headless = RunReplay.Play(read!);
+            Assert.Equal(recorded.Value, Vorlask.Desktop.RunTape.Line(headless));
+
             // Another window size: the replay plays the recorded screen all the same.
             var play = InWindow("--replay", file, "--no-tutorial", "--mute", "--msaa", "0", "--data-dir", dir, "--window", "450x800");
             Assert.True(play.ExitCode == 0, $"exit {play.ExitCode}\n{play.StdOut}{play.StdErr}");
