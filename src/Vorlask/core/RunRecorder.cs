@@ -38,7 +38,8 @@ public sealed class RunRecorder
 
     internal void NoteEvent(RunRecording.EventKind kind, bool watched = false) => Recording.Events.Add(new RunRecording.Event
     {
-        Frame = Recording.Frames.Count - (InFrame ? 1 : 0), Kind = kind, Watched = watched, InFrame = InFrame,
+        // In a frame or before it, the frame is the one not noted yet.
+        Frame = Recording.Frames.Count, Kind = kind, Watched = watched, InFrame = InFrame,
     });
 
     internal void NoteSaveLoaded(string? text)

@@ -65,3 +65,77 @@ public class RunReplayTests
         Assert.Equal((live.Score, live.Wave), (read!.Score, read.Wave));
     }
 }
+
+/// <summary>A rewarded break's answer reaches the game again at the moment it first did.</summary>
+public class RunReplayAdTests
+{
+    /// <summary>Holds a break until the test ends it between frames (as the window's break does), or refuses at once.</summary>
+    private sealed class HeldAds : IAdService
+    {
+        private Action<bool>? _finished;
+        public bool AtOnce;
+        public bool IsRewardedReady => true;
+        public bool IsInterstitialReady => false;
+        public bool IsShowing => _finished != null;
+        public void ShowRewarded(Action<bool> finished)
+        {
+            if (AtOnce) finished(false);
+            else _finished = finished;
+        }
+        public void ShowInterstitial(Action? closed) => closed?.Invoke();
+        public void End(bool watched) { var f = _finished!; _finished = null; f(watched); }
+    }
+
+    /// <summary>
+    /// A break asked for before the third frame, and another asked for by the game inside the ninth frame;
+    /// <paramref name="step"/> runs frame i (and may end the first break first). Returns (frames run, paid) of each answer.
+    /// </summary>
+    private static List<(long Frame, bool Paid)> Play(HeadlessHost host, Action<int> step, Action<bool>? atOnce)
+    {
+        var heard = new List<(long, bool)>();
+        var engine = host.Engine;
+        engine.Hooks.Register(0, () =>
+        {
+            if (engine.FrameCount != 9) return;
+            atOnce?.Invoke(true);
+            host.Ads.ShowRewarded(w => heard.Add((engine.FrameCount, w)));
+            atOnce?.Invoke(false);
+        });
+        for (int i = 0; i < 12; i++)
+        {
+            if (i == 2) host.Ads.ShowRewarded(w => heard.Add((engine.FrameCount, w)));
+            step(i);
+        }
+        return heard;
+    }
+
+    [Fact]
+    public void A_break_ended_between_frames_and_one_refused_inside_a_frame_are_answered_again_at_the_same_frames()
+    {
+        var held = new HeldAds();
+        var (host, recorder) = RunReplay.Record(new HeadlessOptions { Ads = held });
+        var live = Play(host, i =>
+        {
+            if (i == 6) held.End(true);
+            host.Step();
+        }, on => held.AtOnce = on);
+        recorder.Finish(host.Hub);
+        Assert.Equal(new[] { (6L, true), (9L, false) }, live);
+
+        var rec = RunRecordingFile.FromBytes(RunRecordingFile.ToBytes(recorder.Recording), out var error);
+        Assert.True(rec != null, error);
+        var replay = new RunReplayer(rec!);
+        var again = new HeadlessHost(rec!.HeadlessOptions(replay.Ads));
+        bool showingBeforeItsEnd = false;
+        var replayed = Play(again, i =>
+        {
+            long ticks = replay.BeginFrame(again.App);
+            if (i == 5) showingBeforeItsEnd = again.Ads.IsShowing;
+            again.Step(ticks);
+            replay.EndFrame();
+        }, null);
+        Assert.Equal(live, replayed);
+        Assert.True(showingBeforeItsEnd, "the break was over before its recorded end");
+        Assert.False(again.Ads.IsShowing);
+    }
+}
