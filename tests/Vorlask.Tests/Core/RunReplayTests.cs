@@ -8,7 +8,7 @@ namespace Vorlask.Tests.Core;
 public class RunReplayTests
 {
     /// <summary>
-    /// A whole launch under the autopilot on frames of uneven length, with a pause and a resume on Esc, played
+    /// A whole launch under the autopilot on frames of uneven length, with a pause and a resume on Esc and a time away, played
     /// until the run is over and the results are up. Returns the finished recording and where the run stood.
     /// </summary>
     private static (RunRecording Rec, RunResult Live) RecordPilotRun(int seed)
@@ -37,6 +37,14 @@ public class RunReplayTests
             long t = NextTicks();
             if (++frame == 200) host.App.PressEscape(); // a pause, and the run goes on after it
             if (frame == 230) host.App.PressEscape();
+            if (frame == 400)
+            {
+                // Away and back: the run pauses, frames away are not frames of the game; Esc resumes.
+                host.App.OnFocusLost();
+                host.RunFrames(5);
+                host.App.OnFocusGained();
+            }
+            if (frame == 430) host.App.PressEscape();
             slide.Step(pilot.Next(hub), SlideDriver.Pixels(hub.Input.Dpi, RealTime.ToSeconds(t), pilot.Speed), screen.Width, screen.Height);
             host.Step(t);
             gameSeconds += host.Engine.DeltaTime * hub.TimeScale;
