@@ -113,8 +113,9 @@ public sealed class DesktopHost
     private int Loop(StorageSetup storage)
     {
         if (!_options.HasWindowSize && !WindowMemory.Restore(storage.Preferences, WorkAreaMargin, _log)) FitToMonitor();
-        // Only a launch that has the data folder to itself keeps the window's place.
-        _windowMemory = new WindowMemory(PlaysOnRecord ? storage.Preferences : null);
+        // Only a launch that has the data folder to itself keeps the window's place; like --lang, --window is
+        // for this launch and leaves the kept place alone.
+        _windowMemory = new WindowMemory(PlaysOnRecord && !_options.HasWindowSize ? storage.Preferences : null);
         Raylib.SetWindowMinSize(90, 160);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses; it must never quit mid-run
         Raylib.SetTargetFPS(0); // the pacer keeps the rate, on a beat

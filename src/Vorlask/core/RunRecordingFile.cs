@@ -104,6 +104,8 @@ public static class RunRecordingFile
     public static void Write(string path, RunRecording r)
     {
         string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         string temp = full + ".tmp";
         File.WriteAllBytes(temp, ToBytes(r));
         File.Move(temp, full, overwrite: true);

@@ -6,7 +6,7 @@ public readonly record struct RunResult(int Score, int Wave, int Frames);
 /// <summary>Recording and replaying whole launches on the headless host.</summary>
 public static class RunReplay
 {
-    /// <summary>A headless host set up as <paramref name="recording"/> started, with a recorder on it.</summary>
+    /// <summary>A headless host set up by <paramref name="options"/>, with a recorder noting all it lives.</summary>
     public static (HeadlessHost Host, RunRecorder Recorder) Record(HeadlessOptions options)
     {
         var rec = new RunRecording

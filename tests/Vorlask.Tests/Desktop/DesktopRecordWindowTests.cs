@@ -224,6 +224,12 @@ public class DesktopRecordWindowTests
             Assert.Contains("is not on a screen now; opened centred", off.StdErr);
             var kept = Vorlask.Desktop.WindowPlace.Load(new FilePreferences(dir));
             Assert.Equal(new Vorlask.Desktop.WindowPlace(690, 60, 540, 960), kept);
+
+            // --window is for one launch: the kept place stays as it was.
+            var sized = OnWideScreen(dir, "sleep 1", "--frames", "90", "--no-tutorial", "--mute", "--msaa", "0", "--data-dir", dir,
+                "--window", "450x800");
+            Assert.True(sized.ExitCode == 0, $"exit {sized.ExitCode}\n{sized.StdErr}");
+            Assert.Equal(kept, Vorlask.Desktop.WindowPlace.Load(new FilePreferences(dir)));
         }
         finally { Directory.Delete(dir, true); }
     }
