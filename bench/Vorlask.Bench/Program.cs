@@ -83,6 +83,9 @@ public static class Program
                 return RunPeak(output, warmup, frames, slow);
             case PeakScene.WindowName:
                 return PeakScene.RunWindowLike(output, warmup > 0 ? warmup : PeakScene.DefaultWarmup, frames > 0 ? frames : 1200);
+            case ReplayScene.Name:
+                ReplayScene.Run(output, frames > 0 ? frames : ReplayScene.DefaultFrames);
+                return 0;
             case LevelPressure.Name:
                 LevelPressure.Run(output, frames > 0 ? frames : LevelPressure.DefaultSeeds, warmup > 0 ? warmup : LevelPressure.DefaultSeconds);
                 return 0;
@@ -100,7 +103,7 @@ public static class Program
                 return CharacterScene.RunPart(only, frames > 0 ? frames : CharacterScene.DefaultSeeds,
                     warmup > 0 ? warmup : CharacterScene.MaxGameSeconds, Console.Out);
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, peak-window, levels, characters, pressure, save, pickups, prizeboxes, hall)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, peak-window, levels, characters, pressure, save, pickups, prizeboxes, replay, hall)");
                 return 2;
         }
     }
@@ -172,6 +175,8 @@ public static class Program
         w.WriteLine("    prizeboxes  the free gift and the theater box streaming coins into the counter, in turns");
         w.WriteLine("                (--frames and --warmup count streams)");
         w.WriteLine("    hall        the hall with every prize pod standing and showing, and with a quarter of them");
+        w.WriteLine("    replay      the autopilot from the hall run plain, with a recorder on, and replayed from its file:");
+        w.WriteLine("                frame time and bytes per frame of each, the file's size (--frames, 6000)");
         w.WriteLine("Vorlask.Bench --write-hall-record DIR   a record with every pod unlocked and coins, for the window");
     }
 }

@@ -52,8 +52,19 @@ public sealed class DesktopHost
     private EndSignals? _signals;
     // A failure was caught: the game is not told anything more on the way out.
     private bool _failed;
+    private readonly RunTape _tape;
+    private readonly Fullscreen _fullscreen = new();
+    private readonly Gamepad _pad = new();
+    private WindowMemory? _windowMemory;
 
-    public DesktopHost(DesktopOptions options) => _options = options;
+    public DesktopHost(DesktopOptions options) : this(options, null) { }
+
+    /// <param name="replay">the recording --replay plays, read and checked before the window opens</param>
+    public DesktopHost(DesktopOptions options, RunRecording? replay)
+    {
+        _options = options;
+        _tape = new RunTape(options.RecordPath, replay);
+    }
 
     /// <summary>Runs until the window closes or the frame count is reached; returns the exit code.</summary>
     public int Run()
@@ -104,7 +115,10 @@ public sealed class DesktopHost
 
     private int Loop(StorageSetup storage)
     {
-        if (!_options.HasWindowSize) FitToMonitor();
+        if (!_options.HasWindowSize && !WindowMemory.Restore(storage.Preferences, WorkAreaMargin, _log)) FitToMonitor();
+        // Only a launch that has the data folder to itself keeps the window's place; like --lang, --window is
+        // for this launch and leaves the kept place alone.
+        _windowMemory = new WindowMemory(PlaysOnRecord && !_options.HasWindowSize ? storage.Preferences : null);
         Raylib.SetWindowMinSize(90, 160);
         Raylib.SetExitKey(KeyboardKey.Null); // Esc pauses; it must never quit mid-run
         Raylib.SetTargetFPS(0); // the pacer keeps the rate, on a beat
@@ -148,18 +162,22 @@ public sealed class DesktopHost
         // The game's screen, taken once; later sizes of the window are mapped onto it.
         if (_view.Width > 0 && _view.Height > 0) ViewMapping.TakeScreen(screen, _view, _options.Dpi);
         else if (_options.Dpi != null) screen.Dpi = _options.Dpi.Value;
+        _tape.TakeScreen(screen);
+        IPlatformServices services = _tape.Services(new SystemPlatformServices());
+        int seed = _tape.Seed(_options.Seed ?? Environment.TickCount);
+        _tape.Begin(seed, screen, _options, services.SystemLanguage, storage.Preferences);
         _adBreak = new AdBreak(_fonts);
         var seams = new EngineSeams
         {
             Screen = screen,
-            SaveStore = PlaysOnRecord ? storage.SaveStore : SceneRecord(),
-            Preferences = PlaysOnRecord ? storage.Preferences : new MemoryPreferences(),
-            Clock = new SystemWallClock(),
+            SaveStore = _tape.Store(PlaysOnRecord ? storage.SaveStore : SceneRecord()),
+            Preferences = _tape.Preferences(PlaysOnRecord ? storage.Preferences : new MemoryPreferences()),
+            Clock = _tape.WallClock(new SystemWallClock()),
             Audio = audio,
-            Services = new SystemPlatformServices(),
-            Seed = _options.Seed ?? Environment.TickCount,
+            Services = services,
+            Seed = seed,
             Log = _log,
-            Ads = _adBreak,
+            Ads = _tape.Ads(_adBreak),
             ScreenCapture = _captures,
             DataPath = PlaysOnRecord || _options.Scene == SocialShowcase.Name ? storage.Path : null,
             // Shares copy their text to the system clipboard; the leaderboards are the game's own records screen.
@@ -167,7 +185,8 @@ public sealed class DesktopHost
             Leaderboards = new LocalLeaderboardService(PlaysOnRecord ? storage.Preferences : new MemoryPreferences()),
         };
         LaunchTrace.Mark("seams");
-        _app = GameApp.Create(seams, new GameOptions { NoTutorial = _options.NoTutorial, Language = _options.Language, Debug = _options.Debug });
+        _app = GameApp.Create(seams, new GameOptions { NoTutorial = _tape.NoTutorial(_options.NoTutorial), Language = _tape.Language(_options.Language), Debug = _options.Debug });
+        _tape.Attach(_app);
         _app.FailAtFrame = CrashGuard.FailAtFrame();
         LaunchTrace.Mark("game created");
         var engine = _app.Engine;
@@ -187,14 +206,21 @@ public sealed class DesktopHost
         {
             UpdateView(screen);
             _rate = screen.TargetFrameRate > 0 ? screen.TargetFrameRate : 60;
-            if (CheckBackground())
+            // A replay plays the recorded focus changes, not the window's.
+            if (!_tape.Replaying && CheckBackground())
             {
                 _latch.Forget(); // what is done to the window while away is not played back
                 DrawFrame(engine); // keep the last picture on screen while away
                 continue;
             }
             long ticks = _options.FixedStep ? HeadlessHost.FrameTicks : _clock.Next();
-            ReadInput(engine, screen, RealTime.ToSeconds(ticks));
+            if (_tape.Replaying)
+            {
+                ReadWindowKeys();
+                if (_tape.NextReplayFrame(_app) is not { } recorded) break;
+                ticks = recorded;
+            }
+            else ReadInput(engine, screen, RealTime.ToSeconds(ticks));
             if (_options.Lineup != null && !lineupShown && _app.Hub.IsLoaded)
             {
                 if (_options.Lineup == EffectLineup.EFFECTS) EffectLineup.Show();
@@ -212,6 +238,8 @@ public sealed class DesktopHost
             _showcase?.AfterFrame();
             _crowd?.Step();
             DrawFrame(engine);
+            _tape.AfterFrame(ticks);
+            if (!_fullscreen.IsOn && !Raylib.IsWindowMinimized()) _windowMemory!.Follow();
             if (frames == 0)
             {
                 LaunchTrace.Mark("first draw");
@@ -230,15 +258,16 @@ public sealed class DesktopHost
         }
         // The screenshot is of the picture itself: the last frame's is drawn there again if it went to the window.
         if (_options.ScreenshotPath != null && _heldInWindow) DrawPicture(engine, false);
+        int tapeCode = _tape.Close(_app);
         _app.OnQuit();
         if (_signals!.Name is { } signal) _log.Info("closed on " + signal + ", as for a closed window: progress " + (_app.Hub.SaveManager.SaveFails ? "could not be saved" : "saved"));
 
         if (_options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) return 1;
-        return 0;
+        return tapeCode;
     }
 
     /// <summary>A real game, on the player's record; scenes and line-ups are shows on a record of their own.</summary>
-    private bool PlaysOnRecord => _options.Scene == null && _options.Lineup == null;
+    private bool PlaysOnRecord => _options.Scene == null && _options.Lineup == null && !_tape.Replaying;
 
     /// <summary>A scripted scene plays on a fresh record in memory: the player's own progress is never touched.</summary>
     private static MemorySaveStore SceneRecord()
@@ -316,7 +345,22 @@ public sealed class DesktopHost
     {
         KeyboardKey.Escape, KeyboardKey.Enter, KeyboardKey.KpEnter,
         KeyboardKey.Up, KeyboardKey.W, KeyboardKey.Down, KeyboardKey.S, KeyboardKey.Right, KeyboardKey.D, KeyboardKey.Left, KeyboardKey.A,
+        KeyboardKey.F11,
     };
+
+    /// <summary>F11: fullscreen on or off. The window's own key: it works in a replay too.</summary>
+    private void WindowKeys()
+    {
+        if (_latch.Presses((int)KeyboardKey.F11) % 2 == 1) _fullscreen.Toggle(_log);
+    }
+
+    /// <summary>A replay's frame: the game hears nothing from the keys or the mouse, the window still does.</summary>
+    private void ReadWindowKeys()
+    {
+        if (!_inputHooked) LatchFromFrameState(Raylib.GetMousePosition());
+        _latch.TakeFrame();
+        WindowKeys();
+    }
 
     /// <summary>
     /// Without the hook: the changes the window library's frame state still shows. Its queue of pressed keys
@@ -344,9 +388,12 @@ public sealed class DesktopHost
         var mouse = Raylib.GetMousePosition();
         if (!_inputHooked) LatchFromFrameState(mouse);
         _latch.TakeFrame();
+        WindowKeys();
+        _pad.Poll();
         var p = ToView(mouse);
         var clicks = _latch.ButtonEvents;
-        int escapes = _latch.Presses((int)KeyboardKey.Escape);
+        // Start on a gamepad is Esc.
+        int escapes = _latch.Presses((int)KeyboardKey.Escape) + (_pad.StartPressed ? 1 : 0);
         // An advertising break takes the keys and the mouse; the game hears nothing until it ends.
         var clickAt = mouse;
         bool clicked = false;
@@ -393,6 +440,12 @@ public sealed class DesktopHost
         if (Held(KeyboardKey.Right) || Held(KeyboardKey.D)) dir.X += 1;
         if (Held(KeyboardKey.Left) || Held(KeyboardKey.A)) dir.X -= 1;
         float speed = 1f;
+        if (dir == Vector2.Zero && _pad.Present)
+        {
+            // The stick slides the same finger, as fast as it is tilted: full tilt is the keys' slide.
+            (dir, speed) = _pad.Stick;
+            if (dir == Vector2.Zero) speed = 1f;
+        }
         if (dir == Vector2.Zero && _pilot != null)
         {
             dir = _pilot.Next(_app!.Hub);
@@ -548,6 +601,12 @@ public sealed class DesktopHost
         string? path = storage.Path != null ? CrashReport.Write(storage.Path, report, out why) : null;
         Console.Error.WriteLine("vorlask: the game stopped on an error: " + failure.GetType().Name + ": " + failure.Message);
         Console.Error.WriteLine("vorlask: progress " + CrashReport.Describe(save) + "; " + (path != null ? "the report is " + path : "no report was written (" + why + ")"));
+        // The recording up to the failure is the way to see it again.
+        if (_app != null && _tape.Recording)
+        {
+            try { _tape.Close(_app); }
+            catch (Exception e) when (CrashGuard.Catches) { Console.Error.WriteLine("vorlask: the recording was not written: " + e.Message); }
+        }
         return 1;
     }
 
@@ -562,6 +621,7 @@ public sealed class DesktopHost
     {
         // A closed window is an app going away, as on a phone: the finger lifts and the game hears of it.
         if (!_failed) _app?.OnFocusLost();
+        if (Raylib.IsWindowReady() && !Raylib.IsWindowMinimized()) _windowMemory?.Close(_fullscreen.IsOn ? _fullscreen.Windowed : WindowMemory.Current());
         _target?.Dispose();
         _scene?.Dispose();
         _atlas?.Dispose();

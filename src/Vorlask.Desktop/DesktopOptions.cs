@@ -30,6 +30,10 @@ public sealed class DesktopOptions
         "  --scene hard-note   a new best close to HARD mode, its results left: the title card and the HARD note\n" +
         "  --scene records     two runs, the second shared from its results (its picture saved in the data folder),\n" +
         "                      then the records screen\n" +
+        "  --record FILE       write this launch's seed, start and finger, frame by frame, to FILE (on closing)\n" +
+        "  --replay FILE       play a recorded launch again, frame for frame, on a record of its own, then quit;\n" +
+        "                      prints where the run ended (exit 1 if not where the recording did)\n" +
+        "  F11 in the window switches fullscreen on and off; a gamepad's left stick slides like the arrow keys, Start pauses\n" +
         "  --export-sounds DIR write every sound effect and ambient loop as a WAV file under DIR, then quit\n" +
         "  --debug             turn the debug tools on (holding Space saves captureColor.png in the data folder)\n" +
         "  --help              show this help";
@@ -80,6 +84,26 @@ public sealed class DesktopOptions
     public bool Help { get; private set; }
     /// <summary>The folder --export-sounds writes the sounds to, or null.</summary>
     public string? ExportSounds { get; private set; }
+    /// <summary>The file --record writes the launch to, or null.</summary>
+    public string? RecordPath { get; private set; }
+    /// <summary>The recording --replay plays, or null.</summary>
+    public string? ReplayPath { get; private set; }
+
+    /// <summary>Why a file could never be written at <paramref name="path"/>, or null when it may be.</summary>
+    public static string? FileProblem(string path)
+    {
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return e.Message; }
+        if (Path.EndsInDirectorySeparator(path) || Directory.Exists(full)) return "that is a folder, not a file name";
+        for (string? dir = Path.GetDirectoryName(full); !string.IsNullOrEmpty(dir); dir = Path.GetDirectoryName(dir))
+        {
+            if (Directory.Exists(dir)) return null;
+            if (File.Exists(dir)) return dir + " is a file, not a folder";
+        }
+        return null;
+    }
+
     /// <summary>The model set --lineup shows instead of the game, or null.</summary>
     public string? Lineup { get; private set; }
     /// <summary>The scripted scene --scene runs instead of a run, or null.</summary>
@@ -150,6 +174,14 @@ public sealed class DesktopOptions
                     if (!TakeValue(args, ref i, a, out var exportDir, out error)) return null;
                     o.ExportSounds = exportDir;
                     break;
+                case "--record":
+                    if (!TakeValue(args, ref i, a, out var record, out error)) return null;
+                    o.RecordPath = record;
+                    break;
+                case "--replay":
+                    if (!TakeValue(args, ref i, a, out var replay, out error)) return null;
+                    o.ReplayPath = replay;
+                    break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, a, out var dir, out error)) return null;
                     o.DataDir = dir;
@@ -194,7 +226,22 @@ public sealed class DesktopOptions
             error = "--scene and --lineup each replace the game: give one of them";
             return null;
         }
-        return o;
+        error = RecordReplayConflict(o, args);
+        return error == null ? o : null;
+    }
+
+    /// <summary>What --record or --replay cannot go with, or null.</summary>
+    private static string? RecordReplayConflict(DesktopOptions o, IReadOnlyList<string> args)
+    {
+        if (o.RecordPath == null && o.ReplayPath == null) return null;
+        string name = o.ReplayPath != null ? "--replay" : "--record";
+        if (o.RecordPath != null && o.ReplayPath != null) return "--record and --replay: give one of them";
+        if (o.Scene != null || o.Lineup != null) return name + " is for a game, not for --scene or --lineup";
+        if (o.RecordPath != null) return FileProblem(o.RecordPath) is { } bad ? "--record " + o.RecordPath + ": " + bad : null;
+        // A replay starts as the recorded launch did: what would change that comes from the file.
+        foreach (var taken in new[] { "--seed", "--autoplay", "--lang", "--dpi" })
+            if (args.Contains(taken)) return "--replay plays the recorded launch: " + taken + " comes from the recording";
+        return null;
     }
 
     /// <summary>Samples to use: what was asked for, else 4 on a graphics card and none on a software renderer,

@@ -33,6 +33,17 @@ public static class Program
             Console.Error.WriteLine("vorlask: could not write the screenshot " + options.ScreenshotPath + ": " + bad);
             return 1;
         }
+        // A recording that cannot be played is refused before anything opens.
+        RunRecording? replay = null;
+        if (options.ReplayPath != null)
+        {
+            replay = RunRecordingFile.Read(options.ReplayPath, out var refused);
+            if (replay == null)
+            {
+                Console.Error.WriteLine("vorlask: --replay " + options.ReplayPath + ": " + refused);
+                return 2;
+            }
+        }
         if (DisplayCheck.Problem() is { } noDisplay)
         {
             Console.Error.WriteLine("vorlask: " + noDisplay);
@@ -40,7 +51,7 @@ public static class Program
         }
         // Synthesis runs while the window opens.
         Resources.Preload();
-        return new DesktopHost(options).Run();
+        return new DesktopHost(options, replay).Run();
     }
 
     private static int ExportSounds(string folder)

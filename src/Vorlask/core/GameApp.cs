@@ -28,6 +28,9 @@ public sealed class GameApp
     /// </summary>
     public long FailAtFrame { get; set; }
 
+    /// <summary>Writes the launch down (<c>--record</c>); null: nothing is noted.</summary>
+    public RunRecorder? Recorder { get; set; }
+
     /// <summary>True while the application is in the background: frames do not run, the clock stands.</summary>
     public bool InBackground { get; private set; }
 
@@ -44,7 +47,14 @@ public sealed class GameApp
     {
         if (InBackground) return;
         Journal.NoteFrame(ticks, Hub, Engine.VirtualPointer);
+        var recorder = Recorder;
+        if (recorder != null) recorder.InFrame = true;
         Engine.RunFrame(ticks);
+        if (recorder != null)
+        {
+            recorder.InFrame = false;
+            recorder.NoteFrame(ticks, Engine.Pointer);
+        }
         if (Journal.Frames == FailAtFrame) throw new InjectedFailure(FailAtFrame);
     }
 
@@ -82,6 +92,7 @@ public sealed class GameApp
     public bool PressEscape()
     {
         Journal.NoteEvent(FrameJournal.Kind.Escape, Hub, Engine.VirtualPointer);
+        Recorder?.NoteEvent(RunRecording.EventKind.Escape);
         if (AnswerDialog()) return true;
         if (Hub.Ranking.CloseRecords()) return true;
         var outGame = Hub.OutGame;
@@ -94,6 +105,7 @@ public sealed class GameApp
     public bool PressEnter()
     {
         Journal.NoteEvent(FrameJournal.Kind.Enter, Hub, Engine.VirtualPointer);
+        Recorder?.NoteEvent(RunRecording.EventKind.Enter);
         if (AnswerDialog()) return true;
         var outGame = Hub.OutGame;
         if (outGame.ContinueBord.IsAlive) { outGame.ContinueBord.PressEnter(); return true; }
@@ -106,6 +118,7 @@ public sealed class GameApp
     {
         if (InBackground) return;
         Journal.NoteEvent(FrameJournal.Kind.FocusLost, Hub, Engine.VirtualPointer);
+        Recorder?.NoteEvent(RunRecording.EventKind.FocusLost);
         Engine.VirtualPointer.Up();
         // End the touch now, so the world stands still when play comes back.
         Hub.Input.TouchUp();
@@ -118,6 +131,7 @@ public sealed class GameApp
     {
         if (!InBackground) return;
         Journal.NoteEvent(FrameJournal.Kind.FocusGained, Hub, Engine.VirtualPointer);
+        Recorder?.NoteEvent(RunRecording.EventKind.FocusGained);
         InBackground = false;
         Engine.Suspended = false;
         NotifyPause(false);

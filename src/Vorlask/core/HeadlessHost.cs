@@ -26,13 +26,16 @@ public sealed class HeadlessHost
         else
         {
             Store = new MemorySaveStore();
-            Preferences = new MemoryPreferences();
+            var prefs = new MemoryPreferences();
+            if (Options.Preferences != null)
+                foreach (var kv in Options.Preferences) prefs.SetString(kv.Key, kv.Value);
+            Preferences = prefs;
         }
         if (Options.WithSaveRecord && !Store.Exists(SaveManager.SaveKey)) Store.Save(SaveManager.SaveKey, Options.SaveText);
         var seams = new EngineSeams
         {
             Screen = new ScreenInfo { Width = Options.Width, Height = Options.Height, Dpi = Options.Dpi },
-            SaveStore = Store,
+            SaveStore = Options.WatchStore?.Invoke(Store) ?? Store,
             Preferences = Preferences,
             Clock = Clock,
             Seed = Options.Seed,
@@ -44,10 +47,8 @@ public sealed class HeadlessHost
             ScreenCapture = Capture,
             DataPath = Options.DataDir,
         };
-        App = GameApp.Create(seams, new GameOptions { NoTutorial = Options.NoTutorial });
+        App = GameApp.Create(seams, new GameOptions { NoTutorial = Options.NoTutorial, Language = Options.Language });
     }
-
-    private long _realTicks;
 
     public HeadlessOptions Options { get; }
     public GameApp App { get; }
@@ -74,11 +75,7 @@ public sealed class HeadlessHost
         App.Frame(ticks);
         if (App.InBackground) return;
         AnswerCaptures();
-        // The wall clock follows the sum of all frames, so odd frame lengths never drift it.
-        long before = _realTicks * TimeSpan.TicksPerSecond / RealTime.TicksPerSecond;
-        _realTicks += ticks;
-        long after = _realTicks * TimeSpan.TicksPerSecond / RealTime.TicksPerSecond;
-        Clock.Advance(TimeSpan.FromTicks(after - before));
+        Clock.AdvanceFrame(ticks);
     }
 
     /// <summary>Nothing is drawn here: a capture is a plain picture of the asked size.</summary>

@@ -20,4 +20,16 @@ public sealed class FixedWallClock : IWallClock
     public DateTime Now { get; set; }
     public DateTime UtcNow => Now.ToUniversalTime();
     public void Advance(TimeSpan by) => Now += by;
+
+    private long _frameTicks;
+
+    /// <summary>Moves on by one frame of real time (<see cref="RealTime"/> ticks). The sum of all frames is
+    /// followed, so odd frame lengths never drift the clock.</summary>
+    public void AdvanceFrame(long ticks)
+    {
+        long before = _frameTicks * TimeSpan.TicksPerSecond / RealTime.TicksPerSecond;
+        _frameTicks += ticks;
+        long after = _frameTicks * TimeSpan.TicksPerSecond / RealTime.TicksPerSecond;
+        Now += TimeSpan.FromTicks(after - before);
+    }
 }

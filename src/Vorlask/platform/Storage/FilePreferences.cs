@@ -21,6 +21,9 @@ public sealed class FilePreferences : IPreferences
             foreach (var kv in map) _values.Data[kv.Key] = kv.Value;
     }
 
+    /// <summary>Every value as stored (a recording of a launch notes them).</summary>
+    public IReadOnlyDictionary<string, string> Values => _values.Values;
+
     public bool HasKey(string key) => _values.HasKey(key);
     public int GetInt(string key, int fallback = 0) => _values.GetInt(key, fallback);
     public string? GetString(string key) => _values.GetString(key);

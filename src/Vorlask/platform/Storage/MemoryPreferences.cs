@@ -9,6 +9,9 @@ public sealed class MemoryPreferences : IPreferences
 
     internal Dictionary<string, string> Data => _data;
 
+    /// <summary>Every value as stored (a recording of a launch notes them).</summary>
+    public IReadOnlyDictionary<string, string> Values => _data;
+
     public bool HasKey(string key) => _data.ContainsKey(key);
     public int GetInt(string key, int fallback = 0) =>
         _data.TryGetValue(key, out var v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : fallback;

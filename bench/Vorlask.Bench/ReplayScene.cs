@@ -1,0 +1,85 @@
+using System.Diagnostics;
+
+namespace Vorlask.Bench;
+
+/// <summary>
+/// What writing a launch down costs and what playing it back costs: the same autopilot launch from the hall
+/// (same seed, same finger, so the very same frames) run plain, then with a recorder on, then replayed from
+/// the file. Reports each one's mean frame time and bytes allocated per frame, and the file's size.
+/// </summary>
+public static class ReplayScene
+{
+    public const string Name = "replay";
+    public const int DefaultFrames = 6000;
+
+    public static void Run(JsonLines output, int frames)
+    {
+        Play(new HeadlessHost(Options()), Math.Min(frames, 1200)); // warms the code up, not measured
+        var plain = Play(new HeadlessHost(Options()), frames);
+        var (host, recorder) = RunReplay.Record(Options());
+        var recorded = Play(host, frames);
+        recorder.Finish(host.Hub);
+
+        long t0 = Stopwatch.GetTimestamp();
+        var bytes = RunRecordingFile.ToBytes(recorder.Recording);
+        double writeMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        t0 = Stopwatch.GetTimestamp();
+        var read = RunRecordingFile.FromBytes(bytes, out var error) ?? throw new InvalidOperationException(error);
+        double readMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+
+        var replay = new RunReplayer(read);
+        var again = new HeadlessHost(read.HeadlessOptions(replay.Ads));
+        var (replayMs, replayBytes) = Measure(() =>
+        {
+            while (!replay.Done)
+            {
+                again.Step(replay.BeginFrame(again.App));
+                replay.EndFrame();
+            }
+        }, read.Frames.Count);
+        bool same = again.Hub.Score.Score == recorder.Recording.Score && again.Hub.EnemyMaker.CurWaveCount == recorder.Recording.Wave;
+
+        output.Figure(Name, "plain_frame_mean", plain.Ms, "ms");
+        output.Figure(Name, "plain_frame_bytes", plain.Bytes, "bytes/frame");
+        output.Figure(Name, "recorded_frame_mean", recorded.Ms, "ms");
+        output.Figure(Name, "recorded_frame_bytes", recorded.Bytes, "bytes/frame");
+        output.Figure(Name, "replayed_frame_mean", replayMs, "ms");
+        output.Figure(Name, "replayed_frame_bytes", replayBytes, "bytes/frame");
+        output.Figure(Name, "file_bytes", bytes.Length, "bytes");
+        output.Figure(Name, "file_bytes_per_frame", bytes.Length / (double)Math.Max(1, read.Frames.Count), "bytes/frame");
+        output.Figure(Name, "file_write", writeMs, "ms");
+        output.Figure(Name, "file_read", readMs, "ms");
+        output.Figure(Name, "replay_matches", same ? 1 : 0, "bool");
+    }
+
+    private static HeadlessOptions Options() => new() { Seed = 7 };
+
+    /// <summary>Start-up (not measured; a replay plays it too, so its figures include it), then the autopilot from the hall for the measured frames.</summary>
+    private static (double Ms, double Bytes) Play(HeadlessHost host, int frames)
+    {
+        if (!host.RunUntilLoaded()) throw new InvalidOperationException("start-up never reached the hall");
+        var pilot = new AutoPilot(7);
+        var slide = new SlideDriver(host.Engine.VirtualPointer);
+        var screen = host.Engine.Screen;
+        var hub = host.Hub;
+        float pixels = SlideDriver.Pixels(hub.Input.Dpi, 1.0 / HeadlessHost.FramesPerSecond);
+        return Measure(() =>
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                slide.Step(pilot.Next(hub), pixels * pilot.Speed, screen.Width, screen.Height);
+                host.Step();
+            }
+        }, frames);
+    }
+
+    private static (double Ms, double Bytes) Measure(Action body, int frames)
+    {
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        long t0 = Stopwatch.GetTimestamp();
+        body();
+        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        return (ms / Math.Max(1, frames), bytes / (double)Math.Max(1, frames));
+    }
+}
