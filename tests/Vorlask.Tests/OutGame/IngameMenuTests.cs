@@ -274,6 +274,7 @@ public class IngameMenuTests
     [InlineData("https://vorlask.app.example.com/")]     // our name as part of someone else's
     [InlineData("https://notvorlask.app/")]
     [InlineData("https://vorlask.app@example.com/")]     // a user name, the host is someone else's
+    [InlineData("https://someone@vorlask.app/")]         // our site, but with a user name in front
     [InlineData("https://vorlask.app:8443/")]
     [InlineData("javascript:alert(1)")]
     [InlineData("file:///etc/passwd")]
