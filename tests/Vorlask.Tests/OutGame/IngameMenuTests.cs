@@ -188,6 +188,7 @@ public class IngameMenuTests
         Assert.True(menu.AllActive);
         Assert.True(menu.Button("Ranking").GameObject.ActiveInHierarchy);
         Press(host, "Setting");
+        host.App.PressTab(false);
 
         host.Hub.BeginGame();
         host.Step();
@@ -202,6 +203,7 @@ public class IngameMenuTests
         Assert.True(menu.IsAlive);
         Assert.False(menu.AllActive);
         Assert.False(menu.IsDisplaySettingButtons);
+        Assert.False(menu.IsFocusShown);
         Assert.True(menu.Button("Ranking").GameObject.ActiveInHierarchy);
 
         host.Hub.Score.ClickPause();
@@ -406,7 +408,8 @@ public class IngameMenuTests
 
         app.PressTab(false);
         Assert.True(menu.IsFocusShown);
-        host.Tap(menu.Button("Share").RectTransform);
+        host.Tap(menu.Button("Setting").RectTransform);
+        Assert.True(menu.IsDisplaySettingButtons);
         Assert.False(menu.IsFocusShown);
         Assert.False(app.PressEnter());
     }
