@@ -8,18 +8,18 @@ namespace Vorlask;
 public static class LangUILayout
 {
     /// <summary>The card's top edge, from the middle of the screen; left of centre, clear of the menu's column.</summary>
-    public static readonly Vector2 CARD_POS = new(-52f, 360f);
-    public static readonly Vector2 CARD_SIZE = new(580f, 596f);
+    public static readonly Vector2 CARD_POS = new(-22f, 360f);
+    public static readonly Vector2 CARD_SIZE = new(570f, 596f);
     /// <summary>The card grows by this when it has a missing-font line to show.</summary>
     public const float NOTE_ROOM = 60f;
-    public static readonly Vector2 BUTTON_SIZE = new(256f, 84f);
-    public const float COLUMN_X = 138f;
+    public static readonly Vector2 BUTTON_SIZE = new(252f, 84f);
+    public const float COLUMN_X = 136f;
     public const float FIRST_ROW_Y = -150f;
     public const float ROW_STEP = 96f;
     public const float NOTE_Y = -618f;
     /// <summary>The widest a language's name may be on its button.</summary>
     public const float NAME_WIDTH = 210f;
-    public const float NOTE_WIDTH = 540f;
+    public const float NOTE_WIDTH = 530f;
 
     public static readonly Color ButtonFace = Color.FromHex("EEF0F5");
 

@@ -20,7 +20,7 @@ public static class IngameUILayout
     public const float HASH_Y = 450f;
 
     /// <summary>The settings card: its top right corner, left of the column, level with the top button.</summary>
-    public static readonly Vector2 CARD_POS = new(-122f, RANKING_Y + 48f);
+    public static readonly Vector2 CARD_POS = new(-112f, RANKING_Y + 48f);
     public static readonly Vector2 CARD_SIZE = new(404f, 396f);
     public static readonly Vector2 ROW_SIZE = new(380f, 84f);
     public const float ROW_STEP = 96f;
