@@ -330,6 +330,8 @@ public class IngameMenuTests
         Assert.False(menu.IsDisplaySettingButtons);
 
         Pause(host);
+        // Nothing moves behind the pause screen: the arrows are the menu's there.
+        Assert.True(host.App.MenuTakesArrows);
         Press(host, "Setting");
         Press(host, "Lang");
         Assert.True(host.App.PressEscape());
