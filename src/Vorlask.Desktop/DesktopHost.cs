@@ -371,6 +371,8 @@ public sealed class DesktopHost
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _latch.Key(k, true);
         foreach (var key in ReadKeys)
             if (!Raylib.IsKeyDown(key)) _latch.Key((int)key, false);
+        foreach (var key in MenuKeys.Keys)
+            if (!Raylib.IsKeyDown(key)) _latch.Key((int)key, false);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) _latch.Button(true, mouse);
         if (!Raylib.IsMouseButtonDown(MouseButton.Left)) _latch.Button(false, mouse);
     }
@@ -409,6 +411,7 @@ public sealed class DesktopHost
         for (int i = 0; i < escapes; i++) _app!.PressEscape();
         int enters = _latch.Presses((int)KeyboardKey.Enter) + _latch.Presses((int)KeyboardKey.KpEnter);
         for (int i = 0; i < enters; i++) _app!.PressEnter();
+        bool arrowsToMenu = MenuKeys.Read(_latch, _app!);
         // Each press and release in the order they came, where they came: a click inside one frame is one
         // press and one release the frame sees both of.
         foreach (var e in clicks)
@@ -435,10 +438,10 @@ public sealed class DesktopHost
         if (_mouseDown) return;
 
         var dir = Vector2.Zero;
-        if (Held(KeyboardKey.Up) || Held(KeyboardKey.W)) dir.Y += 1;
-        if (Held(KeyboardKey.Down) || Held(KeyboardKey.S)) dir.Y -= 1;
-        if (Held(KeyboardKey.Right) || Held(KeyboardKey.D)) dir.X += 1;
-        if (Held(KeyboardKey.Left) || Held(KeyboardKey.A)) dir.X -= 1;
+        if ((!arrowsToMenu && Held(KeyboardKey.Up)) || Held(KeyboardKey.W)) dir.Y += 1;
+        if ((!arrowsToMenu && Held(KeyboardKey.Down)) || Held(KeyboardKey.S)) dir.Y -= 1;
+        if ((!arrowsToMenu && Held(KeyboardKey.Right)) || Held(KeyboardKey.D)) dir.X += 1;
+        if ((!arrowsToMenu && Held(KeyboardKey.Left)) || Held(KeyboardKey.A)) dir.X -= 1;
         float speed = 1f;
         if (dir == Vector2.Zero && _pad.Present)
         {

@@ -87,7 +87,7 @@ public sealed class GameApp
 
     /// <summary>
     /// Esc: an open dialog's button first; on the continue offer it gives up, on the results it leaves them (once the leave button is
-    /// there); otherwise it is the pause button.
+    /// there); an open settings or language menu closes; otherwise it is the pause button.
     /// </summary>
     public bool PressEscape()
     {
@@ -98,10 +98,12 @@ public sealed class GameApp
         var outGame = Hub.OutGame;
         if (outGame.ContinueBord.IsAlive) { outGame.ContinueBord.ClickReturn(); return true; }
         if (outGame.GameOverBord.IsAlive) { outGame.GameOverBord.PressKey(); return true; }
+        // An open settings or language menu closes before Esc pauses or resumes.
+        if (Hub.InGameUI.PressEscape()) return true;
         return RequestPause();
     }
 
-    /// <summary>Enter: an open dialog's button first; on the continue offer it pays coins when they suffice, else asks for the video; on the results it leaves them.</summary>
+    /// <summary>Enter: an open dialog's button first; on the continue offer it pays coins when they suffice, else asks for the video; on the results it leaves them; else the focused menu button.</summary>
     public bool PressEnter()
     {
         Journal.NoteEvent(FrameJournal.Kind.Enter, Hub, Engine.VirtualPointer);
@@ -110,8 +112,20 @@ public sealed class GameApp
         var outGame = Hub.OutGame;
         if (outGame.ContinueBord.IsAlive) { outGame.ContinueBord.PressEnter(); return true; }
         if (outGame.GameOverBord.IsAlive) { outGame.GameOverBord.PressKey(); return true; }
-        return false;
+        return Hub.InGameUI.PressFocused();
     }
+
+    /// <summary>M: the menu's sound button, at any moment of play: mute or unmute, its icon, a save.</summary>
+    public void PressMute() => Hub.InGameUI.ToggleMute();
+
+    /// <summary>Tab (Shift+Tab back): the focus frame moves to the next shown menu button. False when no menu is up.</summary>
+    public bool PressTab(bool back) => Hub.InGameUI.FocusNext(back ? -1 : 1);
+
+    /// <summary>The arrow keys move the menu's focus instead of the character now.</summary>
+    public bool MenuTakesArrows => Hub.InGameUI.TakesArrows;
+
+    /// <summary>An arrow key while the menu takes them (x right, y up).</summary>
+    public bool PressArrow(Vector2 dir) => Hub.InGameUI.FocusMove(dir);
 
     /// <summary>Like a phone app going to the background: the finger lifts and the clock freezes.</summary>
     public void OnFocusLost()

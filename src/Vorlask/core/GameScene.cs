@@ -68,6 +68,7 @@ public static class GameScene
         UiChild<ScoreController>(ui);
         UiChild<TextMaker>(ui);
         UiChild<IngameUIController>(ui);
+        UiChild<LangUIController>(ui);
         UiChild<OutGameController>(ui);
         UiChild<GuidController>(ui);
         UiChild<DialogBord>(ui);

@@ -29,6 +29,7 @@ public class UITransManager : Component
             scoreTrans ??= main.Score.GameObject.GetComponent<RectTransform>();
             textTrans ??= main.UITextMaker.GameObject.GetComponent<RectTransform>();
             ingameUITrans ??= main.InGameUI.GameObject.GetComponent<RectTransform>();
+            langUITrans ??= main.InGameUI.LangUI.GameObject.GetComponent<RectTransform>();
         }
         ChangeTrans();
     }

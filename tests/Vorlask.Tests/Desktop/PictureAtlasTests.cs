@@ -28,10 +28,12 @@ public class PictureAtlasTests
         Assert.Equal(255, Pixel(pixels, painting.Width, 9, 64, 64).A);
         Assert.Equal(0, Pixel(pixels, painting.Width, 9, 0, 0).A);
 
-        // every icon sits in the cell after the shapes in list order, its tile colour just inside the rim
+        // every icon sits in the cell after the shapes in list order; an item icon shows its tile colour just
+        // inside the rim (the menu's signs are clear there)
         for (int k = 0; k < painting.Icons.Count; k++)
         {
             var icon = painting.Icons[k];
+            if (!icon.Name.StartsWith(Resources.IconPrefix, StringComparison.Ordinal)) continue;
             var want = icon.ColorAt(-0.8f, -0.0f);
             var got = Pixel(pixels, painting.Width, ShapeCount + k, 12, 64);
             Assert.True(Math.Abs(got.R - want.R * 255f) <= 2 && Math.Abs(got.G - want.G * 255f) <= 2 && Math.Abs(got.B - want.B * 255f) <= 2,

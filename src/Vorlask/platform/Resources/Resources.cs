@@ -2,7 +2,7 @@ namespace Vorlask.Platform;
 
 /// <summary>
 /// Resources by path, made in code: "Sounds/…" and "Sounds/_NoiseWav/…" give clips, "IconItem/…" gives
-/// item icons. Built once on first use (or by <see cref="Preload"/> at start-up); never returns null.
+/// item icons, "IconMenu/…" the menu's pictures. Built once on first use (or by <see cref="Preload"/> at start-up); never returns null.
 /// </summary>
 public static class Resources
 {
@@ -42,6 +42,7 @@ public static class Resources
     {
         var d = new Dictionary<string, IconPicture>(StringComparer.Ordinal);
         foreach (var icon in ItemIcons.All()) d[icon.Name] = icon;
+        foreach (var icon in MenuIcons.All()) d[icon.Name] = icon;
         return d;
     }
 
