@@ -159,6 +159,7 @@ public sealed class DesktopHost
             Ads = _adBreak,
             ScreenCapture = _captures,
             DataPath = PlaysOnRecord ? storage.Path : null,
+            CanDrawLanguage = _fonts.CanDraw,
         };
         LaunchTrace.Mark("seams");
         _app = GameApp.Create(seams, new GameOptions { NoTutorial = _options.NoTutorial, Language = _options.Language });

@@ -42,8 +42,9 @@ public sealed class HeadlessHost
             Ads = Options.Ads ?? new NullAdService(),
             ScreenCapture = Capture,
             DataPath = Options.DataDir,
+            CanDrawLanguage = Options.CanDrawLanguage,
         };
-        App = GameApp.Create(seams, new GameOptions { NoTutorial = Options.NoTutorial });
+        App = GameApp.Create(seams, new GameOptions { NoTutorial = Options.NoTutorial, Language = Options.Language });
     }
 
     private long _realTicks;

@@ -35,4 +35,8 @@ public sealed class HeadlessOptions
     public int FramesPerSecond { get; init; } = HeadlessHost.FramesPerSecond;
     /// <summary>The device's language as the platform reports it ("en", "ja", "zh-Hant", …).</summary>
     public string SystemLanguage { get; init; } = "en";
+    /// <summary>A language for this launch only, as the desktop's --lang gives it; NONE: the usual choice.</summary>
+    public LangType Language { get; init; } = LangType.NONE;
+    /// <summary>Which languages the host has letters for (fontconfig codes); none: all of them.</summary>
+    public Func<string, bool>? CanDrawLanguage { get; init; }
 }

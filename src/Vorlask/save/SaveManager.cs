@@ -160,7 +160,8 @@ public class SaveManager : Component
         d.continueVideoCount = counts.ContinueVideoCount;
         d.theaterVideoCount = counts.TheaterVideoCount;
 
-        d.curLangType = main.LangManager.CurLang;
+        // The player's own choice: a language given for one launch is not kept.
+        d.curLangType = main.LangManager.SavedLang;
         d.curModeType = main.CurMode;
 
         var score = main.Score;
