@@ -208,14 +208,12 @@ public sealed class DesktopOptions
     }
 
     /// <summary>
-    /// One language by its name ("Japanese", any case) or code ("ja", "zh-Hant", "zh_TW"); NONE when unknown.
-    /// A list ("English,Japanese") is no language: the enum parser would read it as the flags 1 | 2.
+    /// One language by its name ("Japanese", any case) or code ("ja", "zh-Hant", "zh_TW"); NONE when unknown,
+    /// and for a list ("English,Japanese").
     /// </summary>
     public static LangType ParseLanguage(string name)
     {
-        if (name.Length == 0) return LangType.NONE;
-        foreach (char c in name)
-            if (!char.IsAsciiLetter(c) && c != '-' && c != '_') return LangType.NONE;
+        // Names compared whole: the enum parser would read "English,Japanese" as the flags 1 | 2.
         foreach (var value in Enum.GetValues<LangType>())
             if (value != LangType.NONE && string.Equals(value.ToString(), name, StringComparison.OrdinalIgnoreCase))
                 return value;
