@@ -16,6 +16,9 @@ public sealed unsafe class FontBank : IDisposable
 
     private readonly ILog _log;
     private readonly HashSet<int> _wanted = new();
+    /// <summary>Letters a text asked for (beyond the ones loaded up front), and those already reported missing.</summary>
+    private readonly HashSet<int> _asked = new();
+    private readonly HashSet<int> _reportedMissing = new();
     private readonly Dictionary<int, Glyph> _glyphs = new();
     private readonly List<Font> _fonts = new(2);
     private readonly FontPlan _plan;
@@ -76,7 +79,11 @@ public sealed unsafe class FontBank : IDisposable
         for (int i = 0; i < text.Length; i++)
         {
             int cp = CodepointAt(text, ref i);
-            if (cp >= 32 && !_glyphs.ContainsKey(cp) && _wanted.Add(cp)) _dirty = true;
+            if (cp >= 32 && !_glyphs.ContainsKey(cp) && _wanted.Add(cp))
+            {
+                _asked.Add(cp);
+                _dirty = true;
+            }
         }
     }
 
@@ -226,6 +233,21 @@ public sealed unsafe class FontBank : IDisposable
         // Each further face only fills the letters the ones before it lack.
         foreach (var file in _cyrillicFiles) LoadExtra(file, cyrillic);
         foreach (var file in _cjkFiles) LoadExtra(file, cjk);
+        ReportMissing();
+    }
+
+    /// <summary>One line for the letters a text needs that no font here has: they are drawn as '?'.</summary>
+    private void ReportMissing()
+    {
+        var missing = new List<int>();
+        foreach (int cp in _asked)
+            if (cp != '\n' && !_glyphs.ContainsKey(cp) && _reportedMissing.Add(cp)) missing.Add(cp);
+        if (missing.Count == 0) return;
+        missing.Sort();
+        var sb = new System.Text.StringBuilder("fonts: no letter for");
+        for (int i = 0; i < missing.Count && i < 8; i++) sb.Append(" U+").Append(missing[i].ToString("X4", System.Globalization.CultureInfo.InvariantCulture));
+        if (missing.Count > 8) sb.Append(" … (").Append(missing.Count).Append(" in all)");
+        _log.Info(sb.Append("; shown as ?").ToString());
     }
 
     private void LoadExtra(string file, List<int> codepoints)

@@ -15,6 +15,8 @@ public sealed class FontCache
         "/var/cache/fontconfig", "~/.local/share/fonts", "~/.fonts", "~/.cache/fontconfig", "/etc/fonts", "/etc/fonts/conf.d",
     };
 
+    private static readonly string[] WatchedVariables = { "FONTCONFIG_FILE", "FONTCONFIG_PATH", "FONTCONFIG_SYSROOT" };
+
     private readonly FileSaveStore _store;
 
     public FontCache(string folder, ILog? log = null) => _store = new FileSaveStore(folder, log);
@@ -30,13 +32,17 @@ public sealed class FontCache
             if (path.Length == 0 || !Directory.Exists(path)) continue;
             parts.Add(path + "@" + GameMath.Invariant(Directory.GetLastWriteTimeUtc(path).Ticks));
         }
+        // Pointing fontconfig elsewhere changes its answer as much as installing a font does.
+        foreach (var name in WatchedVariables)
+            if (Environment.GetEnvironmentVariable(name) is { Length: > 0 } value) parts.Add(name + "=" + value);
         return string.Join("|", parts);
     }
 
     public bool TryRead(out FontPlan? plan)
     {
         plan = null;
-        var text = _store.LoadValidated(RecordKey, static t => Parse(t, out _, out _));
+        // Another version's answer is ours too: it is looked up again and replaced, not kept aside as damaged.
+        var text = _store.LoadValidated(RecordKey, static t => t.StartsWith(HeaderStem, StringComparison.Ordinal) || Parse(t, out _, out _));
         if (text == null || !Parse(text, out var fingerprint, out var read)) return false;
         if (fingerprint != Fingerprint()) return false;
         if (read!.MainFile != null && !FontFile.IsFont(read.MainFile)) return false;
@@ -59,7 +65,8 @@ public sealed class FontCache
 
     // Plain lines, not JSON: the serializer's first use alone costs more than the lookup it saves.
     // Version 2 names a file per language; a version 1 answer (one CJK file) is looked up again.
-    private const string Header = "vorlask-fonts 2";
+    private const string HeaderStem = "vorlask-fonts ";
+    private const string Header = HeaderStem + "2";
 
     private static bool Parse(string text, out string fingerprint, out FontPlan? plan)
     {

@@ -208,4 +208,20 @@ public sealed class LangManagerTests : IDisposable
             }
         }
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_device_language_message_without_letters_here_comes_in_english(bool canDrawJapanese)
+    {
+        // An older record brings the one-time news, in the device's language.
+        var host = new HeadlessHost(new HeadlessOptions
+        {
+            SaveText = HeadlessOptions.OlderRecord, SystemLanguage = "ja",
+            CanDrawLanguage = code => canDrawJapanese || code != "ja",
+        });
+        host.RunFrames(90);
+        Assert.True(host.Hub.Dialog.IsOpen);
+        Assert.Equal(TitleTexts.NewsText(canDrawJapanese ? LangType.Japanese : LangType.English), host.Hub.Dialog.Text);
+    }
 }
