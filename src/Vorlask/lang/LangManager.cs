@@ -166,6 +166,21 @@ public class LangManager : Component
     public string GetStrTips() => Pick(LangTexts.Tips);
     public string GetStrLangTitle() => Pick(LangTexts.LangTitle);
 
+    // The boards' other words and the save notices.
+    public string GetStrNoThanks() => Pick(LangTexts.NoThanks);
+    public string GetStrShare() => Pick(LangTexts.Share);
+    public string GetStrNext() => Pick(LangTexts.Next);
+    public string GetStrNewTop() => Pick(LangTexts.NewTop);
+
+    /// <summary>A save notice, given by its English text, in the current language; a text we have no row for stays as it is.</summary>
+    public string GetStrNotice(string english)
+    {
+        var rows = LangTexts.Notices;
+        for (int i = 0; i < rows.Length; i++)
+            if (rows[i][0] == english) return Pick(rows[i]);
+        return english;
+    }
+
     private static bool IsKnown(LangType lang) => lang >= LangType.NONE && lang <= LangType.Spanish;
 
     /// <summary>The row's text for the words' language; English for NONE and for a value we do not know.</summary>

@@ -116,4 +116,133 @@ public static class LangTexts
 
     public static readonly string[] LangTitle =
         { "Language", "言語", "언어", "语言", "語言", "Язык", "Lingua", "Langue", "Sprache", "Idioma" };
+
+    // Words of the boards beyond the requests above, in the same order of languages.
+
+    public static readonly string[] NoThanks =
+    {
+        "NO THANKS", "けっこうです", "괜찮아요", "不用了", "不用了", "НЕТ, СПАСИБО", "NO, GRAZIE", "NON MERCI", "NEIN DANKE",
+        "NO, GRACIAS",
+    };
+
+    public static readonly string[] Share =
+        { "SHARE", "シェア", "공유", "分享", "分享", "ПОДЕЛИТЬСЯ", "CONDIVIDI", "PARTAGER", "TEILEN", "COMPARTIR" };
+
+    public static readonly string[] Next =
+        { "NEXT", "つぎへ", "다음", "下一步", "下一步", "ДАЛЕЕ", "AVANTI", "SUIVANT", "WEITER", "SIGUIENTE" };
+
+    public static readonly string[] NewTop =
+    {
+        "NEW TOP", "ベスト更新", "최고 기록", "新纪录", "新紀錄", "НОВЫЙ РЕКОРД", "NUOVO RECORD", "NOUVEAU RECORD",
+        "NEUER REKORD", "NUEVO RÉCORD",
+    };
+
+    /// <summary>The save notices, each row led by its English text (the one the save manager reports).</summary>
+    public static readonly string[][] Notices =
+    {
+        new[]
+        {
+            SaveManager.NoticeBackup,
+            "セーブデータが壊れていました。\n最後の正常なデータを読み込みました。",
+            "저장 데이터가 손상되었습니다.\n마지막 정상 데이터를 불러왔습니다.",
+            "存档已损坏。\n已载入最后一份完好的存档。",
+            "存檔已損壞。\n已載入最後一份完好的存檔。",
+            "СОХРАНЕНИЕ ПОВРЕЖДЕНО.\nЗАГРУЖЕНА ПОСЛЕДНЯЯ ЦЕЛАЯ КОПИЯ.",
+            "IL SALVATAGGIO ERA DANNEGGIATO.\nCARICATA L'ULTIMA COPIA BUONA.",
+            "VOTRE SAUVEGARDE ÉTAIT ENDOMMAGÉE.\nLA DERNIÈRE BONNE COPIE EST CHARGÉE.",
+            "DEIN SPIELSTAND WAR BESCHÄDIGT.\nDIE LETZTE GUTE KOPIE WURDE GELADEN.",
+            "TU PARTIDA ESTABA DAÑADA.\nSE CARGÓ LA ÚLTIMA COPIA BUENA.",
+        },
+        new[]
+        {
+            SaveManager.NoticeLost,
+            "セーブデータが壊れていました。\n別に保管して、新しく始めます。",
+            "저장 데이터가 손상되었습니다.\n따로 보관하고 새로 시작합니다.",
+            "存档已损坏。\n已另行保存，重新开始。",
+            "存檔已損壞。\n已另行保存，重新開始。",
+            "СОХРАНЕНИЕ ПОВРЕЖДЕНО.\nОНО ОТЛОЖЕНО; НАЧИНАЕТСЯ НОВОЕ.",
+            "IL SALVATAGGIO ERA DANNEGGIATO.\nMESSO DA PARTE; SE NE INIZIA UNO NUOVO.",
+            "VOTRE SAUVEGARDE ÉTAIT ENDOMMAGÉE.\nELLE EST MISE DE CÔTÉ ; UNE NOUVELLE COMMENCE.",
+            "DEIN SPIELSTAND WAR BESCHÄDIGT.\nER WURDE BEISEITEGELEGT; EIN NEUER BEGINNT.",
+            "TU PARTIDA ESTABA DAÑADA.\nSE GUARDÓ APARTE; EMPIEZA UNA NUEVA.",
+        },
+        new[]
+        {
+            SaveManager.NoticeCannotReadBackup,
+            "セーブデータを読み込めません。\n最後の正常なデータを読み込みました。",
+            "저장 데이터를 읽을 수 없습니다.\n마지막 정상 데이터를 불러왔습니다.",
+            "无法读取存档。\n已载入最后一份完好的存档。",
+            "無法讀取存檔。\n已載入最後一份完好的存檔。",
+            "СОХРАНЕНИЕ НЕ ЧИТАЕТСЯ.\nЗАГРУЖЕНА ПОСЛЕДНЯЯ ЦЕЛАЯ КОПИЯ.",
+            "IL SALVATAGGIO NON SI PUÒ LEGGERE.\nCARICATA L'ULTIMA COPIA BUONA.",
+            "VOTRE SAUVEGARDE EST ILLISIBLE.\nLA DERNIÈRE BONNE COPIE EST CHARGÉE.",
+            "DEIN SPIELSTAND IST NICHT LESBAR.\nDIE LETZTE GUTE KOPIE WURDE GELADEN.",
+            "NO SE PUEDE LEER TU PARTIDA.\nSE CARGÓ LA ÚLTIMA COPIA BUENA.",
+        },
+        new[]
+        {
+            SaveManager.NoticeCannotRead,
+            "セーブデータを読み込めません。\nそのまま残してあります。",
+            "저장 데이터를 읽을 수 없습니다.\n그대로 남겨 두었습니다.",
+            "无法读取存档。\n存档保持原样。",
+            "無法讀取存檔。\n存檔保持原樣。",
+            "СОХРАНЕНИЕ НЕ ЧИТАЕТСЯ.\nОНО ОСТАВЛЕНО КАК ЕСТЬ.",
+            "IL SALVATAGGIO NON SI PUÒ LEGGERE.\nÈ STATO LASCIATO COM'ERA.",
+            "VOTRE SAUVEGARDE EST ILLISIBLE.\nELLE EST LAISSÉE TELLE QUELLE.",
+            "DEIN SPIELSTAND IST NICHT LESBAR.\nER BLEIBT UNVERÄNDERT.",
+            "NO SE PUEDE LEER TU PARTIDA.\nSE HA DEJADO TAL CUAL.",
+        },
+        new[]
+        {
+            SaveManager.NoticeSaveFails,
+            "進行状況を保存できません。\n保存を続けて試みます。",
+            "진행 상황을 저장할 수 없습니다.\n계속 다시 시도합니다.",
+            "无法保存进度。\n游戏会继续尝试。",
+            "無法儲存進度。\n遊戲會繼續嘗試。",
+            "ПРОГРЕСС НЕ СОХРАНЯЕТСЯ.\nИГРА БУДЕТ ПРОБОВАТЬ СНОВА.",
+            "IMPOSSIBILE SALVARE I PROGRESSI.\nIL GIOCO CONTINUERÀ A PROVARE.",
+            "IMPOSSIBLE DE SAUVEGARDER.\nLE JEU VA CONTINUER D'ESSAYER.",
+            "FORTSCHRITT NICHT SPEICHERBAR.\nDAS SPIEL VERSUCHT ES WEITER.",
+            "NO SE PUEDE GUARDAR EL PROGRESO.\nEL JUEGO SEGUIRÁ INTENTÁNDOLO.",
+        },
+        new[]
+        {
+            SaveManager.NoticeSaveWorks,
+            "保存できるようになりました。\n進行状況は無事です。",
+            "다시 저장할 수 있습니다.\n진행 상황은 안전합니다.",
+            "已可以重新保存。\n你的进度是安全的。",
+            "已可以重新儲存。\n你的進度是安全的。",
+            "СОХРАНЕНИЕ СНОВА РАБОТАЕТ.\nВАШ ПРОГРЕСС В БЕЗОПАСНОСТИ.",
+            "IL SALVATAGGIO FUNZIONA DI NUOVO.\nI TUOI PROGRESSI SONO AL SICURO.",
+            "LA SAUVEGARDE FONCTIONNE À NOUVEAU.\nVOTRE PROGRESSION EST EN SÉCURITÉ.",
+            "SPEICHERN KLAPPT WIEDER.\nDEIN FORTSCHRITT IST SICHER.",
+            "GUARDAR FUNCIONA DE NUEVO.\nTU PROGRESO ESTÁ A SALVO.",
+        },
+        new[]
+        {
+            SaveManager.NoticeCrashSaved,
+            "エラーでゲームが止まりました。\n進行状況は保存されています。",
+            "오류로 게임이 멈췄습니다.\n진행 상황은 저장되었습니다.",
+            "游戏因错误而停止。\n你的进度已保存。",
+            "遊戲因錯誤而停止。\n你的進度已儲存。",
+            "ИГРА ОСТАНОВИЛАСЬ ИЗ-ЗА ОШИБКИ.\nВАШ ПРОГРЕСС СОХРАНЁН.",
+            "IL GIOCO SI È FERMATO PER UN ERRORE.\nI TUOI PROGRESSI SONO SALVATI.",
+            "LE JEU S'EST ARRÊTÉ SUR UNE ERREUR.\nVOTRE PROGRESSION EST SAUVEGARDÉE.",
+            "DAS SPIEL STOPPTE WEGEN EINES FEHLERS.\nDEIN FORTSCHRITT WURDE GESPEICHERT.",
+            "EL JUEGO SE DETUVO POR UN ERROR.\nTU PROGRESO SE GUARDÓ.",
+        },
+        new[]
+        {
+            SaveManager.NoticeCrashKept,
+            "エラーでゲームが止まりました。\n最後の正常なセーブを残しました。",
+            "오류로 게임이 멈췄습니다.\n마지막 정상 저장을 유지했습니다.",
+            "游戏因错误而停止。\n已保留最后一份完好的存档。",
+            "遊戲因錯誤而停止。\n已保留最後一份完好的存檔。",
+            "ИГРА ОСТАНОВИЛАСЬ ИЗ-ЗА ОШИБКИ.\nПОСЛЕДНЕЕ ЦЕЛОЕ СОХРАНЕНИЕ ОСТАВЛЕНО.",
+            "IL GIOCO SI È FERMATO PER UN ERRORE.\nTENUTO L'ULTIMO SALVATAGGIO BUONO.",
+            "LE JEU S'EST ARRÊTÉ SUR UNE ERREUR.\nLA DERNIÈRE BONNE SAUVEGARDE EST GARDÉE.",
+            "DAS SPIEL STOPPTE WEGEN EINES FEHLERS.\nDER LETZTE GUTE SPIELSTAND BLIEB.",
+            "EL JUEGO SE DETUVO POR UN ERROR.\nSE CONSERVÓ LA ÚLTIMA PARTIDA BUENA.",
+        },
+    };
 }

@@ -41,10 +41,22 @@ public sealed class LabelFitTests
             if (label.Text == lm.GetStrContinue() || label.Text == lm.GetStrPayCoins() || label.Text == lm.GetStrWatchAnAd())
                 AssertFits(label, UILabelFit.BoardMaxWidth, "continue board");
         }
+        var skip = continueBord.Transform.Find("Skips/Button/Text")!.GameObject.GetComponent<UILabel>()!;
+        Assert.Equal(lm.GetStrNoThanks(), skip.Text);
+        AssertFits(skip, UILabelFit.BoardMaxWidth, "continue board");
+
         var results = host.Results();
+        foreach (var label in results.GameObject.GetComponentsInChildren<UILabel>())
+            if (label.Text.Length > 0) AssertFitsBox(label, "results");
         var rate = results.Transform.Find("RateUs/Text1")!.GameObject.GetComponent<UILabel>()!;
         Assert.Equal(lm.GetStrRateUs(), rate.Text);
         AssertFits(rate, UILabelFit.BoardMaxWidth, "rating");
+        var share = results.Transform.FindDeep("Shares")!.Find("Text")!.GameObject.GetComponent<UILabel>()!;
+        Assert.Equal(lm.GetStrShare(), share.Text);
+        AssertFits(share, GameOverBord.SHARE_MAX_WIDTH, "share");
+        var next = results.Transform.Find("Skips/Button/Text")!.GameObject.GetComponent<UILabel>()!;
+        Assert.Equal(lm.GetStrNext(), next.Text);
+        AssertFits(next, GameOverBord.NEXT_MAX_WIDTH, "next");
 
         // The next-pod meter shows both of its words in the same label.
         var meter = results.GameObject.GetComponentInChildren<UnlockUIBord>()!.Text;
@@ -67,6 +79,7 @@ public sealed class LabelFitTests
         var words = new[]
         {
             lm.GetStrLangBoss(), lm.GetStrLangWave() + " 99", lm.GetStrLangPause(), lm.GetStrContinue(), lm.GetStrLangUnlocked(),
+            lm.GetStrNewTop(),
         };
         foreach (var word in words)
         {
@@ -75,5 +88,28 @@ public sealed class LabelFitTests
             Assert.Equal(word, label.Text);
             AssertFitsBox(label, "word line");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_save_notices_come_in_the_games_language_and_fit_their_band(LangType lang)
+    {
+        var manager = new LangManager();
+        manager.SwitchLang(lang);
+        string[] notices =
+        {
+            SaveManager.NoticeBackup, SaveManager.NoticeLost, SaveManager.NoticeCannotReadBackup, SaveManager.NoticeCannotRead,
+            SaveManager.NoticeSaveFails, SaveManager.NoticeSaveWorks, SaveManager.NoticeCrashSaved, SaveManager.NoticeCrashKept,
+        };
+        foreach (var english in notices)
+        {
+            string text = manager.GetStrNotice(english);
+            Assert.Equal(2, text.Split('\n').Length);
+            if (lang != LangType.English) Assert.NotEqual(english, text);
+            // Shrunk to the band when it must be, but never to less than two thirds of its size.
+            float width = EstimatedTextMeasurer.Instance.MeasureWidth(text, 34f);
+            Assert.True(width * 2f / 3f <= 680f, $"\"{text}\" is {width:0} wide");
+        }
+        Assert.Equal("not a notice", manager.GetStrNotice("not a notice"));
     }
 }

@@ -192,7 +192,8 @@ public sealed class LangManagerTests : IDisposable
             nameof(LangManager.GetStrSteeringHigh), nameof(LangManager.GetStrSteeringLow),
         };
         var requests = typeof(LangManager).GetMethods().Where(m => m.Name.StartsWith("GetStr") && m.GetParameters().Length == 0).ToList();
-        Assert.Equal(23, requests.Count);
+        // The 23 interface words, and the boards' four others (no thanks, share, next, new top).
+        Assert.Equal(27, requests.Count);
         var english = new LangManager();
         english.SwitchLang(LangType.English);
         foreach (var request in requests)
@@ -223,5 +224,37 @@ public sealed class LangManagerTests : IDisposable
         host.RunFrames(90);
         Assert.True(host.Hub.Dialog.IsOpen);
         Assert.Equal(TitleTexts.NewsText(canDrawJapanese ? LangType.Japanese : LangType.English), host.Hub.Dialog.Text);
+    }
+
+    [Fact]
+    public void The_damaged_save_notice_is_told_in_the_records_language_and_fits_its_band()
+    {
+        Directory.CreateDirectory(_dir);
+        var store = new FileSaveStore(_dir);
+        string record = "{\"isUpdate1_6\":true,\"isUpdate1_5\":true,\"isUpdate1_3\":true,\"curLangType\":" + (int)LangType.Russian + ",\"coin\":";
+        store.Save(SaveManager.SaveKey, record + "5}");
+        store.Save(SaveManager.SaveKey, record + "6}");
+        File.WriteAllText(Path.Combine(_dir, SaveManager.SaveKey + ".txt"), "{\"coin\":");
+
+        var host = new HeadlessHost(new HeadlessOptions { DataDir = _dir, WithSaveRecord = false });
+        Assert.True(host.RunUntil(() => host.Hub.SaveManager.NoticeLabel != null, 600));
+        var label = host.Hub.SaveManager.NoticeLabel!;
+        Assert.Equal(SaveManager.NoticeBackup, host.Hub.SaveManager.Notice);
+        Assert.Equal("СОХРАНЕНИЕ ПОВРЕЖДЕНО.\nЗАГРУЖЕНА ПОСЛЕДНЯЯ ЦЕЛАЯ КОПИЯ.", label.Text);
+        Assert.True(label.PreferredWidth * label.Transform.LocalScale.X <= 680.01f);
+    }
+
+    [Fact]
+    public void A_long_notice_is_shrunk_to_its_band()
+    {
+        Directory.CreateDirectory(_dir);
+        var text = CrashReport.Compose(DateTime.UtcNow, new InjectedFailure(12), new FrameJournal(), WholeSave.Saved);
+        CrashReport.Write(_dir, text, out _);
+        var host = new HeadlessHost(new HeadlessOptions { DataDir = _dir, SaveText = Record(LangType.German) });
+        Assert.True(host.RunUntil(() => host.Hub.SaveManager.NoticeLabel != null, 600));
+        var label = host.Hub.SaveManager.NoticeLabel!;
+        Assert.Equal("DAS SPIEL STOPPTE WEGEN EINES FEHLERS.\nDEIN FORTSCHRITT WURDE GESPEICHERT.", label.Text);
+        Assert.True(label.PreferredWidth > 680f);
+        Assert.True(label.PreferredWidth * label.Transform.LocalScale.X <= 680.01f);
     }
 }
