@@ -33,7 +33,7 @@ public class LangManager : Component
     /// <summary>Chooses the language at start-up: the stored one, else from the system; a launch language wins for this launch.</summary>
     public void Init(MainSaveData loadData)
     {
-        _main = MainController.InstanceOrNull;
+        _main = IsAttached ? MainController.InstanceOrNull : null;
         bool training = _main != null && _main.IsTraining;
         var chosen = ChooseAtLaunch(loadData.curLangType, training, SystemLang.Current);
         if (_launchLang == LangType.NONE)
@@ -84,7 +84,7 @@ public class LangManager : Component
     {
         curLang = type;
         _textLang = IsDrawable(type) ? type : LangType.English;
-        var main = _main ?? MainController.InstanceOrNull;
+        var main = Hub;
         if (main == null) return;
         main.InGameUI.SwitchLang();
         main.OutGame.SwitchLang();
@@ -94,10 +94,12 @@ public class LangManager : Component
         main.yardLine.SwitchLang();
     }
 
+    /// <summary>The hub this manager serves; none for a manager on its own.</summary>
+    private MainController? Hub => _main ?? (IsAttached ? MainController.InstanceOrNull : null);
+
     private void SaveIfLoaded()
     {
-        var main = _main ?? MainController.InstanceOrNull;
-        main?.SaveManager.SaveAll(false);
+        Hub?.SaveManager.SaveAll(false);
     }
 
     /// <summary>Whether this machine has a font that draws <paramref name="type"/>'s letters.</summary>
@@ -105,7 +107,8 @@ public class LangManager : Component
     {
         string? code = FontLangCode(type);
         if (code == null) return true;
-        var canDraw = Engine.CurrentOrNull?.Seams.CanDrawLanguage;
+        // A manager on its own (no scene object) belongs to no engine: it draws everything.
+        var canDraw = IsAttached ? Engine.CurrentOrNull?.Seams.CanDrawLanguage : null;
         return canDraw == null || canDraw(code);
     }
 
