@@ -61,9 +61,19 @@ public sealed unsafe class FontBank : IDisposable
         _cjkFiles = plan.ExtraFiles(true);
         foreach (var lang in FontPlan.Languages)
             if (FontPlan.IsCjk(lang) && plan.MainFile != null && plan.FileFor(lang) == plan.MainFile) _mainDrawsCjk = true;
+        // One line for the languages without letters here, with the package that brings them.
+        var missing = new List<string>();
+        bool cjkMissing = false, latinMissing = false;
         foreach (var lang in FontPlan.Languages)
-            if (!plan.CanDraw(lang)) _log.Info("fonts: no font draws '" + lang + "'; its words are shown in English" +
-                (FontPlan.IsCjk(lang) ? " (install fonts-wqy-microhei)" : ""));
+        {
+            if (plan.CanDraw(lang)) continue;
+            missing.Add("'" + lang + "'");
+            if (FontPlan.IsCjk(lang)) cjkMissing = true; else latinMissing = true;
+        }
+        if (missing.Count > 0)
+            _log.Info("fonts: no font draws " + string.Join(", ", missing) + "; their words are shown in English (install "
+                + (latinMissing ? LangManager.LatinFontPackage + (cjkMissing ? " and " : "") : "")
+                + (cjkMissing ? LangManager.CjkFontPackage : "") + ")");
         for (int c = 32; c < 127; c++) _wanted.Add(c);
         for (int c = 0xA0; c < 0x180; c++) _wanted.Add(c);     // Latin-1, Latin Extended-A
         for (int c = 0x400; c < 0x460; c++) _wanted.Add(c);    // Cyrillic

@@ -53,13 +53,14 @@ public sealed class DesktopLangWindowTests
                 + "<cachedir>" + Path.Combine(dir, "fc-cache") + "</cachedir></fontconfig>\n");
 
             var withFont = Launch(dir, "ja", null);
-            Assert.DoesNotContain("no font draws 'ja'", withFont.Err);
+            Assert.DoesNotContain("no font draws", withFont.Err);
             Assert.DoesNotContain("shown as ?", withFont.Err);
             int jaInk = Ink(PngFile.Read(withFont.Shot));
             Assert.True(jaInk > 400, $"{jaInk} ink pixels in the note");
 
             var without = Launch(dir, "latin", latinOnly);
-            Assert.Contains("no font draws 'ja'", without.Err);
+            var note = without.Err.Split('\n').Single(l => l.Contains("no font draws"));
+            Assert.Contains("'ja'", note);
             Assert.Contains("fonts-wqy-microhei", without.Err);
             Assert.DoesNotContain("shown as ?", without.Err);
             Assert.True(Ink(PngFile.Read(without.Shot)) > 400, "the English note is not drawn");
