@@ -183,6 +183,7 @@ public sealed class DesktopHost
             // Shares copy their text to the system clipboard; the leaderboards are the game's own records screen.
             Clipboard = new RaylibClipboard(),
             Leaderboards = new LocalLeaderboardService(PlaysOnRecord ? storage.Preferences : new MemoryPreferences()),
+            CanDrawLanguage = _fonts.CanDraw,
         };
         LaunchTrace.Mark("seams");
         _app = GameApp.Create(seams, new GameOptions { NoTutorial = _tape.NoTutorial(_options.NoTutorial), Language = _tape.Language(_options.Language), Debug = _options.Debug });

@@ -191,8 +191,11 @@ public sealed class DesktopOptions
                     o.Language = ParseLanguage(lang!);
                     if (o.Language == LangType.NONE)
                     {
-                        error = $"--lang: unknown language '{lang}' (English, Japanese, Korean, ChineseSimplified, " +
-                                "ChineseTraditional, Russian, Italian, French, German, Spanish, or a code such as en, ja)";
+                        error = (lang!.IndexOfAny(new[] { ',', ':', ';', ' ', '+' }) >= 0
+                                    ? $"--lang: takes one language, not the list '{lang}'"
+                                    : $"--lang: unknown language '{lang}'") +
+                                " (English, Japanese, Korean, ChineseSimplified, ChineseTraditional, Russian, Italian, French, " +
+                                "German, Spanish, or a code such as en, ja, zh-Hant)";
                         return null;
                     }
                     break;
@@ -257,19 +260,23 @@ public sealed class DesktopOptions
             || r.Contains("software rasterizer") || r.Contains("gdi generic") || r.Contains("basic render driver");
     }
 
-    /// <summary>A language by its name ("Japanese") or code ("ja", "zh-Hant"); NONE when unknown.</summary>
+    /// <summary>
+    /// One language by its name ("Japanese", any case) or code ("ja", "zh-Hant", "zh_TW"); NONE when unknown,
+    /// and for a list ("English,Japanese").
+    /// </summary>
     public static LangType ParseLanguage(string name)
     {
-        if (Enum.TryParse<LangType>(name, true, out var byName) && byName != LangType.NONE && Enum.IsDefined(byName)
-            && !char.IsDigit(name[0]) && name[0] != '-')
-            return byName;
-        return name.ToLowerInvariant() switch
+        // Names compared whole: the enum parser would read "English,Japanese" as the flags 1 | 2.
+        foreach (var value in Enum.GetValues<LangType>())
+            if (value != LangType.NONE && string.Equals(value.ToString(), name, StringComparison.OrdinalIgnoreCase))
+                return value;
+        return name.ToLowerInvariant().Replace('_', '-') switch
         {
             "en" => LangType.English,
             "ja" => LangType.Japanese,
             "ko" => LangType.Korean,
-            "zh" or "zh-hans" or "zh-cn" => LangType.ChineseSimplified,
-            "zh-hant" or "zh-tw" => LangType.ChineseTraditional,
+            "zh" or "zh-hans" or "zh-cn" or "zh-sg" => LangType.ChineseSimplified,
+            "zh-hant" or "zh-tw" or "zh-hk" => LangType.ChineseTraditional,
             "ru" => LangType.Russian,
             "it" => LangType.Italian,
             "fr" => LangType.French,

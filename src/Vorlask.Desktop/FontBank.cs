@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Vorlask.Desktop;
 
 /// <summary>
-/// The game's letters: a system font found through fontconfig, plus a CJK font when one is installed, each
-/// loaded with just the glyphs the texts use. A text with letters not loaded yet asks for them and the
+/// The game's letters: a system font found through fontconfig for the Latin letters, and for Cyrillic,
+/// Japanese, Korean and Chinese the face that covers them when one is installed, each loaded with just the
+/// glyphs the texts use; <see cref="CanDraw"/> tells the game which languages have letters. A text with letters not loaded yet asks for them and the
 /// fonts are rebuilt once, before the next draw. Any failure falls back to the built-in font.
 /// </summary>
 public sealed unsafe class FontBank : IDisposable
@@ -15,10 +16,17 @@ public sealed unsafe class FontBank : IDisposable
 
     private readonly ILog _log;
     private readonly HashSet<int> _wanted = new();
+    /// <summary>Letters a text asked for (beyond the ones loaded up front), and those already reported missing.</summary>
+    private readonly HashSet<int> _asked = new();
+    private readonly HashSet<int> _reportedMissing = new();
     private readonly Dictionary<int, Glyph> _glyphs = new();
     private readonly List<Font> _fonts = new(2);
-    private readonly string? _mainFile;
-    private readonly string? _cjkFile;
+    private readonly FontPlan _plan;
+    private readonly List<string> _cyrillicFiles;
+    private readonly List<string> _cjkFiles;
+    private readonly bool _mainDrawsCjk;
+    /// <summary>Files that failed to load this launch: their languages cannot be drawn.</summary>
+    private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
     private bool _dirty;
 
     private readonly struct Glyph
@@ -33,24 +41,39 @@ public sealed unsafe class FontBank : IDisposable
     {
         _log = log;
         var cache = cacheFolder != null ? new FontCache(cacheFolder, log) : null;
-        if (cache != null && cache.TryRead(out _mainFile, out _cjkFile))
+        if (cache == null || !cache.TryRead(out var plan) || plan == null)
         {
-            // remembered: no font tool runs this launch
-        }
-        else
-        {
+            plan = new FontPlan(null);
             try
             {
-                // Asked for in English: under a Chinese or Japanese locale fontconfig would answer with a CJK face.
-                _mainFile = FindFont("sans-serif:bold:lang=en", null);
-                _cjkFile = FindFont("sans-serif:lang=ja", "ja");
-                cache?.Write(_mainFile, _cjkFile);
+                plan = LookUp();
+                cache?.Write(plan);
             }
             catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
             {
                 _log.Info("fonts: no fontconfig here; using the built-in font");
             }
         }
+        _plan = plan;
+        _cyrillicFiles = new List<string>(1);
+        var ru = plan.FileFor("ru");
+        if (ru != null && ru != plan.MainFile) _cyrillicFiles.Add(ru);
+        _cjkFiles = plan.ExtraFiles(true);
+        foreach (var lang in FontPlan.Languages)
+            if (FontPlan.IsCjk(lang) && plan.MainFile != null && plan.FileFor(lang) == plan.MainFile) _mainDrawsCjk = true;
+        // One line for the languages without letters here, with the package that brings them.
+        var missing = new List<string>();
+        bool cjkMissing = false, latinMissing = false;
+        foreach (var lang in FontPlan.Languages)
+        {
+            if (plan.CanDraw(lang)) continue;
+            missing.Add("'" + lang + "'");
+            if (FontPlan.IsCjk(lang)) cjkMissing = true; else latinMissing = true;
+        }
+        if (missing.Count > 0)
+            _log.Info("fonts: no font draws " + string.Join(", ", missing) + "; their words are shown in English (install "
+                + (latinMissing ? LangManager.LatinFontPackage + (cjkMissing ? " and " : "") : "")
+                + (cjkMissing ? LangManager.CjkFontPackage : "") + ")");
         for (int c = 32; c < 127; c++) _wanted.Add(c);
         for (int c = 0xA0; c < 0x180; c++) _wanted.Add(c);     // Latin-1, Latin Extended-A
         for (int c = 0x400; c < 0x460; c++) _wanted.Add(c);    // Cyrillic
@@ -66,7 +89,11 @@ public sealed unsafe class FontBank : IDisposable
         for (int i = 0; i < text.Length; i++)
         {
             int cp = CodepointAt(text, ref i);
-            if (cp >= 32 && !_glyphs.ContainsKey(cp) && _wanted.Add(cp)) _dirty = true;
+            if (cp >= 32 && !_glyphs.ContainsKey(cp) && _wanted.Add(cp))
+            {
+                _asked.Add(cp);
+                _dirty = true;
+            }
         }
     }
 
@@ -186,14 +213,82 @@ public sealed unsafe class FontBank : IDisposable
         _glyphs.Clear();
 
         var main = new List<int>();
+        var cyrillic = new List<int>();
         var cjk = new List<int>();
-        foreach (int cp in _wanted) (IsCjk(cp) && _cjkFile != null ? cjk : main).Add(cp);
+        foreach (int cp in _wanted)
+        {
+            if (IsCjk(cp))
+            {
+                if (_cjkFiles.Count > 0) cjk.Add(cp);
+                if (_cjkFiles.Count == 0 || _mainDrawsCjk) main.Add(cp);
+            }
+            else
+            {
+                main.Add(cp);
+                if (cp is >= 0x400 and < 0x530) cyrillic.Add(cp);
+            }
+        }
         main.Sort();
+        cyrillic.Sort();
         cjk.Sort();
 
         // Without the main font the built-in one carries the Latin letters, even when a CJK font loaded.
-        AddFont(_mainFile != null && TryLoad(_mainFile, main, out var mainFont) ? mainFont : Raylib.GetFontDefault());
-        if (_cjkFile != null && cjk.Count > 0 && TryLoad(_cjkFile, cjk, out var cjkFont)) AddFont(cjkFont);
+        string? mainFile = _plan.MainFile;
+        if (mainFile != null && TryLoad(mainFile, main, out var mainFont)) AddFont(mainFont);
+        else
+        {
+            if (mainFile != null) _broken.Add(mainFile);
+            AddFont(Raylib.GetFontDefault());
+        }
+        // Each further face only fills the letters the ones before it lack.
+        foreach (var file in _cyrillicFiles) LoadExtra(file, cyrillic);
+        foreach (var file in _cjkFiles) LoadExtra(file, cjk);
+        ReportMissing();
+    }
+
+    /// <summary>One line for the letters a text needs that no font here has: they are drawn as '?'.</summary>
+    private void ReportMissing()
+    {
+        var missing = new List<int>();
+        foreach (int cp in _asked)
+            if (cp != '\n' && !_glyphs.ContainsKey(cp) && _reportedMissing.Add(cp)) missing.Add(cp);
+        if (missing.Count == 0) return;
+        missing.Sort();
+        var sb = new System.Text.StringBuilder("fonts: no letter for");
+        for (int i = 0; i < missing.Count && i < 8; i++) sb.Append(" U+").Append(missing[i].ToString("X4", System.Globalization.CultureInfo.InvariantCulture));
+        if (missing.Count > 8) sb.Append(" … (").Append(missing.Count).Append(" in all)");
+        _log.Info(sb.Append("; shown as ?").ToString());
+    }
+
+    private void LoadExtra(string file, List<int> codepoints)
+    {
+        if (codepoints.Count == 0 || _broken.Contains(file)) return;
+        if (TryLoad(file, codepoints, out var font)) AddFont(font);
+        else _broken.Add(file);
+    }
+
+    /// <summary>
+    /// Whether a font here draws the letters of a language (fontconfig's code: "ja", "ru", "zh-tw" …).
+    /// Plain English always: the built-in letters carry it.
+    /// </summary>
+    public bool CanDraw(string lang)
+    {
+        if (lang == "en") return true;
+        var file = _plan.FileFor(lang);
+        return file != null && !_broken.Contains(file);
+    }
+
+    /// <summary>fontconfig's answer: the main face, the preferred CJK face, and every face with its languages.</summary>
+    private static FontPlan LookUp()
+    {
+        // Asked for in English: under a Chinese or Japanese locale fontconfig would answer with a CJK face.
+        string? main = FindFont("sans-serif:bold:lang=en");
+        string? cjk = FindFont("sans-serif:lang=ja");
+        string? listed = RunTool("fc-list", "-f", "%{file}\t%{index}\t%{lang}\n");
+        var faces = listed != null ? FontPlan.ParseList(listed) : new List<(string File, HashSet<string> Langs)>();
+        // Only whole fonts: the loader trusts the file.
+        faces.RemoveAll(f => !File.Exists(f.File));
+        return FontPlan.Choose(main, cjk, faces);
     }
 
     private void AddFont(Font font)
@@ -281,26 +376,13 @@ public sealed unsafe class FontBank : IDisposable
     }
 
     /// <summary>
-    /// Asks fontconfig for a font file, without a shell. <paramref name="lang"/> requires coverage.
-    /// Throws when fontconfig's tools are missing; the caller turns that into one log line.
+    /// Asks fontconfig for the best font file for a pattern, without a shell. Throws when fontconfig's tools are
+    /// missing; the caller turns that into one log line.
     /// </summary>
-    private static string? FindFont(string pattern, string? lang)
+    private static string? FindFont(string pattern)
     {
         string? file = RunTool("fc-match", "-f", "%{file}", pattern)?.Trim();
-        if (string.IsNullOrEmpty(file) || !File.Exists(file)) file = null;
-        if (lang == null) return file;
-        // fc-match always answers something; only a font that really covers the language counts.
-        string? listed = RunTool("fc-list", ":lang=" + lang, "file");
-        if (listed == null) return null;
-        string? first = null;
-        foreach (var line in listed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-        {
-            string path = line.TrimEnd(':').Trim();
-            if (path.Length == 0) continue;
-            if (path == file) return file;
-            first ??= path;
-        }
-        return first != null && File.Exists(first) ? first : null;
+        return string.IsNullOrEmpty(file) || !File.Exists(file) ? null : file;
     }
 
     private static string? RunTool(string tool, params string[] args)

@@ -34,7 +34,7 @@ public static class GameScene
         Child<AnalyticsDataManager>(hub);
         Child<MaterialManager>(hub);
         Child<UIColorManager>(hub);
-        Child<LangManager>(hub);
+        Child<LangManager>(hub).LaunchLang = options.Language;
         Child<SoundMaker>(hub);
         Child<CameraController>(hub);
         Child<LightController>(hub);

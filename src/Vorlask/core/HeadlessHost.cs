@@ -46,6 +46,7 @@ public sealed class HeadlessHost
             Leaderboards = Options.Leaderboards ?? new LocalLeaderboardService(Preferences),
             ScreenCapture = Capture,
             DataPath = Options.DataDir,
+            CanDrawLanguage = Options.CanDrawLanguage,
         };
         App = GameApp.Create(seams, new GameOptions { NoTutorial = Options.NoTutorial, Language = Options.Language });
     }

@@ -37,8 +37,10 @@ public sealed class HeadlessOptions
     public ILeaderboardService? Leaderboards { get; init; }
     /// <summary>The device's language as the platform reports it ("en", "ja", "zh-Hant", …).</summary>
     public string SystemLanguage { get; init; } = "en";
-    /// <summary>See <see cref="GameOptions.Language"/>.</summary>
+    /// <summary>A language for this launch only, as the desktop's --lang gives it; NONE: the usual choice.</summary>
     public LangType Language { get; init; } = LangType.NONE;
+    /// <summary>Which languages the host has letters for (fontconfig codes); none: all of them.</summary>
+    public Func<string, bool>? CanDrawLanguage { get; init; }
     /// <summary>Preferences already stored when the game starts (in-memory storage only).</summary>
     public IReadOnlyDictionary<string, string>? Preferences { get; init; }
     /// <summary>Wraps the save store the game is given (a recorder notes the record it loads).</summary>

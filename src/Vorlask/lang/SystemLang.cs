@@ -9,6 +9,21 @@ public static class SystemLang
     /// <summary>The running device's language, as the host reported it.</summary>
     public static LangType Current => FromCode(Engine.CurrentOrNull?.Seams.Services.SystemLanguage);
 
+    /// <summary>
+    /// The device's language for a message drawn on screen: English when this machine has no letters for it,
+    /// so a message shows words rather than question marks.
+    /// </summary>
+    public static LangType Shown
+    {
+        get
+        {
+            var lang = Current;
+            string? code = LangManager.FontLangCode(lang);
+            var canDraw = Engine.CurrentOrNull?.Seams.CanDrawLanguage;
+            return code == null || canDraw == null || canDraw(code) ? lang : LangType.English;
+        }
+    }
+
     /// <summary>"ja" → Japanese, "zh-Hant" → ChineseTraditional, "zh" or "zh-Hans" → ChineseSimplified, …; else English.</summary>
     public static LangType FromCode(string? code)
     {

@@ -24,7 +24,7 @@ public class ContinueBord : Component
     private int _coinRate;
     private readonly List<UISlideObject> _slideObjects = new(3);
     private UILabel _textCoinCount = null!;
-    private UILabel _textCoin1 = null!, _textCoin2 = null!, _textMovie1 = null!, _textMovie2 = null!;
+    private UILabel _textCoin1 = null!, _textCoin2 = null!, _textMovie1 = null!, _textMovie2 = null!, _textSkip = null!;
     private UIButton _movieButton = null!, _coinButton = null!, _skipButton = null!;
     private CanvasGroup _coinGroup = null!;
     private Vector3 _movieScale;
@@ -73,6 +73,7 @@ public class ContinueBord : Component
         _textCoin2 = Deep(coins, "Text2");
         _textMovie1 = Deep(movies, "Text1");
         _textMovie2 = Deep(movies, "Text2");
+        _textSkip = Label(Transform.Find("Skips")!, "Button/Text");
         _movieScale = _movieButton.Transform.LocalScale;
         SwitchLang();
         Die(null);
@@ -163,6 +164,8 @@ public class ContinueBord : Component
         FixTextSize(_textCoin2);
         FixTextSize(_textMovie1);
         FixTextSize(_textMovie2);
+        _textSkip.Text = lang.GetStrNoThanks();
+        FixTextSize(_textSkip);
     }
 
     /// <summary>Scale 1, or scaled down uniformly so the label is at most 210 units wide.</summary>

@@ -10,6 +10,8 @@ public class GameOverBord : Component
     public const string INTER_LOCATION = "GameOver";
     public const string NEW_TOP = "NEW TOP !";
     public const string TOP_HEAD = "TOP  ";
+    public const float SHARE_MAX_WIDTH = 190f;
+    public const float NEXT_MAX_WIDTH = 160f;
     public static readonly Vector3 TOP_HIDE = new(0f, 700f, 0f);
     public static readonly Vector3 LEFT_HIDE = new(-500f, 0f, 0f);
     public static readonly Vector3 RIGHT_HIDE = new(500f, 0f, 0f);
@@ -40,6 +42,8 @@ public class GameOverBord : Component
     private GameObject _rateUs = null!;
     private Vector3 _rateScale;
     private UILabel _rateText = null!;
+    private UILabel _shareText = null!;
+    private UILabel _skipText = null!;
     private RectTransform _banner = null!;
     private Transform _shareCoin = null!;
     private UnlockUIBord _unlockUIBord = null!;
@@ -98,6 +102,8 @@ public class GameOverBord : Component
         _banner = Rect("AppStore/Button");
         var share = Transform.FindDeep("Shares")!;
         _shareCoin = share.Find("Coins/Contents/ImgCoin")!;
+        _shareText = share.Find("Text")!.GameObject.GetComponent<UILabel>()!;
+        _skipText = Transform.Find("Skips/Button/Text")!.GameObject.GetComponent<UILabel>()!;
 
         _slideList1.Clear();
         _slideList1.Add(Slide("TextWave", TOP_HIDE));
@@ -194,7 +200,7 @@ public class GameOverBord : Component
         // The board prints the wave itself, and its share plate comes in right over the floating word.
         _main.UITextMaker.HideWord();
         var score = _main.Score;
-        _textNewTop.Text = score.IsNewBest ? NEW_TOP : TOP_HEAD + GameMath.Invariant(score.TargetTopScore);
+        _textNewTop.Text = score.IsNewBest ? _main.LangManager.GetStrNewTop() + " !" : TOP_HEAD + GameMath.Invariant(score.TargetTopScore);
         _textNewTop.Color = score.IsNewBest ? _main.UIColor.MAZENTA : _main.UIColor.BLACK;
         _textScore.SetNumber(score.Score);
         _textScore.Color = _main.CurMode == ModeType.NOMAL ? _main.UIColor.BLACK : _main.UIColor.GetModeColor(_main.CurMode);
@@ -311,8 +317,14 @@ public class GameOverBord : Component
 
     public void SwitchLang()
     {
-        _rateText.Text = _main.LangManager.GetStrRateUs();
+        var lang = _main.LangManager;
+        _rateText.Text = lang.GetStrRateUs();
         ContinueBord.FixTextSize(_rateText);
+        // The share word sits beside its coin and the next word before its arrow: both have less room.
+        _shareText.Text = lang.GetStrShare();
+        UILabelFit.FitTextSize(_shareText, SHARE_MAX_WIDTH);
+        _skipText.Text = lang.GetStrNext();
+        UILabelFit.FitTextSize(_skipText, NEXT_MAX_WIDTH);
     }
 
     public void ClickSkip()

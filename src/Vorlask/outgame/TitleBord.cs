@@ -88,7 +88,7 @@ public class TitleBord : Component
             NewsDone();
             return;
         }
-        main!.Dialog.StartRun(TitleTexts.NewsText(SystemLang.Current), _newsDone, true);
+        main!.Dialog.StartRun(TitleTexts.NewsText(SystemLang.Shown), _newsDone, true);
     }
 
     private void NewsDone()
@@ -108,7 +108,7 @@ public class TitleBord : Component
             SlideOut();
             return;
         }
-        main.Dialog.StartRun(TitleTexts.HardModeText(SystemLang.Current), _hardDone, true);
+        main.Dialog.StartRun(TitleTexts.HardModeText(SystemLang.Shown), _hardDone, true);
     }
 
     private void SlideIn(Action<object?> whenIn)

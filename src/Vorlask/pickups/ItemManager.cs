@@ -124,18 +124,18 @@ public class ItemManager : Component
 
     public string GetItemName(ItemType type) => type switch
     {
-        ItemType.LINE => "LINE",
-        ItemType.DOUBLE => "TWIN SHOT",
-        ItemType.WIDE => "WIDE SHOT",
-        ItemType.SIDE => "SIDE SHOT",
-        ItemType.HOMING => "HOMING SHOT",
-        ItemType.MINE => "MINE BOT",
-        ItemType.ROCKET => "ROCKET",
-        ItemType.MISSILE => "MISSILE",
-        ItemType.BEAM => "BEAM",
-        ItemType.STASIS => "ICE CANNON",
-        ItemType.ABB => "GUARD BIT",
-        ItemType.SUPPORT => "SUPPORTER",
+        ItemType.LINE => StringData.ITEM_NAME_LINE,
+        ItemType.DOUBLE => StringData.ITEM_NAME_DOUBLE,
+        ItemType.WIDE => StringData.ITEM_NAME_WIDE,
+        ItemType.SIDE => StringData.ITEM_NAME_SIDE,
+        ItemType.HOMING => StringData.ITEM_NAME_HOMING,
+        ItemType.MINE => StringData.ITEM_NAME_MINE,
+        ItemType.ROCKET => StringData.ITEM_NAME_ROCKET,
+        ItemType.MISSILE => StringData.ITEM_NAME_MISSILE,
+        ItemType.BEAM => StringData.ITEM_NAME_BEAM,
+        ItemType.STASIS => StringData.ITEM_NAME_STASIS,
+        ItemType.ABB => StringData.ITEM_NAME_ABB,
+        ItemType.SUPPORT => StringData.ITEM_NAME_SUPPORT,
         _ => string.Empty,
     };
 

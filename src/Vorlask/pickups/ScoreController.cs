@@ -271,7 +271,7 @@ public class ScoreController : Component
         if (_targetScore < NEW_TOP_MIN_SCORE || IsTraining) return;
         var main = _main;
         if (main == null) return;
-        main.UITextMaker.DisplayWord(NEW_TOP, true, true, main.UIColor.MAZENTA, true);
+        main.UITextMaker.DisplayWord(main.LangManager.GetStrNewTop(), true, true, main.UIColor.MAZENTA, true);
         var sound = main.SoundMaker;
         sound.PlaySE(sound.seNewBestIngame, 1f, 1f, false, 1f, false);
     }

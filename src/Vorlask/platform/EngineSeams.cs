@@ -11,6 +11,11 @@ public sealed class EngineSeams
     public IPlatformServices Services { get; init; } = new NullPlatformServices();
     public int Seed { get; init; } = 12345;
     public ILog Log { get; init; } = new ConsoleLog();
+    /// <summary>
+    /// Whether the host has letters for a language, by fontconfig's language code ("ja", "ko", "zh-cn", "zh-tw",
+    /// "ru", "fr", …). None: every language can be drawn.
+    /// </summary>
+    public Func<string, bool>? CanDrawLanguage { get; init; }
 
     // outside services: quiet stand-ins unless the host gives real local ones
     /// <summary>The folder the game may write files in (the share picture), or null when it plays without saving.</summary>

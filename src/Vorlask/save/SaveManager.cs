@@ -160,7 +160,8 @@ public class SaveManager : Component
         d.continueVideoCount = counts.ContinueVideoCount;
         d.theaterVideoCount = counts.TheaterVideoCount;
 
-        d.curLangType = main.LangManager.CurLang;
+        // The player's own choice: a language given for one launch is not kept.
+        d.curLangType = main.LangManager.SavedLang;
         d.curModeType = main.CurMode;
 
         var score = main.Score;
@@ -224,9 +225,12 @@ public class SaveManager : Component
             _pending.RemoveAt(0);
             var back = UIKit.Image("SaveNotice", null, UIKit.TopCenter, new Vector2(0f, -400f), new Vector2(700f, 130f),
                 next.Good ? new Color(0.1f, 0.45f, 0.85f, 0.92f) : new Color(0.85f, 0.1f, 0.3f, 0.92f));
+            // Told in the game's language; the English text stays what Notice reports.
+            string text = _main != null ? _main.LangManager.GetStrNotice(next.Text) : next.Text;
             var label = UIKit.Label("Text", back.Transform, UIKit.Center, Vector2.Zero, new Vector2(680f, 120f),
-                next.Text, 34f, Color.White);
+                text, 34f, Color.White);
             label.Bold = true;
+            UILabelFit.FitTextSize(label, 680f);
             _noticeLabel = label;
             yield return new WaitForRealSeconds(NoticeSeconds);
             back.GameObject.SetActive(false);

@@ -73,6 +73,8 @@ public class TextController : Component
         _downCount = 0;
         GameObject.SetActive(true);
         _text.Text = txt;
+        // A long word (a translated boss announcement) is shrunk to its line rather than running off it.
+        UILabelFit.FitTextSize(_text, _text.GameObject.GetComponent<RectTransform>()!.SizeDelta.X);
         if (icon != null) _imageIcon.Sprite = icon;
         _imageIcon.GameObject.SetActive(forceIconActive || txt.Length <= ICON_TEXT_LIMIT);
         _rectTrans.AnchoredPosition3D = _hidePos;

@@ -87,6 +87,10 @@ public class DesktopOptionsTests
     [InlineData("--msaa -4", "--msaa")]
     [InlineData("--lang Klingon", "--lang")]
     [InlineData("--lang 3", "--lang")]                   // enum numbers are not names
+    [InlineData("--lang English,Japanese", "--lang")]    // one language, not a list (read as flags it was Korean)
+    [InlineData("--lang ja:en", "--lang")]
+    [InlineData("--lang pt", "--lang")]                  // no words of ours
+    [InlineData("--lang", "--lang")]
     [InlineData("--lineup robots", "--lineup")]          // no such set or model
     [InlineData("--scene hall", "--scene")]              // no such scene
     [InlineData("--scene peak --lineup car", "--scene")] // both replace the game
@@ -110,6 +114,13 @@ public class DesktopOptionsTests
     [InlineData("zh-Hans", LangType.ChineseSimplified)]
     [InlineData("ru", LangType.Russian)]
     [InlineData("NONE", LangType.NONE)]
+    [InlineData("KOREAN", LangType.Korean)]
+    [InlineData("zh_TW", LangType.ChineseTraditional)]
+    [InlineData("zh-hk", LangType.ChineseTraditional)]
+    [InlineData("zh", LangType.ChineseSimplified)]
+    [InlineData("Japanese,English", LangType.NONE)]
+    [InlineData("Japanese English", LangType.NONE)]
+    [InlineData("", LangType.NONE)]
     public void Languages_by_name_or_code(string name, LangType expected) =>
         Assert.Equal(expected, DesktopOptions.ParseLanguage(name));
 }

@@ -21,33 +21,52 @@ public sealed class FontCacheTests : IDisposable
         return path;
     }
 
-    [Fact]
-    public void The_lookup_is_remembered_until_a_named_file_goes()
+    /// <summary>A plan as a lookup would make it: the main face for the Latin and Cyrillic languages, one CJK face.</summary>
+    internal static FontPlan Plan(string? main, string? cjk)
     {
-        var main = FakeFont("main.ttf");
-        Assert.False(new FontCache(_dir).TryRead(out _, out _));
-        new FontCache(_dir).Write(main, null);
-
-        Assert.True(new FontCache(_dir).TryRead(out var m, out var c));
-        Assert.Equal(main, m);
-        Assert.Null(c);
-
-        File.Delete(main);
-        Assert.False(new FontCache(_dir).TryRead(out _, out _));
+        var plan = new FontPlan(main);
+        foreach (var lang in FontPlan.Languages) plan.Set(lang, FontPlan.IsCjk(lang) ? cjk : main);
+        return plan;
     }
 
     [Fact]
-    public void A_remembered_answer_from_other_font_folders_or_a_damaged_one_is_not_used()
+    public void The_lookup_is_remembered_per_language_until_a_named_file_goes()
+    {
+        var main = FakeFont("main.ttf");
+        var korean = FakeFont("ko.ttf");
+        Assert.False(new FontCache(_dir).TryRead(out _));
+        var written = Plan(main, null);
+        written.Set("ko", korean);
+        new FontCache(_dir).Write(written);
+
+        Assert.True(new FontCache(_dir).TryRead(out var read));
+        Assert.Equal(main, read!.MainFile);
+        Assert.Equal(main, read.FileFor("ru"));
+        Assert.Equal(korean, read.FileFor("ko"));
+        Assert.Null(read.FileFor("ja"));
+        Assert.False(read.CanDraw("zh-tw"));
+
+        File.Delete(korean);
+        Assert.False(new FontCache(_dir).TryRead(out _));
+    }
+
+    [Fact]
+    public void A_remembered_answer_from_other_font_folders_an_older_layout_or_a_damaged_one_is_not_used()
     {
         var main = FakeFont("main.ttf");
         var file = Path.Combine(_dir, FontCache.RecordKey + ".txt");
-        File.WriteAllText(file, "vorlask-fonts 1\nsomewhere-else@1\n" + main + "\n\n");
-        Assert.False(new FontCache(_dir).TryRead(out _, out _));
+        new FontCache(_dir).Write(Plan(main, null));
+        string good = File.ReadAllText(file);
+        Assert.True(new FontCache(_dir).TryRead(out _));
 
+        // Installing a font touches the font folders: the answer is looked up again and the new face is seen.
+        File.WriteAllText(file, good.Replace(FontCache.Fingerprint(), "somewhere-else@1"));
+        Assert.False(new FontCache(_dir).TryRead(out _));
+
+        // The one-CJK-file answer of before, and a cut-off one.
         File.WriteAllText(file, "vorlask-fonts 1\n" + FontCache.Fingerprint() + "\n" + main + "\n\n");
-        Assert.True(new FontCache(_dir).TryRead(out _, out _));
-
-        File.WriteAllText(file, "vorlask-fonts 1\n" + FontCache.Fingerprint());
-        Assert.False(new FontCache(_dir).TryRead(out _, out _));
+        Assert.False(new FontCache(_dir).TryRead(out _));
+        File.WriteAllText(file, good[..^10]);
+        Assert.False(new FontCache(_dir).TryRead(out _));
     }
 }

@@ -90,16 +90,16 @@ public sealed class FontFileTests : IDisposable
         var cache = Path.Combine(_dir, "cache");
         Directory.CreateDirectory(cache);
         var good = Put("good.ttf", Skeleton());
-        new FontCache(cache).Write(good, null);
-        Assert.True(new FontCache(cache).TryRead(out var main, out _));
-        Assert.Equal(good, main);
+        new FontCache(cache).Write(FontCacheTests.Plan(good, null));
+        Assert.True(new FontCache(cache).TryRead(out var plan));
+        Assert.Equal(good, plan!.MainFile);
 
         foreach (var bad in new[] { "/etc/passwd", Put("cut.ttf", Skeleton()[..^8]) })
         {
-            new FontCache(cache).Write(good, bad);
-            Assert.False(new FontCache(cache).TryRead(out _, out _), bad);
-            new FontCache(cache).Write(bad, null);
-            Assert.False(new FontCache(cache).TryRead(out _, out _), bad);
+            new FontCache(cache).Write(FontCacheTests.Plan(good, bad));
+            Assert.False(new FontCache(cache).TryRead(out _), bad);
+            new FontCache(cache).Write(FontCacheTests.Plan(bad, null));
+            Assert.False(new FontCache(cache).TryRead(out _), bad);
         }
     }
 }

@@ -42,8 +42,9 @@ public sealed class ServiceSeamTests
     [Fact]
     public void Locale_variables_are_read_in_order_and_default_to_english()
     {
+        // LC_ALL=C is the C locale, whatever LANG and LANGUAGE say (the full table is in SystemLanguageTests).
         var env = new Dictionary<string, string> { ["LC_ALL"] = "C", ["LANG"] = "ko_KR.UTF-8", ["LANGUAGE"] = "fr:en" };
-        Assert.Equal("ko", SystemLanguageDetector.Detect(k => env.GetValueOrDefault(k), ""));
+        Assert.Equal("en", SystemLanguageDetector.Detect(k => env.GetValueOrDefault(k), ""));
         Assert.Equal("en", SystemLanguageDetector.Detect(_ => null, ""));
         Assert.Equal("it", SystemLanguageDetector.Detect(_ => null, "it-IT"));
     }

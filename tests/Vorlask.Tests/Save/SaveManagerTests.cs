@@ -34,7 +34,7 @@ public class SaveManagerTests
             "\"isSpitedFirstBonus\":false,\"isSpitedFirstTheater\":false,\"isNotice\":true,\"isMute\":false," +
             "\"useSoundPool\":false,\"rated\":false,\"slideLevelType\":0,\"attackCount\":0,\"topWaveCount\":0," +
             "\"playerSpitCount\":0,\"itemSpitCount\":0,\"continueVideoCount\":0,\"theaterVideoCount\":0," +
-            "\"curLangType\":0,\"curModeType\":0,\"totalScore\":0,\"topScore\":0,\"topScoreHard\":0," +
+            "\"curLangType\":1,\"curModeType\":0,\"totalScore\":0,\"topScore\":0,\"topScoreHard\":0," +
             "\"topScoreZen\":0,\"oldScore\":0,\"coin\":0,\"oldBonusTime\":\"01/01/0001 00:00:00\"," +
             "\"oldRewardShareTime\":\"07/04/2026 09:05:03\",\"oldLoginDay\":\"01/01/0001 00:00:00\"," +
             "\"loginCount\":0,\"curPlayerType\":0,\"playerDataList\":[" + roster.Groups[1].Value + "],\"gachaDataList\":[" + pods.Groups[1].Value + "]",

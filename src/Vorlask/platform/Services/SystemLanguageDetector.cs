@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Vorlask.Platform;
 
 /// <summary>
-/// Reads the user's language from the locale variables (LC_ALL, LC_MESSAGES, LANG, then the first of
-/// LANGUAGE) or, failing those, from the UI culture. Invariant globalization leaves the culture empty on
-/// most machines, so the variables come first.
+/// Reads the user's language as gettext does: the first entry of LANGUAGE's colon list, unless the locale
+/// itself is C or POSIX; then the locale of messages (LC_ALL, LC_MESSAGES, LANG, the first that is set); failing
+/// those, the UI culture. Invariant globalization leaves the culture empty on most machines, so the variables come first.
 /// </summary>
 public static class SystemLanguageDetector
 {
@@ -13,18 +13,38 @@ public static class SystemLanguageDetector
 
     internal static string Detect(Func<string, string?> env, string cultureName)
     {
-        foreach (var name in Vars)
+        string? locale = null;
+        foreach (var name in LocaleVars)
         {
             var v = env(name);
             if (string.IsNullOrEmpty(v)) continue;
-            if (name == "LANGUAGE") v = v.Split(':')[0];
-            var code = Normalize(v);
-            if (code != null) return code;
+            locale = v;
+            break;
         }
+        // A program in the C locale shows its own words whatever LANGUAGE asks for.
+        if (locale == null || !IsPlainLocale(locale))
+        {
+            var list = env("LANGUAGE");
+            if (!string.IsNullOrEmpty(list))
+                foreach (var entry in list.Split(':'))
+                {
+                    var code = Normalize(entry);
+                    if (code != null) return code;
+                }
+        }
+        if (locale != null) return Normalize(locale) ?? "en";
         return Normalize(cultureName) ?? "en";
     }
 
-    private static readonly string[] Vars = { "LC_ALL", "LC_MESSAGES", "LANG", "LANGUAGE" };
+    private static readonly string[] LocaleVars = { "LC_ALL", "LC_MESSAGES", "LANG" };
+
+    /// <summary>"C", "POSIX", "C.UTF-8": the locale of no language.</summary>
+    private static bool IsPlainLocale(string locale)
+    {
+        int cut = locale.IndexOfAny(new[] { '.', '@' });
+        var s = cut >= 0 ? locale.Substring(0, cut) : locale;
+        return s is "C" or "POSIX";
+    }
 
     /// <summary>"ja_JP.UTF-8" → "ja", "zh_TW" → "zh-Hant", "zh-Hans-CN" → "zh-Hans"; null for "C", "POSIX" or junk.</summary>
     public static string? Normalize(string locale)
