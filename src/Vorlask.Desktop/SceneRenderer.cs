@@ -25,6 +25,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public bool ShaderReady => _shader.IsValid && _flatShader.IsValid;
 
+    /// <summary>What the last <see cref="Collect"/> gathered.</summary>
+    internal SceneGather Gathered => _gather;
+
     /// <summary>What the last collected frame holds.</summary>
     public DrawCounts Counts => _gather.List.Counts;
 
