@@ -93,7 +93,8 @@ public static class PreciseSleep
     /// <summary>Waits until <paramref name="due"/>: sleeps while more than the margin is left, then yields.
     /// Never returns before it; <paramref name="sleep"/> may wake late but never early.</summary>
     /// <param name="sleep">sleeps at least this many clock units</param>
-    public static void Until(long due, Func<long> now, Action<long> sleep, long frequency)
+    /// <param name="yield">gives the processor away for a moment (default: to another thread)</param>
+    public static void Until(long due, Func<long> now, Action<long> sleep, long frequency, Action? yield = null)
     {
         long margin = (long)(MarginSeconds * frequency);
         while (true)
@@ -101,6 +102,7 @@ public static class PreciseSleep
             long left = due - now();
             if (left <= 0) return;
             if (left > margin) sleep(left - margin);
+            else if (yield != null) yield();
             else Thread.Yield();
         }
     }
@@ -111,6 +113,14 @@ public static class PreciseSleep
         if (ticks <= 0) return;
         if (Fine)
         {
+            if (!t_slackSet)
+            {
+                // The kernel may let a sleeping thread wake up to 50 µs late to save wake-ups; a frame's beat
+                // wants it on time. Once per thread; where it is refused the wait only wakes a little later.
+                t_slackSet = true;
+                try { _ = PrCtl(PrSetTimerSlack, 1, 0, 0, 0); }
+                catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+            }
             long ns = (long)(ticks * (1e9 / Stopwatch.Frequency));
             var ts = new TimeSpec { Seconds = ns / 1_000_000_000, Nanoseconds = ns % 1_000_000_000 };
             // Woken early by a signal: the caller sees time left and sleeps again.
@@ -121,6 +131,12 @@ public static class PreciseSleep
         if (ms > 0) Thread.Sleep(ms);
         else Thread.Yield();
     }
+
+    [ThreadStatic] private static bool t_slackSet;
+    private const int PrSetTimerSlack = 29;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "prctl")]
+    private static extern int PrCtl(int option, ulong arg2, ulong arg3, ulong arg4, ulong arg5);
 
     private struct TimeSpec
     {

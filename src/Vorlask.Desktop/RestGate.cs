@@ -15,7 +15,6 @@ public sealed class RestGate
     public const double AwayWaitSeconds = 0.1;
 
     private bool _resting;
-    private bool _shown;
     private ulong _shownDigest;
 
     /// <summary>True when the last pass rested and drew nothing: the next may wait longer than a frame.</summary>
@@ -32,18 +31,13 @@ public sealed class RestGate
         if (!resting)
         {
             _resting = false;
-            _shown = false;
             Still = false;
             return true;
         }
         // The first pass at rest draws: the screen may still show a picture a frame old.
-        bool draw = !_resting || forced || !_shown || digest != _shownDigest;
+        bool draw = !_resting || forced || digest != _shownDigest;
         _resting = true;
-        if (draw)
-        {
-            _shown = true;
-            _shownDigest = digest;
-        }
+        if (draw) _shownDigest = digest;
         Still = !draw;
         return draw;
     }
