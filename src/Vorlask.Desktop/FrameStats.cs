@@ -11,6 +11,8 @@ public struct DrawCounts
     public int Batches;
     public int Pictures;
     public int Particles;
+    /// <summary>Triangles handed to the driver for the shapes and particles (the pictures and letters aside).</summary>
+    public int Triangles;
 }
 
 /// <summary>
@@ -90,10 +92,10 @@ public sealed class FrameStats
         _lastCpu = cpu;
         _lastWall = wall;
         string line = string.Format(c,
-            "stats: {0:0.0} fps | draw {1:0.00} ms (max {2:0.00}, gathering {9:0.00}) | game {3:0.000} ms, time {10:0.00}x | present {11:0.00} ms, wait {12:0.00} ms | shapes {4} drawn, {5} culled, {6} batches | pictures {7} | particles {8} | cpu {13:0.000} s/s | late {14:0.000} ms (max {15:0.000}) | drawn {16} of {17}",
+            "stats: {0:0.0} fps | draw {1:0.00} ms (max {2:0.00}, gathering {9:0.00}) | game {3:0.000} ms, time {10:0.00}x | present {11:0.00} ms, wait {12:0.00} ms | shapes {4} drawn, {5} culled, {6} batches, {18} triangles | pictures {7} | particles {8} | cpu {13:0.000} s/s | late {14:0.000} ms (max {15:0.000}) | drawn {16} of {17}",
             _frames / _elapsed, _draw / _frames, _drawMax, _game / _frames,
             counts.Shapes, counts.Culled, counts.Batches, counts.Pictures, counts.Particles, _collect / _frames, _gameTime / _elapsed,
-            _present / _frames, _wait / _frames, cpuPerSecond, _waits > 0 ? _late / _waits : 0, _lateMax, _drawn, _frames);
+            _present / _frames, _wait / _frames, cpuPerSecond, _waits > 0 ? _late / _waits : 0, _lateMax, _drawn, _frames, counts.Triangles);
         _elapsed = _draw = _drawMax = _collect = _game = _gameTime = _present = _wait = _late = _lateMax = 0;
         _frames = _drawn = _waits = 0;
         return line;
