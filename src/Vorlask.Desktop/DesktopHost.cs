@@ -131,7 +131,7 @@ public sealed class DesktopHost
         LaunchTrace.Mark("fonts");
         _atlas = new PictureAtlas(_painting!);
         LaunchTrace.Mark("atlas");
-        _scene = new SceneRenderer(_fonts, _atlas);
+        _scene = new SceneRenderer(_fonts, _atlas) { SquareBalls = !_target.CanSmooth };
         LaunchTrace.Mark("scene renderer");
         if (!_scene.ShaderReady) _log.Error("lighting shader did not compile; shapes may not show");
         _canvas = new CanvasRenderer(_fonts, _atlas);
@@ -508,7 +508,9 @@ public sealed class DesktopHost
     {
         long start = Stopwatch.GetTimestamp();
         double seconds = _rest.WaitSeconds(away);
-        if (!WindowEvents.Wait(seconds)) FramePacer.WaitUntil(start + (long)(seconds * Stopwatch.Frequency));
+        // The wait hands what happens to the library's handlers before its next poll, which takes that poll's
+        // presses for old news: only the input hook, which hears them first, keeps them.
+        if (!(_inputHooked && WindowEvents.Wait(seconds))) FramePacer.WaitUntil(start + (long)(seconds * Stopwatch.Frequency));
         // Events can come faster than frames (a mouse moving over the window): a pass a frame at most.
         long frame = Stopwatch.Frequency / Math.Max(1, _rate > 0 ? _rate : 60);
         if (_lastPass != 0 && Stopwatch.GetTimestamp() < _lastPass + frame) FramePacer.WaitUntil(_lastPass + frame);

@@ -108,6 +108,11 @@ public sealed class DrawList
     private DrawCounts _counts;
 
     public IReadOnlyList<Batch> Batches => _batches;
+
+    /// <summary>Balls may be drawn as squares (see <see cref="BallShare"/>). Off where edges are smoothed by
+    /// several samples a pixel: a ball cut out pixel by pixel would keep a hard outline there, and a device
+    /// that smooths edges has triangles to spare.</summary>
+    public bool SquareBalls { get; set; } = true;
     public DrawCounts Counts => _counts;
 
     /// <summary>Starts a frame seen through <paramref name="view"/>.</summary>
@@ -244,7 +249,7 @@ public sealed class DrawList
         float depth = _view.Depth(m.Translation);
         bool coarse = (mesh is MeshKind.Sphere or MeshKind.Cylinder or MeshKind.Cone) && _view.HeightShare(radius, depth) < CoarseShare;
         // A mirrored ball is the same ball.
-        bool ball = mesh == MeshKind.Sphere && _view.HeightShare(radius, depth) < BallShare && IsSquare(m);
+        bool ball = SquareBalls && mesh == MeshKind.Sphere && _view.HeightShare(radius, depth) < BallShare && IsSquare(m);
         var key = new Key(mesh, transparent, mirrored && !ball, IsOverlay(mat), coarse, ball);
         int slot = Slot(key);
         var batch = _slots[slot];

@@ -24,6 +24,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         _atlas = atlas;
     }
 
+    /// <summary>Small balls drawn as squares facing the eye (see <see cref="DrawList.SquareBalls"/>).</summary>
+    public bool SquareBalls
+    {
+        get => _gather.List.SquareBalls;
+        set => _gather.List.SquareBalls = value;
+    }
+
     public bool ShaderReady => _shader.IsValid && _flatShader.IsValid && _ballShader.IsValid;
 
     /// <summary>What the last <see cref="Collect"/> gathered.</summary>

@@ -60,6 +60,24 @@ public class BallQuadTests
         Assert.Equal(ball, batch.Key.Ball);
     }
 
+    [Fact]
+    public void Where_edges_are_smoothed_balls_keep_their_mesh()
+    {
+        var list = new DrawList { SquareBalls = false };
+        list.Begin(GameView());
+        var go = new GameObject("shot");
+        go.Transform.Position = new Vector3(0f, 1f, 10f);
+        go.Transform.LocalScale = new Vector3(0.5f);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = MeshKind.Sphere;
+        r.SharedMaterial = Clay;
+        list.AddMesh(r);
+        list.End(0);
+        var batch = Assert.Single(list.Batches, b => b.Count > 0);
+        Assert.False(batch.Key.Ball);
+        Assert.True(batch.Key.Coarse); // still the few-sided half ball
+    }
+
     public static TheoryData<Vector3, Vector3, Vector3, Vector3, Vector3> Balls() => new()
     {
         // centre, its three axes (the unit ball's radius is a half), the eye
