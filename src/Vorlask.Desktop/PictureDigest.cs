@@ -30,7 +30,8 @@ public sealed class PictureDigest
         {
             var b = batches[i];
             if (b.Count == 0) continue;
-            Add(b.Key);
+            var k = b.Key;
+            Add((int)k.Mesh << 8 | (k.Transparent ? 1 : 0) | (k.Mirrored ? 2 : 0) | (k.Overlay ? 4 : 0) | (k.Coarse ? 8 : 0) | (k.Ball ? 16 : 0));
             Add(b.Count);
             // Transforms carry each shape's colour and glow in their last row.
             _hash.Append(MemoryMarshal.AsBytes(b.Transforms.AsSpan(0, b.Count)));
