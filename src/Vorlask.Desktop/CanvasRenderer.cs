@@ -24,6 +24,9 @@ public sealed class CanvasRenderer : ITextMeasurer
         _atlas = atlas;
     }
 
+    /// <summary>What the last <see cref="Collect"/> gathered.</summary>
+    internal List<UIDrawItem> Items => _items;
+
     /// <summary>Real widths for label layout, in the same units as the font size.</summary>
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {

@@ -15,6 +15,11 @@ public sealed class DesktopHost
     private readonly ILog _log = new ConsoleLog();
     private readonly FrameClock _clock = new();
     private readonly FramePacer _pacer = new();
+    private readonly RestGate _rest = new();
+    private readonly PictureDigest _digest = new();
+    private int _lastWindowW, _lastWindowH;
+    private bool _inputThisPass;
+    private long _lastDrawn, _lastPass;
     private int _rate = 60;
     private GameApp? _app;
     private SceneRenderer? _scene;
@@ -143,7 +148,7 @@ public sealed class DesktopHost
         LaunchTrace.Mark("fonts");
         _atlas = new PictureAtlas(_painting!);
         LaunchTrace.Mark("atlas");
-        _scene = new SceneRenderer(_fonts, _atlas);
+        _scene = new SceneRenderer(_fonts, _atlas) { SquareBalls = !_target.CanSmooth };
         LaunchTrace.Mark("scene renderer");
         if (!_scene.ShaderReady) _log.Error("lighting shader did not compile; shapes may not show");
         _canvas = new CanvasRenderer(_fonts, _atlas);
@@ -206,12 +211,12 @@ public sealed class DesktopHost
         while (!Raylib.WindowShouldClose() && !_signals!.Requested)
         {
             UpdateView(screen);
-            _rate = screen.TargetFrameRate > 0 ? screen.TargetFrameRate : 60;
+            _rate = _options.Fps ?? (screen.TargetFrameRate > 0 ? screen.TargetFrameRate : 60);
             // A replay plays the recorded focus changes, not the window's.
             if (!_tape.Replaying && CheckBackground())
             {
                 _latch.Forget(); // what is done to the window while away is not played back
-                DrawFrame(engine); // keep the last picture on screen while away
+                RestPass(engine, away: true); // the last picture stays on screen, drawn again only when lost
                 continue;
             }
             long ticks = _options.FixedStep ? HeadlessHost.FrameTicks : _clock.Next();
@@ -238,7 +243,13 @@ public sealed class DesktopHost
             double gameMs = Stopwatch.GetElapsedTime(gameStart).TotalMilliseconds;
             _showcase?.AfterFrame();
             _crowd?.Step();
-            DrawFrame(engine);
+            bool drawn = true;
+            if (_app.Hub.IsPause) drawn = RestPass(engine, away: false);
+            else
+            {
+                _rest.ShouldDraw(false, false, 0);
+                DrawFrame(engine);
+            }
             _tape.AfterFrame(ticks);
             if (!_fullscreen.IsOn && !Raylib.IsWindowMinimized()) _windowMemory!.Follow();
             if (frames == 0)
@@ -247,11 +258,13 @@ public sealed class DesktopHost
                 LogLaunchTime();
                 // After the first picture, so the launch does not wait for it; the first frame reads the frame state.
                 _inputHooked = GlfwInputHook.Install(_latch);
+                WindowEvents.Install();
                 LaunchTrace.Mark(_inputHooked ? "input hooked" : "input read from the frame state");
             }
             if (_stats != null)
             {
-                var line = _stats.Add(RealTime.ToSeconds(ticks), _drawMs, _collectMs, gameMs, _presentMs, _waitMs, _app.Hub.TimeScale, _scene!.Counts);
+                var line = _stats.Add(RealTime.ToSeconds(ticks), _drawMs, _collectMs, gameMs, _presentMs, _waitMs, _app.Hub.TimeScale, _scene!.Counts,
+                    drawn, LateMs());
                 if (line != null) Console.WriteLine(line);
             }
             frames++;
@@ -387,6 +400,7 @@ public sealed class DesktopHost
 
     private void ReadInput(Engine engine, ScreenInfo screen, double frameSeconds)
     {
+        _inputThisPass = false;
         var pointer = engine.VirtualPointer;
         var mouse = Raylib.GetMousePosition();
         if (!_inputHooked) LatchFromFrameState(mouse);
@@ -411,6 +425,7 @@ public sealed class DesktopHost
         }
         for (int i = 0; i < escapes; i++) _app!.PressEscape();
         int enters = _latch.Presses((int)KeyboardKey.Enter) + _latch.Presses((int)KeyboardKey.KpEnter);
+        _inputThisPass = escapes > 0 || enters > 0 || clicks.Length > 0;
         for (int i = 0; i < enters; i++) _app!.PressEnter();
         bool arrowsToMenu = MenuKeys.Read(_latch, _app!);
         // Each press and release in the order they came, where they came: a click inside one frame is one
@@ -468,7 +483,7 @@ public sealed class DesktopHost
     /// later; the game and its timing are the same.
     /// Where the picture would only be copied into the window unchanged, it is drawn there in the first place.
     /// </summary>
-    private void DrawFrame(Engine engine)
+    private void DrawFrame(Engine engine, bool gathered = false)
     {
         int windowW = Raylib.GetScreenWidth(), windowH = Raylib.GetScreenHeight();
         bool fits = _targetW > 0 && _target!.FitsWindow(windowW, windowH, _view.X, _view.Y);
@@ -476,7 +491,7 @@ public sealed class DesktopHost
         bool ahead = _drawAhead && _pictureHeld && _targetW > 0 && (!_heldInWindow || fits);
         if (_targetW > 0)
         {
-            Gather(engine);
+            if (!gathered) Gather(engine);
             if (!ahead) Submit(engine, fits);
         }
         long present = Stopwatch.GetTimestamp();
@@ -496,7 +511,7 @@ public sealed class DesktopHost
                 Raylib.DrawTexturePro(_target!.Texture, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
             }
         }
-        long waited = _pacer.Wait(_rate);
+        long waited = _rate > 0 ? _pacer.Wait(_rate) : 0; // 0: as fast as it can
         // Always end the frame, picture or not: it reads the window's events,
         // so a window that opens minimised neither spins nor misses being restored.
         Raylib.EndDrawing();
@@ -507,7 +522,71 @@ public sealed class DesktopHost
         }
         if (ahead) Submit(engine, fits);
         _pictureHeld = _targetW > 0;
+        _lastDrawn = Stopwatch.GetTimestamp();
     }
+
+    /// <summary>
+    /// A pass while the game rests (paused, or the window away): the picture is gathered and drawn only when it
+    /// would differ from the one on screen or the window asks for it; else the loop waits for the window's
+    /// events, a while longer than a frame. Away, the game does not run, so nothing is gathered either.
+    /// Returns true when it drew.
+    /// </summary>
+    private bool RestPass(Engine engine, bool away)
+    {
+        int windowW = Raylib.GetScreenWidth(), windowH = Raylib.GetScreenHeight();
+        bool resized = windowW != _lastWindowW || windowH != _lastWindowH;
+        _lastWindowW = windowW;
+        _lastWindowH = windowH;
+        bool forced = resized | WindowEvents.TakeRefresh() | (!away && _inputThisPass)
+            || _captures.PendingCount > 0 || _adBreak!.IsShowing
+            // Where the window cannot say that its contents were lost, they are drawn again now and then.
+            || !WindowEvents.HearsRefresh && Stopwatch.GetElapsedTime(_lastDrawn).TotalSeconds >= 1.0;
+        ulong digest = 0;
+        bool gathered = !away && _targetW > 0;
+        if (gathered)
+        {
+            Gather(engine);
+            var bg = engine.MainCamera?.Background ?? default;
+            digest = _digest.Of(_scene!.Gathered, _canvas!.Items, _targetW, _targetH, bg);
+        }
+        // Drawn and shown at once: a still screen has no next frame to show a picture drawn ahead.
+        _pictureHeld = false;
+        bool draw = _rest.ShouldDraw(true, forced, digest);
+        if (draw) DrawFrame(engine, gathered);
+        else
+        {
+            if (!gathered) _collectMs = 0;
+            _drawMs = _collectMs;
+            WaitStill(away);
+        }
+        if (away && _stats != null)
+        {
+            long now = Stopwatch.GetTimestamp();
+            double seconds = _lastPass != 0 ? (now - _lastPass) / (double)Stopwatch.Frequency : 0;
+            var line = _stats.Add(seconds, draw ? _drawMs : 0, 0, 0, draw ? _presentMs : 0, draw ? _waitMs : 0, 0f, _scene!.Counts, draw, LateMs());
+            if (line != null) Console.WriteLine(line);
+        }
+        _lastPass = Stopwatch.GetTimestamp();
+        return draw;
+    }
+
+    /// <summary>Nothing to draw: waits for the window's events (or the rest wait's end), a frame at least.</summary>
+    private void WaitStill(bool away)
+    {
+        long start = Stopwatch.GetTimestamp();
+        double seconds = _rest.WaitSeconds(away);
+        // The wait hands what happens to the library's handlers before its next poll, which takes that poll's
+        // presses for old news: only the input hook, which hears them first, keeps them.
+        if (!(_inputHooked && WindowEvents.Wait(seconds))) FramePacer.WaitUntil(start + (long)(seconds * Stopwatch.Frequency));
+        // Events can come faster than frames (a mouse moving over the window): a pass a frame at most.
+        long frame = Stopwatch.Frequency / Math.Max(1, _rate > 0 ? _rate : 60);
+        if (_lastPass != 0 && Stopwatch.GetTimestamp() < _lastPass + frame) FramePacer.WaitUntil(_lastPass + frame);
+        Raylib.PollInputEvents();
+        _pacer.Resync(); // the next picture goes on screen at once; the beat starts again from it
+        if (_stats != null) { _waitMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds; _presentMs = 0; }
+    }
+
+    private double LateMs() => _rate > 0 && _pacer.LastLate >= 0 ? _pacer.LastLate * 1000.0 / Stopwatch.Frequency : -1;
 
     /// <summary>The picture of the game as it is now, drawn at once (the screenshot's).</summary>
     private void DrawPicture(Engine engine, bool intoWindow)

@@ -19,7 +19,8 @@ public sealed class DesktopOptions
         "  --no-tutorial       skip the tutorial (the default for now)\n" +
         "  --msaa N            samples per pixel for smooth edges: 0 (off), 2, 4 or 8\n" +
         "                      (default: 4 on a graphics card, 0 on a software renderer)\n" +
-        "  --stats             print frames per second, draw time and object counts once a second\n" +
+        "  --stats             print frames per second, draw time, object counts and processor time once a second\n" +
+        "  --fps N             frames a second to keep to (default: the game's own, 60); 0 draws as fast as it can\n" +
         "  --fixed-step        every frame moves the game on by exactly 1/60 s, however long it took to draw\n" +
         "                      (with --seed, the same frame number shows the same picture)\n" +
         "  --crowd N           add N flashing boxes and a particle fountain (to measure drawing)\n" +
@@ -77,6 +78,8 @@ public sealed class DesktopOptions
     public bool Stats { get; private set; }
     /// <summary>The debug tools are on for this launch.</summary>
     public bool Debug { get; private set; }
+    /// <summary>The frame rate --fps asks for; 0: no waiting at all (to measure); null: the game's own.</summary>
+    public int? Fps { get; private set; }
     /// <summary>Game time per frame is 1/60 s, not the real time the frame took.</summary>
     public bool FixedStep { get; private set; }
     /// <summary>Extra boxes of the measuring picture; 0: none.</summary>
@@ -129,6 +132,10 @@ public sealed class DesktopOptions
                 case "--frames":
                     if (!TakeInt(args, ref i, a, 1, out int frames, out error)) return null;
                     o.Frames = frames;
+                    break;
+                case "--fps":
+                    if (!TakeInt(args, ref i, a, 0, out int fps, out error)) return null;
+                    o.Fps = Math.Min(fps, 1000);
                     break;
                 case "--crowd":
                     if (!TakeInt(args, ref i, a, 1, out int crowd, out error)) return null;
@@ -315,7 +322,7 @@ public sealed class DesktopOptions
         if (!TakeValue(args, ref i, name, out var text, out error)) return false;
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) || value < min)
         {
-            error = min == 1 ? $"{name} needs a whole number of at least 1, not '{text}'" : $"{name} needs a whole number, not '{text}'";
+            error = min == int.MinValue ? $"{name} needs a whole number, not '{text}'" : $"{name} needs a whole number of at least {min}, not '{text}'";
             return false;
         }
         return true;

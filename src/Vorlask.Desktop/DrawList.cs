@@ -64,7 +64,15 @@ public sealed class DrawList
     /// biggest drawing cost on a software renderer.</summary>
     public const float CoarseShare = 0.06f;
 
-    public readonly record struct Key(MeshKind Mesh, bool Transparent, bool Mirrored, bool Overlay, bool Coarse = false);
+    /// <param name="Ball">a ball not too big, stretched along its own axes or not: drawn as a square facing the eye, the ball shaded and
+    /// cut out of it pixel by pixel (see <see cref="BallQuad"/>)</param>
+    /// <summary>Balls smaller than this share of the picture's height are drawn as squares facing the eye,
+    /// each pixel finding the ball (see <see cref="BallQuad"/>): exact, and four corners instead of hundreds.
+    /// A ball filling more of the picture keeps its mesh: drawn that way its pixels are tested against depth
+    /// before they are shaded, and no part of it can reach past the eye's nearest plane.</summary>
+    public const float BallShare = 0.25f;
+
+    public readonly record struct Key(MeshKind Mesh, bool Transparent, bool Mirrored, bool Overlay, bool Coarse = false, bool Ball = false);
 
     public sealed class Batch
     {
@@ -93,13 +101,18 @@ public sealed class DrawList
 
     // One slot per mesh × pass, so finding a shape's group is an index rather than a hash lookup.
     private static readonly int MeshKinds = Enum.GetValues<MeshKind>().Max(k => (int)k) + 1;
-    private readonly Batch?[] _slots = new Batch?[MeshKinds * 16];
+    private readonly Batch?[] _slots = new Batch?[MeshKinds * 32];
     private readonly List<Batch> _batches = new();
     private ViewFrustum _view;
     private long _frame;
     private DrawCounts _counts;
 
     public IReadOnlyList<Batch> Batches => _batches;
+
+    /// <summary>Balls may be drawn as squares (see <see cref="BallShare"/>). Off where edges are smoothed by
+    /// several samples a pixel: a ball cut out pixel by pixel would keep a hard outline there, and a device
+    /// that smooths edges has triangles to spare.</summary>
+    public bool SquareBalls { get; set; } = true;
     public DrawCounts Counts => _counts;
 
     /// <summary>Starts a frame seen through <paramref name="view"/>.</summary>
@@ -235,7 +248,9 @@ public sealed class DrawList
         bool transparent = (mat?.Transparent ?? false) || color.A < 0.999f;
         float depth = _view.Depth(m.Translation);
         bool coarse = (mesh is MeshKind.Sphere or MeshKind.Cylinder or MeshKind.Cone) && _view.HeightShare(radius, depth) < CoarseShare;
-        var key = new Key(mesh, transparent, mirrored, IsOverlay(mat), coarse);
+        // A mirrored ball is the same ball.
+        bool ball = SquareBalls && mesh == MeshKind.Sphere && _view.HeightShare(radius, depth) < BallShare && IsSquare(m);
+        var key = new Key(mesh, transparent, mirrored && !ball, IsOverlay(mat), coarse, ball);
         int slot = Slot(key);
         var batch = _slots[slot];
         if (batch == null)
@@ -255,7 +270,28 @@ public sealed class DrawList
     }
 
     private static int Slot(in Key k) =>
-        (int)k.Mesh << 4 | (k.Transparent ? 1 : 0) | (k.Mirrored ? 2 : 0) | (k.Overlay ? 4 : 0) | (k.Coarse ? 8 : 0);
+        (int)k.Mesh << 5 | (k.Transparent ? 1 : 0) | (k.Mirrored ? 2 : 0) | (k.Overlay ? 4 : 0) | (k.Coarse ? 8 : 0) | (k.Ball ? 16 : 0);
+
+    /// <summary>True when the transform keeps its three axes at right angles (to a part in a thousand), none
+    /// squashed to nothing: a unit ball becomes a ball stretched along its own axes, which the ball shader
+    /// draws exactly. A sheared one (a stretched parent turning a child) stays a mesh.</summary>
+    public static bool IsSquare(in Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13);
+        var y = new Vector3(m.M21, m.M22, m.M23);
+        var z = new Vector3(m.M31, m.M32, m.M33);
+        float xx = x.LengthSquared(), yy = y.LengthSquared(), zz = z.LengthSquared();
+        float least = MathF.Min(xx, MathF.Min(yy, zz));
+        if (!(least > 1e-12f) || !float.IsFinite(xx + yy + zz)) return false;
+        const float Skew = 1e-3f;
+        return Cos2(x, y, xx, yy) <= Skew * Skew && Cos2(y, z, yy, zz) <= Skew * Skew && Cos2(z, x, zz, xx) <= Skew * Skew;
+
+        static float Cos2(Vector3 a, Vector3 b, float aa, float bb)
+        {
+            float d = Vector3.Dot(a, b);
+            return d * d / (aa * bb);
+        }
+    }
 
     /// <summary>Two channels in one float, as the shader reads them back.</summary>
     public static float Pack(float a, float b) => Step(a) * 4096f + Step(b);

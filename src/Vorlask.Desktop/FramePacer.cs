@@ -17,7 +17,10 @@ public sealed class FramePacer
     private long _carry;    // remainder of frequency / rate not yet in a period
     private bool _started;
 
-    /// <summary>On the stopwatch: sleeps most of the wait, then spins the last stretch to end on time.</summary>
+    /// <summary>How long after its beat the last wait woke, in the clock's units; -1 when it did not wait.</summary>
+    public long LastLate { get; private set; } = -1;
+
+    /// <summary>On the stopwatch, waiting with <see cref="PreciseSleep"/>.</summary>
     public FramePacer() : this(Stopwatch.GetTimestamp, WaitUntil, Stopwatch.Frequency) { }
 
     /// <param name="now">the time now, in <paramref name="frequency"/> units a second</param>
@@ -35,6 +38,7 @@ public sealed class FramePacer
     {
         if (rate <= 0) rate = 60;
         long now = _now();
+        LastLate = -1;
         if (!_started)
         {
             // The first frame (or the first after a time away) sets the beat.
@@ -49,6 +53,7 @@ public sealed class FramePacer
         if (now < _due)
         {
             _waitUntil(_due);
+            LastLate = Math.Max(0, _now() - _due);
             return _due - now;
         }
         if (now - _due >= period)
@@ -67,13 +72,78 @@ public sealed class FramePacer
         _carry = 0;
     }
 
-    // Sleeping wakes up to a millisecond late on a busy machine; the last stretch is spun.
-    private static readonly long SpinTicks = Stopwatch.Frequency * 3 / 2000;
+    /// <summary>Sleeps until <paramref name="due"/> on the stopwatch without spinning through the wait.</summary>
+    public static void WaitUntil(long due) => PreciseSleep.Until(due, Stopwatch.GetTimestamp, PreciseSleep.Sleep, Stopwatch.Frequency);
+}
 
-    private static void WaitUntil(long due)
+/// <summary>
+/// A wait that ends on time without spinning through it. Where the system sleeps to the microsecond (Linux),
+/// most of the wait is slept and only the last few dozen microseconds, less than a sleep may overshoot by, are
+/// spent yielding; elsewhere sleeps come in whole milliseconds and may wake one late, so the sleep stops short
+/// by that and the rest is yielded.
+/// </summary>
+public static class PreciseSleep
+{
+    /// <summary>True where <see cref="Sleep"/> keeps to the microsecond.</summary>
+    public static readonly bool Fine = OperatingSystem.IsLinux();
+
+    /// <summary>What is left of a wait when the sleeping stops, in seconds.</summary>
+    public static double MarginSeconds => Fine ? 80e-6 : 1.5e-3;
+
+    /// <summary>Waits until <paramref name="due"/>: sleeps while more than the margin is left, then yields.
+    /// Never returns before it; <paramref name="sleep"/> may wake late but never early.</summary>
+    /// <param name="sleep">sleeps at least this many clock units</param>
+    /// <param name="yield">gives the processor away for a moment (default: to another thread)</param>
+    public static void Until(long due, Func<long> now, Action<long> sleep, long frequency, Action? yield = null)
     {
-        long left = due - Stopwatch.GetTimestamp();
-        if (left > SpinTicks) Thread.Sleep((int)((left - SpinTicks) * 1000 / Stopwatch.Frequency));
-        while (Stopwatch.GetTimestamp() < due) Thread.SpinWait(32);
+        long margin = (long)(MarginSeconds * frequency);
+        while (true)
+        {
+            long left = due - now();
+            if (left <= 0) return;
+            if (left > margin) sleep(left - margin);
+            else if (yield != null) yield();
+            else Thread.Yield();
+        }
     }
+
+    /// <summary>Sleeps at least this many stopwatch units.</summary>
+    public static void Sleep(long ticks)
+    {
+        if (ticks <= 0) return;
+        if (Fine)
+        {
+            if (!t_slackSet)
+            {
+                // The kernel may let a sleeping thread wake up to 50 µs late to save wake-ups; a frame's beat
+                // wants it on time. Once per thread; where it is refused the wait only wakes a little later.
+                t_slackSet = true;
+                try { _ = PrCtl(PrSetTimerSlack, 1, 0, 0, 0); }
+                catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+            }
+            long ns = (long)(ticks * (1e9 / Stopwatch.Frequency));
+            var ts = new TimeSpec { Seconds = ns / 1_000_000_000, Nanoseconds = ns % 1_000_000_000 };
+            // Woken early by a signal: the caller sees time left and sleeps again.
+            _ = NanoSleep(in ts, IntPtr.Zero);
+            return;
+        }
+        int ms = (int)(ticks * 1000 / Stopwatch.Frequency);
+        if (ms > 0) Thread.Sleep(ms);
+        else Thread.Yield();
+    }
+
+    [ThreadStatic] private static bool t_slackSet;
+    private const int PrSetTimerSlack = 29;
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "prctl")]
+    private static extern int PrCtl(int option, ulong arg2, ulong arg3, ulong arg4, ulong arg5);
+
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "nanosleep")]
+    private static extern int NanoSleep(in TimeSpec request, IntPtr remaining);
 }

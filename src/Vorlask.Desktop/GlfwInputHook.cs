@@ -63,7 +63,7 @@ internal static unsafe class GlfwInputHook
     }
 
     /// <summary>The file mapped at <paramref name="address"/> in this process.</summary>
-    private static string? MappedFile(nint address)
+    internal static string? MappedFile(nint address)
     {
         ulong at = (ulong)address;
         foreach (var line in File.ReadLines("/proc/self/maps"))

@@ -122,6 +122,81 @@ public sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    // Small balls as squares facing the eye (see BallQuad): the corners of the unit quad become the square's.
+    // A ball may be stretched along its own axes (never sheared): each pixel's line of sight is taken into the
+    // ball's own space, where the ball is the unit mesh's, radius one half.
+    private const string BallVertex = VertexHead + """
+        uniform vec3 eye;
+        out vec3 fragPosition;
+        flat out vec3 fragCentre;
+        flat out mat3 fragInverse;   // world to the ball's own space
+        flat out vec4 fragColor;
+        flat out vec4 fragEmission;
+        void main()
+        {
+            mat4 m = instanceTransform();
+            fragColor = vec4(unpack2(m[0][3]), unpack2(m[1][3]));
+            fragEmission = vec4(unpack2(m[2][3]), unpack2(m[3][3]));   // w: unlit
+            mat3 basis = mat3(m[0].xyz, m[1].xyz, m[2].xyz);
+            vec3 len2 = max(vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2])), vec3(1e-12));
+            // Axes at right angles: the inverse is the transpose with each axis divided by its squared length.
+            fragInverse = transpose(mat3(basis[0] / len2.x, basis[1] / len2.y, basis[2] / len2.z));
+            vec3 centre = m[3].xyz;
+            fragCentre = centre;
+            float radius = 0.5 * sqrt(max(len2.x, max(len2.y, len2.z)));   // the sphere round the ball
+            vec3 toBall = centre - eye;
+            float distance = length(toBall);
+            vec3 w = distance > 1e-6 ? toBall / distance : vec3(0.0, 0.0, 1.0);
+            vec3 hint = abs(w.y) < 0.99 ? vec3(0.0, 1.0, 0.0) : vec3(1.0, 0.0, 0.0);
+            vec3 right = normalize(cross(hint, w));
+            vec3 up = cross(w, right);
+            float h = radius * distance / sqrt(max(distance * distance - radius * radius, radius * radius * 1e-4));
+            // The unit quad's corners are at ±0.5.
+            vec3 p = centre + (right * vertexPosition.x + up * vertexPosition.y) * (2.0 * h);
+            fragPosition = p;
+            gl_Position = mvp * vec4(p, 1.0);
+        }
+        """;
+
+    private const string BallFragment = """
+        #version 330
+        in vec3 fragPosition;
+        flat in vec3 fragCentre;
+        flat in mat3 fragInverse;
+        flat in vec4 fragColor;
+        flat in vec4 fragEmission;
+        uniform mat4 mvp;
+        uniform vec3 eye;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        out vec4 finalColor;
+        void main()
+        {
+            // Where the line of sight through this pixel meets the ball, if it does, in the ball's own space.
+            vec3 d = fragPosition - eye;
+            vec3 o = fragInverse * (eye - fragCentre);
+            vec3 v = fragInverse * d;
+            float a = dot(v, v);
+            float b = dot(o, v);
+            float h = b * b - a * (dot(o, o) - 0.25);
+            if (h < 0.0) discard;
+            float t = (-b - sqrt(h)) / a;
+            if (t <= 0.0) discard;   // the eye inside the ball sees it from within, where a mesh shows nothing
+            vec3 p = eye + d * t;
+            // The normal goes back by the inverse's transpose.
+            vec3 n = normalize(transpose(fragInverse) * (o + v * t));
+            vec4 clip = mvp * vec4(p, 1.0);
+            gl_FragDepth = clamp(clip.z / clip.w * 0.5 + 0.5, 0.0, 1.0);
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            float sky = n.y * 0.5 + 0.5;
+            vec3 ambient = ambientColor * mix(0.55, 1.12, sky);
+            vec3 lit = fragColor.rgb * (ambient + lightColor * diffuse * (vec3(1.0) - ambientColor));
+            vec3 rgb = mix(lit, fragColor.rgb, step(0.5, fragEmission.w)) + fragEmission.rgb;
+            finalColor = vec4(rgb, fragColor.a);
+        }
+        """;
+
     private const string FlatFragment = """
         #version 330
         in vec4 fragColor;
@@ -159,10 +234,13 @@ public sealed unsafe class LitShader : IDisposable
     private readonly int _lightDir, _lightColor, _ambient, _instances, _mvp, _eye, _faceEye;
 
     /// <param name="flat">light per vertex: only for shapes whose faces are flat</param>
-    public LitShader(bool flat = false)
+    /// <param name="ball">small balls drawn on the unit quad, each a square facing the eye (see <see cref="BallQuad"/>)</param>
+    public LitShader(bool flat = false, bool ball = false)
     {
         string copies = Copies.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Shader = flat
+        Shader = ball
+            ? Raylib.LoadShaderFromMemory(BallVertex.Replace("COPIES", copies), BallFragment)
+            : flat
             ? Raylib.LoadShaderFromMemory(FlatVertex.Replace("COPIES", copies), FlatFragment)
             : Raylib.LoadShaderFromMemory(Vertex.Replace("COPIES", copies), Fragment);
         _mvp = Raylib.GetShaderLocation(Shader, "mvp");

@@ -11,6 +11,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly UnitMeshes _meshes = new();
     private readonly LitShader _shader = new();
     private readonly LitShader _flatShader = new(flat: true);
+    private readonly LitShader _ballShader = new(ball: true);
     private readonly PictureAtlas _atlas;
     private readonly FontBank _fonts;
     private readonly SceneGather _gather = new();
@@ -23,10 +24,30 @@ public sealed unsafe class SceneRenderer : IDisposable
         _atlas = atlas;
     }
 
-    public bool ShaderReady => _shader.IsValid && _flatShader.IsValid;
+    /// <summary>Small balls drawn as squares facing the eye (see <see cref="DrawList.SquareBalls"/>).</summary>
+    public bool SquareBalls
+    {
+        get => _gather.List.SquareBalls;
+        set => _gather.List.SquareBalls = value;
+    }
+
+    public bool ShaderReady => _shader.IsValid && _flatShader.IsValid && _ballShader.IsValid;
+
+    /// <summary>What the last <see cref="Collect"/> gathered.</summary>
+    internal SceneGather Gathered => _gather;
 
     /// <summary>What the last collected frame holds.</summary>
-    public DrawCounts Counts => _gather.List.Counts;
+    public DrawCounts Counts
+    {
+        get
+        {
+            var c = _gather.List.Counts;
+            c.Triangles = _triangles;
+            return c;
+        }
+    }
+
+    private int _triangles;
 
     /// <summary>Gathers what is visible in a picture of this aspect; call before drawing so new letters can be
     /// loaded in time.</summary>
@@ -54,6 +75,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var cam = engine.MainCamera;
         var bg = cam?.Background ?? new Vorlask.Platform.Color(0.1f, 0.1f, 0.12f);
         Raylib.ClearBackground(Quads.ToBytes(bg.WithAlpha(1f)));
+        _triangles = 0;
         if (!Begin(engine)) return;
         DrawBatches(false, false);
         DrawBatches(true, false);
@@ -97,6 +119,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         };
         Raylib.BeginMode3D(camera);
         _flatShader.SetEye(camera.Position);
+        _ballShader.SetEye(camera.Position);
 
         var light = engine.MainLight;
         if (light != null && light.IsAttached && light.IsActiveAndEnabled)
@@ -107,11 +130,13 @@ public sealed unsafe class SceneRenderer : IDisposable
             var amb = new Vector3(light.Ambient.R, light.Ambient.G, light.Ambient.B);
             _shader.SetLight(dir, col, amb);
             _flatShader.SetLight(dir, col, amb);
+            _ballShader.SetLight(dir, col, amb);
         }
         else
         {
             _shader.SetLight(new Vector3(0, -1, 0), Vector3.Zero, Vector3.One);
             _flatShader.SetLight(new Vector3(0, -1, 0), Vector3.Zero, Vector3.One);
+            _ballShader.SetLight(new Vector3(0, -1, 0), Vector3.Zero, Vector3.One);
         }
         return true;
     }
@@ -133,15 +158,18 @@ public sealed unsafe class SceneRenderer : IDisposable
             // A mirrored box is drawn whole: its culling is off, so every face it has is seen.
             bool halfBox = b.Key.Mesh == MeshKind.Box && !b.Key.Mirrored;
             shader.FaceEye(halfBox ? EyeTurn.HalfBox : b.Key.Coarse && b.Key.Mesh == MeshKind.Sphere ? EyeTurn.HalfBall : EyeTurn.None);
-            if (b.Key.Mirrored) Rlgl.DisableBackfaceCulling();
-            var mesh = halfBox ? _meshes.HalfBox : _meshes.Get(b.Key.Mesh, b.Key.Coarse);
+            // A ball's square is turned to the eye whichever way round its corners come.
+            bool unculled = b.Key.Mirrored || b.Key.Ball;
+            if (unculled) Rlgl.DisableBackfaceCulling();
+            var mesh = b.Key.Ball ? _meshes.Get(MeshKind.Quad) : halfBox ? _meshes.HalfBox : _meshes.Get(b.Key.Mesh, b.Key.Coarse);
             int perCopy = UnitMeshes.IndicesPerCopy(mesh);
+            _triangles += b.Count * (perCopy / 3);
             Rlgl.EnableVertexArray(mesh.VaoId);
             fixed (Matrix4x4* p = b.Transforms)
                 for (int at = 0; at < b.Count; at += LitShader.Copies)
                     shader.DrawCopies(p + at, Math.Min(LitShader.Copies, b.Count - at), perCopy);
             Rlgl.DisableVertexArray();
-            if (b.Key.Mirrored) Rlgl.EnableBackfaceCulling();
+            if (unculled) Rlgl.EnableBackfaceCulling();
         }
         if (current != null) Rlgl.DisableShader();
         if (transparent) Rlgl.EnableDepthMask();
@@ -150,7 +178,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     // Boxes and flat quads have one normal per face: lit per vertex they look the same for far less work. So
     // do round shapes a few pixels across; big ones keep per-pixel light so their shading stays smooth.
     private LitShader ShaderFor(in DrawList.Key key) =>
-        key.Coarse || key.Mesh is MeshKind.Box or MeshKind.Plane or MeshKind.Quad ? _flatShader : _shader;
+        key.Ball ? _ballShader : key.Coarse || key.Mesh is MeshKind.Box or MeshKind.Plane or MeshKind.Quad ? _flatShader : _shader;
 
     /// <summary>Pictures and letters: far to near, tested against depth but not writing it, seen from both sides.</summary>
     private void DrawFlats(List<SceneGather.FlatItem> flats)
@@ -234,5 +262,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _shader.Dispose();
         _flatShader.Dispose();
+        _ballShader.Dispose();
     }
 }

@@ -280,7 +280,7 @@ public class DesktopWindowTests
         // Two seconds and a half of frames: at least one line a second after the head, with what was drawn.
         var figures = lines.Skip(1).ToList();
         Assert.NotEmpty(figures);
-        Assert.All(figures, l => Assert.Matches(@"^stats: \d+\.\d fps \| draw [\d.]+ ms \(max [\d.]+, gathering [\d.]+\) \| game [\d.]+ ms, time [\d.]+x \| present [\d.]+ ms, wait [\d.]+ ms \| shapes \d+ drawn, \d+ culled, \d+ batches \| pictures \d+ \| particles \d+$", l.TrimEnd()));
+        Assert.All(figures, l => Assert.Matches(@"^stats: \d+\.\d fps \| draw [\d.]+ ms \(max [\d.]+, gathering [\d.]+\) \| game [\d.]+ ms, time [\d.]+x \| present [\d.]+ ms, wait [\d.]+ ms \| shapes \d+ drawn, \d+ culled, \d+ batches, \d+ triangles \| pictures \d+ \| particles \d+ \| cpu \d+\.\d{3} s/s \| late [\d.]+ ms \(max [\d.]+\) \| drawn \d+ of \d+$", l.TrimEnd()));
         // The measuring crowd: a quarter of it behind the camera, the flashes in the same few groups.
         var last = figures[^1];
         int culled = int.Parse(System.Text.RegularExpressions.Regex.Match(last, @"(\d+) culled").Groups[1].Value);
