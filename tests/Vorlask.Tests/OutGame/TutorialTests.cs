@@ -112,8 +112,12 @@ public class TutorialTests
         float rigZ = hub.MainCamera.Transform.LocalPosition.Z;
         Assert.Equal(rigZ - 50f, guid.guidMoveUpDown.LocalPosition.Z, 3);
 
-        // Moved out to 40: past 26, still within 45. A chaser close behind does not end the step yet.
+        // Moved out to 40: past 26, still within 45, so the hint holds.
         across.Transform.Position = hub.PlayerPos + new Vector3(-40f, 0f, 1f);
+        host.RunFrames(3);
+        Assert.True(guid.IsTargetting);
+        Assert.Equal(MoveType.UP_DOWN, guid.point.MoveType);
+        // A chaser close behind does not end the step while the hint is up.
         var chaser = Spawn(host, new Vector3(0f, 0f, -20f), 0f);
         host.RunFrames(3);
         Assert.True(guid.IsTargetting);
