@@ -103,6 +103,7 @@ public sealed class GuidController : Component
         if (!_main.IsTraining) return;
         _state = STATE_IDLE;
         point.Hide();
+        Note(NOTE_GAME_OVER);
     }
 
     public void SwitchLang() => guidText?.SwitchLang();
@@ -124,6 +125,7 @@ public sealed class GuidController : Component
         point.StartRun();
         point.MoveUps();
         _state = STATE_WATCH;
+        Note(NOTE_UP);
     }
 
     private void State2()
@@ -143,6 +145,7 @@ public sealed class GuidController : Component
                 var p = guidMoveUpDown.LocalPosition;
                 guidMoveUpDown.LocalPosition = new Vector3(p.X, p.Y, guidZ);
                 point.MoveUpDowns();
+                Note(NOTE_UP_DOWN);
             }
             else
             {
@@ -151,12 +154,14 @@ public sealed class GuidController : Component
                 point.MoveRights();
                 _state = STATE_SIDE;
                 SendEvent("TUT_STEP_3");
+                Note(NOTE_SIDE);
             }
             return;
         }
         if (FindThreat(_main.LiveEnemies, playerPos, THREAT_CLEAR) != null) return;
         _isTargetting = false;
         point.MoveUps();
+        Note(NOTE_UP);
     }
 
     private void State3()
@@ -186,6 +191,7 @@ public sealed class GuidController : Component
         Deactivate();
         _main.SaveManager.SaveAll(false);
         SendEvent("TUT_END");
+        Note(NOTE_END);
     }
 
     /// <summary>The tutorial is over for good: nothing of it shows or runs again.</summary>
@@ -233,4 +239,13 @@ public sealed class GuidController : Component
     }
 
     private static void SendEvent(string name) => OxlenTrackingManager.Instance?.LogEvent(name);
+
+    // One line in the debug log whenever the hand changes: what the player is asked to do now.
+    public const string NOTE_UP = "tutorial: the hand asks for slides up";
+    public const string NOTE_UP_DOWN = "tutorial: the hand asks for slides up and down";
+    public const string NOTE_SIDE = "tutorial: the hand asks for slides sideways";
+    public const string NOTE_END = "tutorial: done, first save written";
+    public const string NOTE_GAME_OVER = "tutorial: game over, it starts again in the hall";
+
+    private static void Note(string line) => Engine.Current.Seams.Log.Info(line);
 }
