@@ -54,6 +54,10 @@ public static class Program
             case HallScene.Name:
                 RunHall(output, warmup, frames);
                 return 0;
+            case TutorialScene.Name:
+                TutorialScene.Run(output, warmup > 0 ? warmup : TutorialScene.DefaultWarmup,
+                    frames > 0 ? frames : TutorialScene.DefaultFrames);
+                return 0;
             case CityScene.Name:
                 RunCity(output, warmup, frames);
                 return 0;
@@ -94,7 +98,7 @@ public static class Program
                 return CharacterScene.RunPart(only, frames > 0 ? frames : CharacterScene.DefaultSeeds,
                     warmup > 0 ? warmup : CharacterScene.MaxGameSeconds, Console.Out);
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, levels, characters, pressure, save, pickups, hall)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, levels, characters, pressure, save, pickups, hall, tutorial)");
                 return 2;
         }
     }
@@ -154,6 +158,7 @@ public static class Program
         w.WriteLine("    save        the save point over a real data folder with a full record (--frames counts saves)");
         w.WriteLine("    pickups     a run with coins and capsules dropped around the character, collected and counted");
         w.WriteLine("    hall        the hall with every prize pod standing and showing, and with a quarter of them");
+        w.WriteLine("    tutorial    a first launch in the tutorial, the finger sliding up and down (not in the default set)");
         w.WriteLine("Vorlask.Bench --write-hall-record DIR   a record with every pod unlocked and coins, for the window");
     }
 }
