@@ -49,13 +49,13 @@ public sealed class GuidController : Component
         _main = MainController.Instance;
         BuildParts();
         guidText.Init();
-        watch.Init();
         if (!_main.IsTraining)
         {
             guidText.SetEnable(false);
             Deactivate();
             return;
         }
+        watch.Init();
         point.Init();
         _stateList.Clear();
         _stateList.Add(State0);
