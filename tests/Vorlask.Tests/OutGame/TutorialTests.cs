@@ -292,12 +292,20 @@ public class TutorialTests
     }
 
     [Fact]
-    public void The_words_read_the_training_text()
+    public void The_first_hall_shows_the_words_the_watch_and_the_hand_and_no_pod_menu_or_pause_button()
     {
         var host = FirstLaunch();
-        var text = host.Hub.Guid.guidText;
-        Assert.True(text.IsEnabled);
+        var hub = host.Hub;
+        var text = hub.Guid.guidText;
+        Assert.True(text.GameObject.ActiveInHierarchy);
         Assert.Equal("IF  YOU  STOP\nTIME  STOPS", text.textMesh.Text);
+        Assert.True(hub.Guid.watch.GameObject.ActiveInHierarchy);
+        Assert.True(hub.Guid.point.GameObject.ActiveInHierarchy);
+        Assert.Equal(MoveType.UP, hub.Guid.point.MoveType);
+        Assert.DoesNotContain(hub.PlayerMaker.AllGachaList, p => p.IsPlaced);
+        Assert.False(hub.InGameUI.IsAlive);
+        host.BeginRun();
+        Assert.False(hub.Score.IsPauseButtonShown);
     }
 
     [Fact]
