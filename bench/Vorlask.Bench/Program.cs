@@ -55,6 +55,10 @@ public static class Program
             case HallScene.Name:
                 RunHall(output, warmup, frames);
                 return 0;
+            case TutorialScene.Name:
+                TutorialScene.Run(output, warmup > 0 ? warmup : TutorialScene.DefaultWarmup,
+                    frames > 0 ? frames : TutorialScene.DefaultFrames);
+                return 0;
             case CityScene.Name:
                 RunCity(output, warmup, frames);
                 return 0;
@@ -103,7 +107,7 @@ public static class Program
                 return CharacterScene.RunPart(only, frames > 0 ? frames : CharacterScene.DefaultSeeds,
                     warmup > 0 ? warmup : CharacterScene.MaxGameSeconds, Console.Out);
             default:
-                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, peak-window, levels, characters, pressure, save, pickups, prizeboxes, replay, hall)");
+                Console.Error.WriteLine("unknown scene: " + scene + " (known: startup, foundation, firing, city, crowd, peak, peak-window, levels, characters, pressure, save, pickups, prizeboxes, replay, hall, tutorial)");
                 return 2;
         }
     }
@@ -177,6 +181,7 @@ public static class Program
         w.WriteLine("    hall        the hall with every prize pod standing and showing, and with a quarter of them");
         w.WriteLine("    replay      the autopilot from the hall run plain, with a recorder on, and replayed from its file:");
         w.WriteLine("                frame time and bytes per frame of each, the file's size (--frames, 6000)");
+        w.WriteLine("    tutorial    a first launch in the tutorial, the finger sliding up and down (not in the default set)");
         w.WriteLine("Vorlask.Bench --write-hall-record DIR   a record with every pod unlocked and coins, for the window");
     }
 }

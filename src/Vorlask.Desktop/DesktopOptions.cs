@@ -16,7 +16,7 @@ public sealed class DesktopOptions
         "  --mute              no sound for this launch\n" +
         "  --lang NAME         language for this launch (English, Japanese, Russian, ...)\n" +
         "  --autoplay          let an autopilot slide the finger\n" +
-        "  --no-tutorial       skip the tutorial (the default for now)\n" +
+        "  --no-tutorial       skip the first-launch tutorial (a new data folder starts in the hall, saved)\n" +
         "  --msaa N            samples per pixel for smooth edges: 0 (off), 2, 4 or 8\n" +
         "                      (default: 4 on a graphics card, 0 on a software renderer)\n" +
         "  --stats             print frames per second, draw time, object counts and processor time once a second\n" +
@@ -69,8 +69,8 @@ public sealed class DesktopOptions
     /// <summary>The language --lang names.</summary>
     public LangType Language { get; private set; } = LangType.NONE;
     public bool Autoplay { get; private set; }
-    /// <summary>On until the tutorial exists (see <see cref="GameOptions.NoTutorial"/>).</summary>
-    public bool NoTutorial { get; private set; } = true;
+    /// <summary>Skip the first-launch tutorial (see <see cref="GameOptions.NoTutorial"/>).</summary>
+    public bool NoTutorial { get; private set; }
     /// <summary>Samples per pixel of the offscreen picture; 0 draws plain edges. Null: as the device suits.</summary>
     public int? Msaa { get; private set; }
     /// <summary>Samples on a graphics card when none were asked for; a software renderer gets none.</summary>

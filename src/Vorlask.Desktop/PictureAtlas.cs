@@ -28,6 +28,7 @@ public sealed unsafe class PictureAtlas : IDisposable
         ("plus", (x, y) => (MathF.Abs(x) <= 0.28f && MathF.Abs(y) <= 0.9f) || (MathF.Abs(y) <= 0.28f && MathF.Abs(x) <= 0.9f)),
         ("soft", (x, y) => true), // alpha comes from the fall-off below
         ("shadow", (x, y) => true), // a solid core fading out toward the rim
+        ("hand", InHand), // the tutorial's pointing hand, index finger up
     };
 
     /// <summary>Name of the blob picture that lies under characters and figures.</summary>
@@ -179,6 +180,32 @@ public sealed unsafe class PictureAtlas : IDisposable
         float d3 = (x - ax) * (cy - ay) - (cx - ax) * (y - ay);
         bool neg = d1 < 0 || d2 < 0 || d3 < 0, pos = d1 > 0 || d2 > 0 || d3 > 0;
         return !(neg && pos);
+    }
+
+    /// <summary>A fist with the index finger up and the thumb out; thin gaps draw the finger's edge and a knuckle.</summary>
+    private static bool InHand(float x, float y)
+    {
+        if (x >= -0.05f && x <= 0f && y >= -0.25f && y <= 0.2f) return false;
+        if (x >= 0.27f && x <= 0.31f && y >= -0.2f && y <= 0.2f) return false;
+        if (y >= -0.80f && y <= -0.76f) return false; // the cuff's seam
+        return InCapsule(x, y, -0.14f, -0.1f, -0.14f, 0.70f, 0.19f)
+            || InRoundRect(x, y, -0.44f, -0.78f, 0.64f, 0.12f, 0.26f)
+            || InCapsule(x, y, -0.40f, -0.42f, -0.66f, -0.02f, 0.15f)
+            || InRoundRect(x, y, -0.36f, -0.98f, 0.56f, -0.80f, 0.06f);
+    }
+
+    private static bool InCapsule(float x, float y, float ax, float ay, float bx, float by, float r)
+    {
+        float dx = bx - ax, dy = by - ay;
+        float t = Math.Clamp(((x - ax) * dx + (y - ay) * dy) / (dx * dx + dy * dy), 0f, 1f);
+        float px = x - (ax + dx * t), py = y - (ay + dy * t);
+        return px * px + py * py <= r * r;
+    }
+
+    private static bool InRoundRect(float x, float y, float x0, float y0, float x1, float y1, float r)
+    {
+        float cx = Math.Clamp(x, x0 + r, x1 - r), cy = Math.Clamp(y, y0 + r, y1 - r);
+        return (x - cx) * (x - cx) + (y - cy) * (y - cy) <= r * r;
     }
 
     private static bool InStar(float x, float y)

@@ -5,10 +5,9 @@ public sealed class GameOptions
 {
     /// <summary>
     /// Start without the first-launch tutorial even when no save record exists; such a launch begins as the
-    /// tutorial's end would leave it, with the first save written. On until the tutorial exists: a first-launch
-    /// mode without one would never save.
+    /// tutorial's end would leave it, with the first save written. Off by default: a new player is taught.
     /// </summary>
-    public bool NoTutorial { get; init; } = true;
+    public bool NoTutorial { get; init; }
 
     /// <summary>A language for this launch only (the saved setting is left alone); NONE keeps the saved one.</summary>
     public LangType Language { get; init; } = LangType.NONE;

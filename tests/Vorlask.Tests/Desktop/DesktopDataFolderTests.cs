@@ -21,7 +21,7 @@ public sealed class DesktopDataFolderTests : IDisposable
     public void A_second_game_on_the_same_data_folder_says_so_in_one_line_and_exits_2()
     {
         string record = Path.Combine(_dir, SaveManager.SaveKey + ".txt");
-        using var first = Start(InWindow("--frames", "100000", "--mute", "--msaa", "0", "--data-dir", _dir));
+        using var first = Start(InWindow("--frames", "100000", "--no-tutorial", "--mute", "--msaa", "0", "--data-dir", _dir));
         try
         {
             // The first game has its record (saved once start-up is done), so it holds the folder by now.
@@ -30,7 +30,7 @@ public sealed class DesktopDataFolderTests : IDisposable
             Assert.True(File.Exists(record), "the first game never saved");
             var before = File.ReadAllBytes(record);
 
-            var second = Finish(Start(InWindow("--frames", "5", "--mute", "--data-dir", _dir)), 60);
+            var second = Finish(Start(InWindow("--frames", "5", "--no-tutorial", "--mute", "--data-dir", _dir)), 60);
             Assert.Equal(2, second.Code);
             var line = Assert.Single(second.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.Contains("in use", line);
@@ -64,7 +64,7 @@ public sealed class DesktopDataFolderTests : IDisposable
         string shot = kind == "folder" ? _dir + Path.DirectorySeparatorChar : Path.Combine(blocker, "deeper", "x.png");
         // A session this long would run for half an hour before reaching the screenshot; and the check comes
         // before the window, so it needs no screen.
-        var run = Finish(Start(new[] { Dotnet(), App, "--frames", "100000", "--mute", "--screenshot", shot, "--data-dir", _dir }), 60);
+        var run = Finish(Start(new[] { Dotnet(), App, "--frames", "100000", "--no-tutorial", "--mute", "--screenshot", shot, "--data-dir", _dir }), 60);
         Assert.Equal(1, run.Code);
         var own = Assert.Single(run.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("vorlask:"));
         Assert.Contains("screenshot", own);
@@ -85,7 +85,7 @@ public sealed class DesktopDataFolderTests : IDisposable
         }
         File.WriteAllText(Path.Combine(_dir, Vorlask.Desktop.FontCache.RecordKey + ".txt"),
             "vorlask-fonts 1\n" + Vorlask.Desktop.FontCache.Fingerprint() + "\n" + named + "\n" + named + "\n");
-        var run = Finish(Start(InWindow("--frames", "3", "--mute", "--msaa", "0", "--data-dir", _dir)), 90);
+        var run = Finish(Start(InWindow("--frames", "3", "--no-tutorial", "--mute", "--msaa", "0", "--data-dir", _dir)), 90);
         Assert.True(run.Code == 0, "exit " + run.Code + "\n" + run.Err);
     }
 

@@ -50,6 +50,7 @@ public class DesktopOptionsTests
         Assert.False(o.Stats);
         Assert.False(o.FixedStep);
         Assert.Null(o.Scene);
+        Assert.False(o.NoTutorial); // a new player is taught
     }
 
     // Smooth edges on a graphics card; on a renderer that draws on the processor they cost more than they give.

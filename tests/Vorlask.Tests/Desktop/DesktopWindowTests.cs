@@ -11,7 +11,7 @@ public class DesktopWindowTests
     [Fact]
     public void Game_runs_in_a_window_and_saves_a_real_smooth_screenshot()
     {
-        WithShot(new[] { "--frames", "120", "--seed", "3", "--mute", "--msaa", "4" }, png =>
+        WithShot(new[] { "--frames", "120", "--no-tutorial", "--seed", "3", "--mute", "--msaa", "4" }, png =>
         {
             // A lit scene: several colours, none of them filling nearly the whole frame.
             var counts = new Dictionary<uint, int>();
@@ -267,7 +267,7 @@ public class DesktopWindowTests
     {
         string dir = Path.Combine(Path.GetTempPath(), "vorlask-stats-" + Guid.NewGuid().ToString("N"));
         Result run;
-        try { run = InWindow(null, "--frames", "150", "--mute", "--stats", "--crowd", "400", "--data-dir", dir); }
+        try { run = InWindow(null, "--frames", "150", "--no-tutorial", "--mute", "--stats", "--crowd", "400", "--data-dir", dir); }
         finally { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StdErr}");
         var lines = run.StdOut.Split('\n').Where(l => l.StartsWith("stats:")).ToList();
@@ -300,7 +300,7 @@ public class DesktopWindowTests
         try
         {
             string shot = Path.Combine(dir, "out.png");
-            var run = InWindow(emptyPath, "--frames", "30", "--mute", "--lang", "ja", "--screenshot", shot, "--data-dir", dir);
+            var run = InWindow(emptyPath, "--frames", "30", "--no-tutorial", "--mute", "--lang", "ja", "--screenshot", shot, "--data-dir", dir);
             Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.StdErr}");
             Assert.DoesNotContain("   at ", run.StdErr);
             Assert.Single(run.StdErr.Split('\n').Where(l => l.Contains("fontconfig")));

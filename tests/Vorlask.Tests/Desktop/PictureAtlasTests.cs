@@ -6,7 +6,7 @@ namespace Vorlask.Tests.Desktop;
 
 public class PictureAtlasTests
 {
-    private const int Cell = 128, Columns = 4, ShapeCount = 10;
+    private const int Cell = 128, Columns = 4, ShapeCount = 11;
 
     private static (byte R, byte G, byte B, byte A) Pixel(byte[] pixels, int width, int cell, int px, int py)
     {
@@ -27,6 +27,9 @@ public class PictureAtlasTests
         Assert.Equal(255, Pixel(pixels, painting.Width, 1, 64, 64).A);
         Assert.Equal(255, Pixel(pixels, painting.Width, 9, 64, 64).A);
         Assert.Equal(0, Pixel(pixels, painting.Width, 9, 0, 0).A);
+        // the tutorial's hand (10): its raised finger is solid, the air beside the finger's tip clear
+        Assert.Equal(255, Pixel(pixels, painting.Width, 10, 55, 20).A);
+        Assert.Equal(0, Pixel(pixels, painting.Width, 10, 100, 20).A);
 
         // every icon sits in the cell after the shapes in list order; an item icon shows its tile colour just
         // inside the rim (the menu's signs are clear there)
