@@ -274,7 +274,7 @@ public sealed class DesktopHost
         if (_options.ScreenshotPath != null && _heldInWindow) DrawPicture(engine, false);
         int tapeCode = _tape.Close(_app);
         _app.OnQuit();
-        if (_signals!.Name is { } signal) _log.Info("closed on " + signal + ", as for a closed window: progress " + (_app.Hub.SaveManager.SaveFails ? "could not be saved" : "saved"));
+        if (_signals!.Name is { } signal) _log.Info("closed on " + signal + ", as for a closed window: " + ClosingProgress(_app.Hub));
 
         if (_options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) return 1;
         return tapeCode;
@@ -712,4 +712,9 @@ public sealed class DesktopHost
         _audio?.Dispose();
         Raylib.CloseWindow();
     }
+
+    /// <summary>What a close kept: nothing is written before the tutorial ends, and a failing save is said as such.</summary>
+    internal static string ClosingProgress(MainController hub) =>
+        hub.IsTraining ? "the tutorial keeps no progress until it ends" :
+        hub.SaveManager.SaveFails ? "progress could not be saved" : "progress saved";
 }
