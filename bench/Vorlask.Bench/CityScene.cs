@@ -39,7 +39,12 @@ public sealed class CityScene
         city.LevelOverride = CityMaker.START_LEVEL;
 
         int frame = 0;
-        for (int i = 0; i < warmup; i++) Step(host, frame++);
+        for (int i = 0; i < warmup; i++)
+        {
+            // A capsule picked up while warming: the first blink of a pickup makes its callbacks once.
+            if (i == 60) hub.PowerMaker.CreateObjects(ObjectType.ITEM, ItemType.WIDE, hub.PlayerPos, 1, Vector3.Zero, false, 1);
+            Step(host, frame++);
+        }
 
         var probe = new AllocProbe(host.Engine);
         var stats = new FrameStats(frames);
