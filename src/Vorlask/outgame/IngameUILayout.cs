@@ -17,10 +17,11 @@ public static class IngameUILayout
     public const float SHARE_Y = 966f;
     public const float SETTING_Y = 870f;
     public const float TWITTER_Y = 738f;
-    // The links leave room under the first two for their words.
-    public const float LINK_Y = 600f;
-    public const float FB_Y = 446f;
-    public const float HASH_Y = 350f;
+    // The links leave room under the first two for their words; the last stays above the pause screen's
+    // item rows, which rise in pairs from the bottom right corner.
+    public const float LINK_Y = 612f;
+    public const float FB_Y = 464f;
+    public const float HASH_Y = 372f;
 
     /// <summary>The settings card: its top right corner, left of the column, level with the top button.</summary>
     public static readonly Vector2 CARD_POS = new(-112f, RANKING_Y + 48f);
@@ -32,11 +33,11 @@ public static class IngameUILayout
     /// <summary>The widest a row's word may be: the room between the disc and the row's right end.</summary>
     public const float ROW_TEXT_WIDTH = 210f;
     /// <summary>The link words stand under their button, on a pill as wide as the words, never wider than the column.</summary>
-    public const float LINK_WORD_DROP = 50f;
+    public const float LINK_WORD_DROP = 46f;
     public const float PILL_PAD = 10f;
     /// <summary>The column's room, twice the button centre's distance from the edge, less a margin and the pill's ends.</summary>
     public const float LINK_TEXT_WIDTH = -COLUMN_X * 2f - 4f - PILL_PAD * 2f;
-    public const float LINK_LINE = 24f;
+    public const float LINK_LINE = 22f;
 
     public static readonly Color RowFace = Color.FromHex("EEF0F5");
     public static readonly Color CardFace = Color.FromHex("FFFFFF");
