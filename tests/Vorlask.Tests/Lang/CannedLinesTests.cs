@@ -62,13 +62,15 @@ public sealed class CannedLinesTests
     [Fact]
     public void The_bubbles_draw_never_moves_the_rules_stream()
     {
+        // One game at a time: the engine a game runs in is the current one from its making on.
         var a = new HeadlessHost();
-        var b = new HeadlessHost();
         Assert.True(a.RunUntilStarted());
-        Assert.True(b.RunUntilStarted());
         var speech = a.Hub.OutGame.GameOverBord.GameObject.GetComponentInChildren<SpeechController>()!;
         for (int i = 0; i < 3; i++) speech.StartRun();
         a.Hub.Notify.SetNotifyStr2();
-        Assert.Equal(b.Engine.Random.NextUInt(), a.Engine.Random.NextUInt());
+        uint next = a.Engine.Random.NextUInt();
+        var b = new HeadlessHost();
+        Assert.True(b.RunUntilStarted());
+        Assert.Equal(b.Engine.Random.NextUInt(), next);
     }
 }
