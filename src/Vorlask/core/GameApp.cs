@@ -116,16 +116,34 @@ public sealed class GameApp
     }
 
     /// <summary>M: the menu's sound button, at any moment of play: mute or unmute, its icon, a save.</summary>
-    public void PressMute() => Hub.InGameUI.ToggleMute();
+    public void PressMute()
+    {
+        Recorder?.NoteEvent(RunRecording.EventKind.Mute);
+        Hub.InGameUI.ToggleMute();
+    }
 
     /// <summary>Tab (Shift+Tab back): the focus frame moves to the next shown menu button. False when no menu is up.</summary>
-    public bool PressTab(bool back) => Hub.InGameUI.FocusNext(back ? -1 : 1);
+    public bool PressTab(bool back)
+    {
+        Recorder?.NoteEvent(back ? RunRecording.EventKind.TabBack : RunRecording.EventKind.Tab);
+        return Hub.InGameUI.FocusNext(back ? -1 : 1);
+    }
 
     /// <summary>The arrow keys move the menu's focus instead of the character now.</summary>
     public bool MenuTakesArrows => Hub.InGameUI.TakesArrows;
 
     /// <summary>An arrow key while the menu takes them (x right, y up).</summary>
-    public bool PressArrow(Vector2 dir) => Hub.InGameUI.FocusMove(dir);
+    public bool PressArrow(Vector2 dir)
+    {
+        Recorder?.NoteEvent(ArrowKind(dir));
+        return Hub.InGameUI.FocusMove(dir);
+    }
+
+    /// <summary>The arrow key a direction stands for: the way of its larger part.</summary>
+    public static RunRecording.EventKind ArrowKind(Vector2 dir) =>
+        MathF.Abs(dir.X) > MathF.Abs(dir.Y)
+            ? dir.X > 0f ? RunRecording.EventKind.ArrowRight : RunRecording.EventKind.ArrowLeft
+            : dir.Y >= 0f ? RunRecording.EventKind.ArrowUp : RunRecording.EventKind.ArrowDown;
 
     /// <summary>Like a phone app going to the background: the finger lifts and the clock freezes.</summary>
     public void OnFocusLost()

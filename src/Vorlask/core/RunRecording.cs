@@ -3,7 +3,8 @@ namespace Vorlask;
 /// <summary>
 /// One launch of the game as its host fed it: what it started from (seed, screen, clock, language, the save
 /// record and the preferences) and, frame by frame, the frame's real length and the finger as the game sampled
-/// it, with what the host told the game between frames (Esc, Enter, focus, the end of an advertising break).
+/// it, with what the host told the game between frames (Esc, Enter, the menu's keys, focus, the end of an
+/// advertising break).
 /// Same start and same frames give the same run, so a recording plays the run again exactly.
 /// </summary>
 public sealed class RunRecording
@@ -24,6 +25,14 @@ public sealed class RunRecording
         FocusGained = 4,
         /// <summary>A rewarded break ended (<see cref="Event.Watched"/>: it paid).</summary>
         RewardedEnded = 5,
+        /// <summary>The menu's keys: M, Tab, Shift+Tab and the arrows while the menu takes them.</summary>
+        Mute = 6,
+        Tab = 7,
+        TabBack = 8,
+        ArrowUp = 9,
+        ArrowDown = 10,
+        ArrowLeft = 11,
+        ArrowRight = 12,
     }
 
     /// <summary>Something the host told the game before frame <see cref="Frame"/> ran (counted from 0);

@@ -59,6 +59,13 @@ public sealed class RunReplayer
                 case RunRecording.EventKind.FocusLost: app.OnFocusLost(); break;
                 case RunRecording.EventKind.FocusGained: app.OnFocusGained(); break;
                 case RunRecording.EventKind.RewardedEnded: ((ReplayAdService)Ads).End(e.Watched); break;
+                case RunRecording.EventKind.Mute: app.PressMute(); break;
+                case RunRecording.EventKind.Tab: app.PressTab(false); break;
+                case RunRecording.EventKind.TabBack: app.PressTab(true); break;
+                case RunRecording.EventKind.ArrowUp: app.PressArrow(new Vector2(0f, 1f)); break;
+                case RunRecording.EventKind.ArrowDown: app.PressArrow(new Vector2(0f, -1f)); break;
+                case RunRecording.EventKind.ArrowLeft: app.PressArrow(new Vector2(-1f, 0f)); break;
+                case RunRecording.EventKind.ArrowRight: app.PressArrow(new Vector2(1f, 0f)); break;
             }
         }
     }

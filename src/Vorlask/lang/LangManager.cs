@@ -175,10 +175,21 @@ public class LangManager : Component
     public string GetStrNext() => Pick(LangTexts.Next);
     public string GetStrNewTop() => Pick(LangTexts.NewTop);
 
+    // The records screen.
+    public string GetStrRecords() => Pick(LangTexts.Records);
+    public string GetStrNoRunsYet() => Pick(LangTexts.NoRunsYet);
+    public string GetStrLifetime() => Pick(LangTexts.Lifetime);
+    public string GetStrCharacter() => Pick(LangTexts.Character);
+    public string GetStrClose() => Pick(LangTexts.Close);
+
     /// <summary>A save notice, given by its English text, in the current language; a text we have no row for stays as it is.</summary>
-    public string GetStrNotice(string english)
+    public string GetStrNotice(string english) => FromRows(LangTexts.Notices, english);
+
+    /// <summary>A share notice (copied, saved, text only …), given by its English text; a path or unknown text stays as it is.</summary>
+    public string GetStrShareNotice(string english) => FromRows(LangTexts.ShareNotices, english);
+
+    private string FromRows(string[][] rows, string english)
     {
-        var rows = LangTexts.Notices;
         for (int i = 0; i < rows.Length; i++)
             if (rows[i][0] == english) return Pick(rows[i]);
         return english;

@@ -137,6 +137,70 @@ public static class LangTexts
         "NEUER REKORD", "NUEVO RÉCORD",
     };
 
+    // The records screen.
+
+    public static readonly string[] Records =
+        { "RECORDS", "記録", "기록", "记录", "記錄", "РЕКОРДЫ", "RECORD", "RECORDS", "REKORDE", "RÉCORDS" };
+
+    public static readonly string[] NoRunsYet =
+    {
+        "NO RUNS YET", "まだプレイがありません", "아직 기록이 없습니다", "还没有游戏记录", "還沒有遊戲記錄", "ЕЩЁ НЕТ ЗАБЕГОВ",
+        "NESSUNA PARTITA ANCORA", "AUCUNE PARTIE ENCORE", "NOCH KEINE LÄUFE", "AÚN NO HAY PARTIDAS",
+    };
+
+    public static readonly string[] Lifetime =
+        { "LIFETIME", "累計", "누적", "累计", "累計", "ВСЕГО", "TOTALE", "TOTAL", "GESAMT", "TOTAL" };
+
+    public static readonly string[] Character =
+    {
+        "CHARACTER", "キャラクター", "캐릭터", "角色", "角色", "ПЕРСОНАЖ", "PERSONAGGIO", "PERSONNAGE", "FIGUR", "PERSONAJE",
+    };
+
+    public static readonly string[] Close =
+        { "CLOSE", "とじる", "닫기", "关闭", "關閉", "ЗАКРЫТЬ", "CHIUDI", "FERMER", "SCHLIESSEN", "CERRAR" };
+
+    /// <summary>The share notices, each row led by its English text (the one the share reports).</summary>
+    public static readonly string[][] ShareNotices =
+    {
+        new[]
+        {
+            SocialManager.NOTICE_COPIED, "シェア文をコピーしました", "공유 문구를 복사했습니다", "已复制分享文字", "已複製分享文字",
+            "ТЕКСТ СКОПИРОВАН", "TESTO COPIATO", "TEXTE COPIÉ", "TEXT KOPIERT", "TEXTO COPIADO",
+        },
+        new[]
+        {
+            SocialManager.NOTICE_NOT_COPIED, "シェア文をコピーできませんでした", "공유 문구를 복사하지 못했습니다", "无法复制分享文字",
+            "無法複製分享文字", "ТЕКСТ НЕ УДАЛОСЬ СКОПИРОВАТЬ", "IMPOSSIBILE COPIARE IL TESTO", "LE TEXTE N'A PAS PU ÊTRE COPIÉ",
+            "DER TEXT KONNTE NICHT KOPIERT WERDEN", "NO SE PUDO COPIAR EL TEXTO",
+        },
+        new[]
+        {
+            SocialManager.NOTICE_SAVED, "画像を保存しました:", "이미지를 저장했습니다:", "图片已保存：", "圖片已儲存：",
+            "КАРТИНКА СОХРАНЕНА:", "IMMAGINE SALVATA:", "IMAGE ENREGISTRÉE :", "BILD GESPEICHERT:", "IMAGEN GUARDADA:",
+        },
+        new[]
+        {
+            SocialManager.NOTICE_NO_PICTURE, "まだプレイの画像がありません:文章のみ", "아직 플레이 이미지가 없습니다: 문구만",
+            "还没有游戏图片：仅文字", "還沒有遊戲圖片：僅文字", "ЕЩЁ НЕТ КАРТИНКИ ЗАБЕГА: ТОЛЬКО ТЕКСТ",
+            "NESSUNA IMMAGINE ANCORA: SOLO TESTO", "PAS ENCORE D'IMAGE : TEXTE SEUL", "NOCH KEIN BILD: NUR TEXT",
+            "AÚN NO HAY IMAGEN: SOLO TEXTO",
+        },
+        new[]
+        {
+            SocialManager.NOTICE_NO_FOLDER, "画像の保存先がありません:文章のみ", "이미지 저장 폴더가 없습니다: 문구만",
+            "没有图片文件夹：仅文字", "沒有圖片資料夾：僅文字", "НЕТ ПАПКИ ДЛЯ КАРТИНОК: ТОЛЬКО ТЕКСТ",
+            "NESSUNA CARTELLA PER LE IMMAGINI: SOLO TESTO", "AUCUN DOSSIER POUR LES IMAGES : TEXTE SEUL",
+            "KEIN ORDNER FÜR BILDER: NUR TEXT", "NO HAY CARPETA PARA IMÁGENES: SOLO TEXTO",
+        },
+        new[]
+        {
+            SocialManager.NOTICE_WRITE_FAILED, "画像を保存できませんでした:文章のみ", "이미지를 저장하지 못했습니다: 문구만",
+            "图片无法保存：仅文字", "圖片無法儲存：僅文字", "КАРТИНКУ НЕ УДАЛОСЬ СОХРАНИТЬ: ТОЛЬКО ТЕКСТ",
+            "IMPOSSIBILE SALVARE L'IMMAGINE: SOLO TESTO", "L'IMAGE N'A PAS PU ÊTRE ENREGISTRÉE : TEXTE SEUL",
+            "BILD KONNTE NICHT GESPEICHERT WERDEN: NUR TEXT", "NO SE PUDO GUARDAR LA IMAGEN: SOLO TEXTO",
+        },
+    };
+
     /// <summary>The save notices, each row led by its English text (the one the save manager reports).</summary>
     public static readonly string[][] Notices =
     {

@@ -73,11 +73,22 @@ public class DialogBord : Component
             _isLock |= undo;
             return;
         }
-        if (undo && main != null)
+        if (undo && main != null) Unlock(main);
+    }
+
+    /// <summary>
+    /// Gives back what the lock took, as the game stands now: the hall gets its menu and the finger; the pause
+    /// screen gets its own menu back and the finger stays off, so the frozen run does not move behind "PAUSE".
+    /// </summary>
+    private static void Unlock(MainController main)
+    {
+        if (main.IsPause)
         {
-            main.Input.InputPermit = true;
-            main.InGameUI.StartRun(true);
+            main.InGameUI.StartRun(false);
+            return;
         }
+        main.Input.InputPermit = true;
+        main.InGameUI.StartRun(true);
     }
 
     public void Die()

@@ -394,7 +394,7 @@ public class IngameUIController : Component
     /// <summary>Tab (+1) or Shift+Tab (−1): the next shown button in the menu's order. False when the menu is not up.</summary>
     public bool FocusNext(int step)
     {
-        if (!_isAlive) return false;
+        if (!_isAlive || IsCovered) return false;
         int count = _focusOrder.Count;
         int at = _focusShown && _focused != null ? _focusOrder.IndexOf(_focused) : -1;
         if (at < 0 && step < 0) at = 0;
@@ -411,7 +411,7 @@ public class IngameUIController : Component
     /// <summary>An arrow: the nearest shown button that way (ahead counts, off to the side twice). False when the menu is not up.</summary>
     public bool FocusMove(Vector2 dir)
     {
-        if (!_isAlive || dir == Vector2.Zero) return false;
+        if (!_isAlive || IsCovered || dir == Vector2.Zero) return false;
         if (!_focusShown || _focused == null || !IsShown(_focused)) return FocusNext(1);
         var from = _focused.RectTransform.CanvasCenter;
         dir = Vector2.Normalize(dir);
@@ -435,12 +435,15 @@ public class IngameUIController : Component
     /// <summary>Enter: presses the focused button as a click would. False when nothing has the focus.</summary>
     public bool PressFocused()
     {
-        if (!_isAlive || !_focusShown || _focused == null || !IsShown(_focused)) return false;
+        if (!_isAlive || IsCovered || !_focusShown || _focused == null || !IsShown(_focused)) return false;
         _focused.Click();
         return true;
     }
 
     private static bool IsShown(UIButton b) => b.GameObject.ActiveInHierarchy;
+
+    /// <summary>The records screen lies over the menu: the keys reach nothing under it, as taps do not.</summary>
+    private bool IsCovered => _main?.Ranking.Bord is { IsOpen: true };
 
     private void BuildFocusOrder()
     {

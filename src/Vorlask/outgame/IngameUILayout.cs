@@ -5,19 +5,23 @@ namespace Vorlask;
 /// bottom up so it rises with the rest of the bottom interface on a tall screen (leaderboards, share and
 /// settings at the top, the links below), and the settings card that opens to the left of the column. The
 /// right edge is clear of the coins and the pause button above and of the pause screen's item rows below.
+/// The links' words stand under their buttons, inside the column's width: beside them they would lie over
+/// the hall's pods and their price tags.
 /// Every button sits in an element of its own ("…Base"), which is what is shown and hidden.
 /// </summary>
 public static class IngameUILayout
 {
-    public const float COLUMN_X = -64f;
-    public const float BUTTON = 84f;
+    public const float COLUMN_X = -60f;
+    public const float BUTTON = 80f;
     public const float RANKING_Y = 1062f;
     public const float SHARE_Y = 966f;
     public const float SETTING_Y = 870f;
     public const float TWITTER_Y = 738f;
-    public const float LINK_Y = 642f;
-    public const float FB_Y = 546f;
-    public const float HASH_Y = 450f;
+    // The links leave room under the first two for their words; the last stays above the pause screen's
+    // item rows, which rise in pairs from the bottom right corner.
+    public const float LINK_Y = 612f;
+    public const float FB_Y = 464f;
+    public const float HASH_Y = 372f;
 
     /// <summary>The settings card: its top right corner, left of the column, level with the top button.</summary>
     public static readonly Vector2 CARD_POS = new(-112f, RANKING_Y + 48f);
@@ -28,10 +32,12 @@ public static class IngameUILayout
     public const float ROW_TEXT_X = -98f;
     /// <summary>The widest a row's word may be: the room between the disc and the row's right end.</summary>
     public const float ROW_TEXT_WIDTH = 210f;
-    /// <summary>The link labels stand left of their button, on a pill as wide as the words.</summary>
-    public const float LINK_TEXT_X = -66f;
-    public const float LINK_TEXT_WIDTH = 210f;
-    public const float PILL_PAD = 16f;
+    /// <summary>The link words stand under their button, on a pill as wide as the words, never wider than the column.</summary>
+    public const float LINK_WORD_DROP = 46f;
+    public const float PILL_PAD = 10f;
+    /// <summary>The column's room, twice the button centre's distance from the edge, less a margin and the pill's ends.</summary>
+    public const float LINK_TEXT_WIDTH = -COLUMN_X * 2f - 4f - PILL_PAD * 2f;
+    public const float LINK_LINE = 22f;
 
     public static readonly Color RowFace = Color.FromHex("EEF0F5");
     public static readonly Color CardFace = Color.FromHex("FFFFFF");
@@ -114,20 +120,28 @@ public static class IngameUILayout
         return holder.Transform;
     }
 
-    /// <summary>The words beside a link button, right-aligned against it, on a white pill.</summary>
+    /// <summary>The words under a link button, centred on it, on a white pill.</summary>
     private static void LinkWords(Transform holder, UIColorManager c, string first, string? second)
     {
-        float h = second == null ? 40f : 62f;
-        var pill = UIKit.Image("Pill", holder, UIKit.Center, new Vector2(LINK_TEXT_X + PILL_PAD, 0f), new Vector2(120f, h), c.WHITE.WithAlpha(0.9f));
-        pill.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        int lines = second == null ? 1 : 2;
+        float h = LINK_LINE * lines + 8f;
+        float y = -LINK_WORD_DROP - h * 0.5f;
+        var pill = UIKit.Image("Pill", holder, UIKit.Center, new Vector2(0f, y), new Vector2(80f, h), c.WHITE.WithAlpha(0.9f));
         pill.RaycastTarget = false;
         if (second == null)
         {
-            BoardKit.Word("Text1", holder, new Vector2(LINK_TEXT_X, 0f), first, 24f, c.BLACK, UITextAlign.MiddleRight).Bold = true;
+            Word("Text1", holder, y, first, c);
             return;
         }
-        BoardKit.Word("Text1", holder, new Vector2(LINK_TEXT_X, 13f), first, 23f, c.BLACK, UITextAlign.MiddleRight).Bold = true;
-        BoardKit.Word("Text2", holder, new Vector2(LINK_TEXT_X, -14f), second, 23f, c.BLACK, UITextAlign.MiddleRight).Bold = true;
+        Word("Text1", holder, y + LINK_LINE * 0.5f, first, c);
+        Word("Text2", holder, y - LINK_LINE * 0.5f, second, c);
+    }
+
+    private static void Word(string name, Transform holder, float y, string text, UIColorManager c)
+    {
+        var w = BoardKit.Word(name, holder, new Vector2(0f, y), text, 19f, c.BLACK);
+        w.Bold = true;
+        w.RectTransform.SizeDelta = new Vector2(LINK_TEXT_WIDTH, LINK_LINE);
     }
 
     /// <summary>A row of the settings card: the whole row is the button, a coloured disc with the sign at its left.</summary>

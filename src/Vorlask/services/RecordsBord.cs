@@ -10,6 +10,11 @@ public sealed class RecordsBord : Component
     public const int ROWS_PER_PAGE = 10;
     public const float ROW_STEP = 54f;
     public const float NAME_WIDTH = 300f;
+    public const float TITLE_WIDTH = 600f;
+    /// <summary>The lifetime head's room, left of the total.</summary>
+    public const float HEAD_WIDTH = 260f;
+    /// <summary>The CLOSE plate's word, inside its 320-wide plate.</summary>
+    public const float CLOSE_WIDTH = 280f;
     public const string TITLE = "RECORDS";
     public const string EMPTY = "NO RUNS YET";
     private static readonly ModeType[] s_modes = { ModeType.NOMAL, ModeType.HARD, ModeType.ZEN };
@@ -19,6 +24,10 @@ public sealed class RecordsBord : Component
     private MainController _main = null!;
     private readonly UILabel[] _modeBests = new UILabel[3];
     private UILabel _total = null!;
+    private UILabel _title = null!;
+    private UILabel _totalHead = null!;
+    private UILabel _headName = null!;
+    private UILabel _closeText = null!;
     private UILabel _empty = null!;
     private UILabel _page = null!;
     private UIButton _close = null!;
@@ -70,8 +79,8 @@ public sealed class RecordsBord : Component
         back.Color = new Color(0f, 0f, 0f, 0.55f);
 
         var panel = UIKit.Image("Panel", Transform, UIKit.Center, Vector2.Zero, new Vector2(680f, 1180f), new Color(0.97f, 0.97f, 0.98f, 1f)).Transform;
-        var title = UIKit.Label("Title", panel, UIKit.Center, new Vector2(0f, 525f), new Vector2(600f, 80f), TITLE, 60f, colors.BLACK);
-        title.Bold = true;
+        _title = UIKit.Label("Title", panel, UIKit.Center, new Vector2(0f, 525f), new Vector2(TITLE_WIDTH, 80f), TITLE, 60f, colors.BLACK);
+        _title.Bold = true;
 
         for (int i = 0; i < 3; i++)
         {
@@ -81,13 +90,14 @@ public sealed class RecordsBord : Component
             _modeBests[i] = UIKit.Label("Best" + s_modeNames[i], panel, UIKit.Center, new Vector2(x, 400f), new Vector2(210f, 56f), "0", 46f, c);
             _modeBests[i].Bold = true;
         }
-        UIKit.Label("TotalHead", panel, UIKit.Center, new Vector2(-150f, 325f), new Vector2(300f, 44f), "LIFETIME", 30f, colors.BLACK).Bold = true;
+        _totalHead = UIKit.Label("TotalHead", panel, UIKit.Center, new Vector2(-150f, 325f), new Vector2(HEAD_WIDTH, 44f), "LIFETIME", 30f, colors.BLACK);
+        _totalHead.Bold = true;
         _total = UIKit.Label("Total", panel, UIKit.Center, new Vector2(120f, 325f), new Vector2(300f, 52f), "0", 42f, colors.BLACK);
         _total.Bold = true;
 
         UIKit.Image("Line", panel, UIKit.Center, new Vector2(0f, 285f), new Vector2(620f, 3f), BoardKit.Shade(colors.WHITE)).RaycastTarget = false;
-        var head = UIKit.Label("HeadName", panel, UIKit.Center, new Vector2(-170f, 255f), new Vector2(NAME_WIDTH, 36f), "CHARACTER", 24f, colors.BLACK, UITextAlign.MiddleLeft);
-        head.Bold = true;
+        _headName = UIKit.Label("HeadName", panel, UIKit.Center, new Vector2(-170f, 255f), new Vector2(NAME_WIDTH, 36f), "CHARACTER", 24f, colors.BLACK, UITextAlign.MiddleLeft);
+        _headName.Bold = true;
         for (int i = 0; i < 3; i++)
             UIKit.Label("Head" + s_modeNames[i], panel, UIKit.Center, new Vector2(s_columns[i], 255f), new Vector2(110f, 36f), s_modeNames[i], 22f,
                 colors.GetModeColor(s_modes[i])).Bold = true;
@@ -107,7 +117,7 @@ public sealed class RecordsBord : Component
             row.Go.SetActive(false);
             _rows.Add(row);
         }
-        _empty = UIKit.Label("Empty", panel, UIKit.Center, new Vector2(0f, 0f), new Vector2(600f, 60f), EMPTY, 36f, BoardKit.Shade(colors.WHITE));
+        _empty = UIKit.Label("Empty", panel, UIKit.Center, new Vector2(0f, 0f), new Vector2(TITLE_WIDTH, 60f), EMPTY, 36f, BoardKit.Shade(colors.WHITE));
 
         _prev = BoardKit.Plate("Prev", panel, UIKit.Center, new Vector2(-220f, -360f), new Vector2(120f, 80f), colors.SKY);
         BoardKit.Word("Text", _prev.Transform, Vector2.Zero, "<", 48f, colors.WHITE).Bold = true;
@@ -115,18 +125,38 @@ public sealed class RecordsBord : Component
         BoardKit.Word("Text", _next.Transform, Vector2.Zero, ">", 48f, colors.WHITE).Bold = true;
         _page = UIKit.Label("Page", panel, UIKit.Center, new Vector2(0f, -360f), new Vector2(200f, 50f), "1 / 1", 32f, colors.BLACK);
         _close = BoardKit.Plate("Close", panel, UIKit.Center, new Vector2(0f, -490f), new Vector2(320f, 100f), colors.PINK_VIVIT);
-        BoardKit.Word("Text", _close.Transform, Vector2.Zero, "CLOSE", 44f, colors.WHITE).Bold = true;
+        _closeText = BoardKit.Word("Text", _close.Transform, Vector2.Zero, "CLOSE", 44f, colors.WHITE);
+        _closeText.Bold = true;
+        _closeText.RectTransform.SizeDelta = new Vector2(CLOSE_WIDTH, _closeText.RectTransform.SizeDelta.Y);
 
         _prev.OnClick.AddListener(ClickPrev);
         _next.OnClick.AddListener(ClickNext);
         _close.OnClick.AddListener(ClickClose);
+        SwitchLang();
         GameObject.SetActive(false);
+    }
+
+    /// <summary>The screen's words in the game's language, each shrunk to its room; done whenever it opens.</summary>
+    public void SwitchLang()
+    {
+        var lang = _main.LangManager;
+        _title.Text = lang.GetStrRecords();
+        _empty.Text = lang.GetStrNoRunsYet();
+        _totalHead.Text = lang.GetStrLifetime();
+        _headName.Text = lang.GetStrCharacter();
+        _closeText.Text = lang.GetStrClose();
+        UILabelFit.FitTextSize(_title, TITLE_WIDTH);
+        UILabelFit.FitTextSize(_empty, TITLE_WIDTH);
+        UILabelFit.FitTextSize(_totalHead, HEAD_WIDTH);
+        UILabelFit.FitTextSize(_headName, NAME_WIDTH);
+        UILabelFit.FitTextSize(_closeText, CLOSE_WIDTH);
     }
 
     /// <summary>Opens on the page of the current character; the finger stops steering until it closes.</summary>
     public void Show(CharaRecords records)
     {
         _records = records;
+        SwitchLang();
         Fill();
         if (_isOpen) return;
         _isOpen = true;

@@ -165,16 +165,19 @@ public class SocialManager : Component
         });
     }
 
+    /// <summary>Tells the player, in the game's language (a path is shown as it is).</summary>
     private void Tell(bool copied, string? picture, string? problem)
     {
-        string title = copied ? NOTICE_COPIED : NOTICE_NOT_COPIED;
+        var lang = MainController.InstanceOrNull?.LangManager;
+        string Say(string english) => lang != null ? lang.GetStrShareNotice(english) : english;
+        string title = Say(copied ? NOTICE_COPIED : NOTICE_NOT_COPIED);
         string detail;
         if (picture != null)
         {
-            title += "\n" + NOTICE_SAVED;
+            title += "\n" + Say(NOTICE_SAVED);
             detail = ShortPath(picture);
         }
-        else detail = problem ?? NOTICE_NO_PICTURE;
+        else detail = Say(problem ?? NOTICE_NO_PICTURE);
         LastNotice = title + "\n" + detail;
         ShareNotice.Show(title, detail);
     }

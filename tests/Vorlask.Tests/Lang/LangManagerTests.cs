@@ -190,10 +190,12 @@ public sealed class LangManagerTests : IDisposable
             nameof(LangManager.GetStrLangWave), nameof(LangManager.GetStrLangStart), nameof(LangManager.GetStrLangPause),
             nameof(LangManager.GetStrContinue), nameof(LangManager.GetStrLangUnlocked), nameof(LangManager.GetStrSteeringDefault),
             nameof(LangManager.GetStrSteeringHigh), nameof(LangManager.GetStrSteeringLow),
+            // "RECORDS" is French too.
+            nameof(LangManager.GetStrRecords),
         };
         var requests = typeof(LangManager).GetMethods().Where(m => m.Name.StartsWith("GetStr") && m.GetParameters().Length == 0).ToList();
-        // The 23 interface words, and the boards' four others (no thanks, share, next, new top).
-        Assert.Equal(27, requests.Count);
+        // The 23 interface words, the boards' four others (no thanks, share, next, new top) and the records screen's five.
+        Assert.Equal(32, requests.Count);
         var english = new LangManager();
         english.SwitchLang(LangType.English);
         foreach (var request in requests)

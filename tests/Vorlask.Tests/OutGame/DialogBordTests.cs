@@ -117,4 +117,29 @@ public class DialogBordTests
         Assert.Equal(scoreY, score.CanvasCenter.Y, 3);
         Assert.Equal(menuY, menu.CanvasCenter.Y, 3);
     }
+
+    [Fact]
+    public void A_locking_box_over_the_pause_screen_gives_back_the_pause_menu_and_keeps_the_run_still()
+    {
+        var host = Loaded();
+        var hub = host.Hub;
+        hub.BeginGame();
+        host.Step();
+        hub.Score.ClickPause();
+        host.Step();
+        Assert.True(hub.IsPause);
+        Assert.False(hub.Input.InputPermit);
+
+        hub.Dialog.StartRun("HELLO", null, true);
+        Assert.False(hub.InGameUI.IsAlive);
+        Assert.True(host.App.AnswerDialog());
+
+        Assert.True(hub.IsPause);
+        Assert.True(hub.InGameUI.IsAlive);
+        Assert.False(hub.InGameUI.AllActive);
+        Assert.False(hub.Input.InputPermit);
+        // A slide behind "PAUSE" runs no time.
+        host.Swipe(new Vector2(270f, 300f), new Vector2(270f, 600f), 10, release: false);
+        Assert.Equal(0f, hub.TimeScale);
+    }
 }
