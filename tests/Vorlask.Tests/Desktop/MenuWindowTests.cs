@@ -27,9 +27,19 @@ public class MenuWindowTests
         Directory.CreateDirectory(dir);
         string script = Path.Combine(dir, "drive.sh");
         // A fresh hall first shows its first pod unlocking; the menu comes back when the camera has returned.
-        var lines = new List<string> { "\"$@\" &", "game=$!", xdotool + " search --sync --name VORLASK >/dev/null", "sleep 8" };
+        // Timed from the game's first frame, not from the launch: a loaded machine may take seconds to get there.
+        string log = Path.Combine(dir, "game-err.txt");
+        var lines = new List<string>
+        {
+            "\"$@\" 2>\"" + log + "\" &", "game=$!",
+            "for i in $(seq 1 600); do grep -q 'first frame' \"" + log + "\" 2>/dev/null && break; sleep 0.1; done",
+            xdotool + " search --sync --name VORLASK >/dev/null", "sleep 7",
+        };
         foreach (var a in actions) { lines.Add(xdotool + " " + a); lines.Add("sleep 0.6"); }
         lines.Add("wait $game");
+        lines.Add("code=$?");
+        lines.Add("cat \"" + log + "\" >&2");
+        lines.Add("exit $code");
         File.WriteAllText(script, string.Join("\n", lines) + "\n");
         string shot = Path.Combine(dir, "out.png");
         var command = new List<string> { "sh", script, Dotnet(), App, "--frames", "1100", "--no-tutorial", "--mute",
