@@ -27,6 +27,9 @@ public sealed class HeadlessOptions
     public float Dpi { get; init; } = 210f;
     /// <summary>The advertising the game sees; none ready unless a test scripts one.</summary>
     public IAdService? Ads { get; init; }
+    /// <summary>The analytics services the game sees; in-memory ones that answer at once unless a test gives its own.</summary>
+    public IAnalyticsService? Analytics { get; init; }
+    public ISecondaryAnalytics? SecondaryAnalytics { get; init; }
     /// <summary>Screen captures fail (the host could not read its picture).</summary>
     public bool CaptureFails { get; init; }
     /// <summary>False: capture requests are never answered (a window that draws nothing).</summary>
