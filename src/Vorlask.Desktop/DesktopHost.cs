@@ -175,7 +175,7 @@ public sealed class DesktopHost
         var events = PlaysOnRecord && storage.Path != null ? new EventLogFile(storage.Path, _log) : null;
         var seams = new EngineSeams
         {
-            Analytics = new LocalAnalyticsService(events, _log, wallClock),
+            Analytics = _tape.Analytics(new LocalAnalyticsService(events, _log, wallClock)),
             SecondaryAnalytics = new LocalSecondaryAnalytics(events, _log, wallClock),
             Screen = screen,
             SaveStore = _tape.Store(PlaysOnRecord ? storage.SaveStore : SceneRecord()),
@@ -192,6 +192,7 @@ public sealed class DesktopHost
             Clipboard = new RaylibClipboard(),
             Leaderboards = new LocalLeaderboardService(PlaysOnRecord ? storage.Preferences : new MemoryPreferences()),
             CanDrawLanguage = _fonts.CanDraw,
+            Tape = _tape.ServiceTape,
         };
         LaunchTrace.Mark("seams");
         _app = GameApp.Create(seams, new GameOptions { NoTutorial = _tape.NoTutorial(_options.NoTutorial), Language = _tape.Language(_options.Language), Debug = _options.Debug });

@@ -4,7 +4,7 @@ namespace Vorlask.Desktop;
 
 /// <summary>
 /// The desktop's side of <c>--record</c> and <c>--replay</c>. Recording: the game gets its usual seams with a
-/// recorder watching the save it loads and the advertising's answers, and a wall clock that follows the frames
+/// recorder watching the save it loads and every answer of the advertising and the analytics start-up, and a wall clock that follows the frames
 /// from the launch's time (so a replay can give it the very same times). Replaying: the game starts from what
 /// the file holds, on a record in memory, and each frame gets the recorded finger and length; the player's
 /// own saves are never touched.
@@ -92,6 +92,12 @@ internal sealed class RunTape
         _replay != null ? new NullPlatformServices { SystemLanguage = _replay.SystemLanguage } : normal;
 
     public IAdService Ads(IAdService normal) => Replayer?.Ads ?? Recorder?.Watch(normal) ?? normal;
+
+    /// <summary>A replay's analytics start-up answers as recorded, on the recorded frame; events still go to the log.</summary>
+    public IAnalyticsService Analytics(IAnalyticsService normal) => Replayer?.Analytics(normal) ?? normal;
+
+    /// <summary>Recording: notes what the game takes from the services' queues, on the frame it takes it.</summary>
+    public IServiceTape? ServiceTape => Recorder;
 
     /// <summary>The game is made: from now on it notes what it lives.</summary>
     public void Attach(GameApp app)

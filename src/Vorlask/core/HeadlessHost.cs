@@ -49,6 +49,7 @@ public sealed class HeadlessHost
             ScreenCapture = Capture,
             DataPath = Options.DataDir,
             CanDrawLanguage = Options.CanDrawLanguage,
+            Tape = Options.Tape,
         };
         App = GameApp.Create(seams, new GameOptions { NoTutorial = Options.NoTutorial, Language = Options.Language });
     }

@@ -48,4 +48,6 @@ public sealed class HeadlessOptions
     public IReadOnlyDictionary<string, string>? Preferences { get; init; }
     /// <summary>Wraps the save store the game is given (a recorder notes the record it loads).</summary>
     public Func<ISaveStore, ISaveStore>? WatchStore { get; init; }
+    /// <summary>Notes what the game takes from the services' queues (a recorder).</summary>
+    public IServiceTape? Tape { get; init; }
 }

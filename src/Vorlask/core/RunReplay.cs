@@ -23,7 +23,9 @@ public static class RunReplay
             NoTutorial = options.NoTutorial, Language = options.Language, SystemLanguage = options.SystemLanguage,
             WithSaveRecord = options.WithSaveRecord, SaveText = options.SaveText, Preferences = options.Preferences,
             Ads = recorder.Watch(options.Ads ?? new NullAdService()),
+            Analytics = options.Analytics, SecondaryAnalytics = options.SecondaryAnalytics,
             WatchStore = recorder.Watch,
+            Tape = recorder,
         };
         var host = new HeadlessHost(watched);
         host.App.Recorder = recorder;
@@ -34,7 +36,7 @@ public static class RunReplay
     public static RunResult Play(RunRecording recording)
     {
         var replay = new RunReplayer(recording);
-        var host = new HeadlessHost(recording.HeadlessOptions(replay.Ads));
+        var host = new HeadlessHost(recording.HeadlessOptions(replay));
         while (!replay.Done)
         {
             host.Step(replay.BeginFrame(host.App));

@@ -30,4 +30,6 @@ public sealed class EngineSeams
     public IUrlOpener UrlOpener { get; init; } = new NullUrlOpener();
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
     public IScreenCapture ScreenCapture { get; init; } = new NullScreenCapture();
+    /// <summary>Notes what the game takes from the services' queues (a recorded launch); null: nothing is noted.</summary>
+    public IServiceTape? Tape { get; init; }
 }

@@ -87,6 +87,7 @@ public class OxlenAdsManager : Component
 
     private void OnSdkInitialised()
     {
+        Engine.Current.Seams.Tape?.AdsStarted();
         if (isInited) return;
         isInited = true;
         InitializeRewardedAds();
@@ -206,28 +207,28 @@ public class OxlenAdsManager : Component
     {
         switch (n.Kind)
         {
-            case NoteKind.Loaded:
+            case AdNotice.Loaded:
                 rewardedRetryAttempt = 0;
                 break;
-            case NoteKind.LoadFailed:
+            case AdNotice.LoadFailed:
                 rewardedRetryAttempt = GameMath.AddSaturated(rewardedRetryAttempt, 1);
                 _rvRetryAt = Engine.Current.RealSeconds + RetryDelay(rewardedRetryAttempt);
                 break;
-            case NoteKind.DisplayFailed:
+            case AdNotice.DisplayFailed:
                 EndRewarded();
                 LoadRewardedAd();
                 break;
-            case NoteKind.Hidden:
+            case AdNotice.Hidden:
                 EndRewarded();
                 LoadRewardedAd();
                 break;
-            case NoteKind.RewardReceived:
+            case AdNotice.RewardReceived:
                 lastTimeViewAds = Now;
                 isHaveRewardAds = true;
                 TrackAd("RV", AdsLocation, "Complete");
                 AdsLocation = null;
                 break;
-            case NoteKind.Revenue:
+            case AdNotice.RevenuePaid:
                 OnRevenue(n.Info);
                 break;
         }
@@ -248,26 +249,26 @@ public class OxlenAdsManager : Component
     {
         switch (n.Kind)
         {
-            case NoteKind.Loaded:
+            case AdNotice.Loaded:
                 retryAttemptInter = 0;
                 break;
-            case NoteKind.LoadFailed:
+            case AdNotice.LoadFailed:
                 retryAttemptInter = GameMath.AddSaturated(retryAttemptInter, 1);
                 _interRetryAt = Engine.Current.RealSeconds + RetryDelay(retryAttemptInter);
                 break;
-            case NoteKind.DisplayFailed:
+            case AdNotice.DisplayFailed:
                 // Nothing was shown: the caller goes on at once.
                 if (_isInterShowing) { _isInterShowing = false; RunInterCallback(); }
                 LoadInterstitial();
                 break;
-            case NoteKind.Hidden:
+            case AdNotice.Hidden:
                 _isInterShowing = false;
                 TrackAd("Inter", AdsLocation, "Complete");
                 lastTimeViewAds = Now;
                 RunInterCallback();
                 LoadInterstitial();
                 break;
-            case NoteKind.Revenue:
+            case AdNotice.RevenuePaid:
                 OnRevenue(n.Info);
                 break;
         }
@@ -299,23 +300,23 @@ public class OxlenAdsManager : Component
     private static void TrackAd(string adsType, string? location, string action) =>
         OxlenTrackingManager.Instance?.TrackAd(adsType, location ?? "none", action);
 
-    private enum NoteKind { Loaded, LoadFailed, DisplayFailed, Displayed, Clicked, Hidden, RewardReceived, Revenue }
-
     private sealed class Note
     {
-        public Note(OxlenAdsManager owner, bool inter, NoteKind kind, AdRevenue info)
+        public Note(OxlenAdsManager owner, bool inter, AdNotice kind, AdRevenue info)
         {
             Owner = owner; Inter = inter; Kind = kind; Info = info;
         }
         public readonly OxlenAdsManager Owner;
         public readonly bool Inter;
-        public readonly NoteKind Kind;
+        public readonly AdNotice Kind;
         public readonly AdRevenue Info;
     }
 
     private static readonly Action<object?> s_handle = static s =>
     {
         var n = (Note)s!;
+        // A recorded launch notes each notification as it is taken, so a replay gives it on this very frame.
+        Engine.Current.Seams.Tape?.AdNoticed(n.Inter, n.Kind, n.Info);
         if (n.Inter) n.Owner.OnInterstitial(n);
         else n.Owner.OnRewarded(n);
     };
@@ -332,15 +333,16 @@ public class OxlenAdsManager : Component
             _inter = inter;
         }
 
-        private void Post(NoteKind kind, AdRevenue info = default) => _owner._queue.Post(s_handle, new Note(_owner, _inter, kind, info));
+        private void Post(AdNotice kind, AdRevenue info = default) => _owner._queue.Post(s_handle, new Note(_owner, _inter, kind, info));
 
-        public void OnLoaded(string unitId) => Post(NoteKind.Loaded);
-        public void OnLoadFailed(string unitId, string error) => Post(NoteKind.LoadFailed);
-        public void OnDisplayFailed(string unitId, string error) => Post(NoteKind.DisplayFailed);
-        public void OnDisplayed(string unitId) { }
-        public void OnClicked(string unitId) { }
-        public void OnHidden(string unitId) => Post(NoteKind.Hidden);
-        public void OnRewardReceived(string unitId) => Post(NoteKind.RewardReceived);
-        public void OnRevenuePaid(string unitId, AdRevenue info) => Post(NoteKind.Revenue, info);
+        public void OnLoaded(string unitId) => Post(AdNotice.Loaded);
+        public void OnLoadFailed(string unitId, string error) => Post(AdNotice.LoadFailed);
+        public void OnDisplayFailed(string unitId, string error) => Post(AdNotice.DisplayFailed);
+        // Taken on the loop like the rest (nothing is done with them yet), so a recorded launch holds every notification.
+        public void OnDisplayed(string unitId) => Post(AdNotice.Displayed);
+        public void OnClicked(string unitId) => Post(AdNotice.Clicked);
+        public void OnHidden(string unitId) => Post(AdNotice.Hidden);
+        public void OnRewardReceived(string unitId) => Post(AdNotice.RewardReceived);
+        public void OnRevenuePaid(string unitId, AdRevenue info) => Post(AdNotice.RevenuePaid, info);
     }
 }

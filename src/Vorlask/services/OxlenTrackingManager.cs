@@ -83,6 +83,8 @@ public class OxlenTrackingManager : Component
 
     private void Answered(AnalyticsStatus status)
     {
+        // A recorded launch notes the frame the answer is taken on: a replay gives it there, whatever a thread did.
+        Seams.Tape?.AnalyticsAnswered(status);
         Primary.SetCollectionEnabled(true);
         if (status != AnalyticsStatus.Available)
         {
