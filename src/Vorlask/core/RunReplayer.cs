@@ -131,8 +131,6 @@ public sealed class RunReplayer
         private int _startsDue;
         private IAdListener? _rewarded, _inter;
         private string _rvUnit = "", _interUnit = "";
-        // Notifications for a unit whose listener is not set yet: given as it is set (the game set it in that frame).
-        private readonly List<(bool Inter, AdNotice Notice, AdRevenue Revenue)> _held = new();
         private int _rvAsked, _interAsked, _rvTurn, _interTurn;
         private bool _rvShowing, _interShowing;
 
@@ -151,29 +149,9 @@ public sealed class RunReplayer
             else _startsDue++;
         }
 
-        public void SetRewardedListener(IAdListener? listener)
-        {
-            _rewarded = listener;
-            GiveHeld(false);
-        }
-
-        public void SetInterstitialListener(IAdListener? listener)
-        {
-            _inter = listener;
-            GiveHeld(true);
-        }
-
-        private void GiveHeld(bool inter)
-        {
-            if ((inter ? _inter : _rewarded) == null) return;
-            for (int i = 0; i < _held.Count;)
-            {
-                var h = _held[i];
-                if (h.Inter != inter) { i++; continue; }
-                _held.RemoveAt(i);
-                Notice(h.Inter, h.Notice, h.Revenue);
-            }
-        }
+        // The game sets its listeners while it takes "initialised", so each is there before the SDK can tell it anything.
+        public void SetRewardedListener(IAdListener? listener) => _rewarded = listener;
+        public void SetInterstitialListener(IAdListener? listener) => _inter = listener;
 
         public void LoadRewarded(string unitId) => _rvUnit = unitId;
         public void LoadInterstitial(string unitId) => _interUnit = unitId;
@@ -205,11 +183,7 @@ public sealed class RunReplayer
         internal void Notice(bool inter, AdNotice notice, AdRevenue revenue)
         {
             var listener = inter ? _inter : _rewarded;
-            if (listener == null)
-            {
-                _held.Add((inter, notice, revenue));
-                return;
-            }
+            if (listener == null) return; // the game has strayed from the recording: nobody to tell
             string unit = inter ? _interUnit : _rvUnit;
             switch (notice)
             {
