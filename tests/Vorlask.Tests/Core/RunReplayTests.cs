@@ -9,11 +9,17 @@ public class RunReplayTests
 {
     /// <summary>
     /// A whole launch under the autopilot on frames of uneven length, with a pause and a resume on Esc and a time away, played
-    /// until the run is over and the results are up. Returns the finished recording and where the run stood.
+    /// until the run is over and the results are up. Analytics and advertising are the desktop's local ones: the start-up
+    /// answer comes from a worker thread whenever it comes, and videos are then ready. Returns the finished recording and
+    /// where the run stood.
     /// </summary>
     private static (RunRecording Rec, RunResult Live) RecordPilotRun(int seed)
     {
-        var (host, recorder) = RunReplay.Record(new HeadlessOptions { Seed = seed, Now = new DateTime(2026, 3, 4, 23, 59, 0) });
+        var now = new DateTime(2026, 3, 4, 23, 59, 0);
+        var (host, recorder) = RunReplay.Record(new HeadlessOptions
+        {
+            Seed = seed, Now = now, Ads = new LocalAdService(), Analytics = new LocalAnalyticsService(null, null, new FixedWallClock(now)),
+        });
         var hub = host.Hub;
         var lengths = new GameRandom(seed * 7 + 1);
         long NextTicks() => RealTime.FromSeconds(1.0 / lengths.Range(30, 145));
@@ -63,6 +69,8 @@ public class RunReplayTests
     {
         var (rec, live) = RecordPilotRun(seed);
         Assert.True(live.Score > 0 && live.Wave > 0, $"the recorded run scored {live.Score} by wave {live.Wave}");
+        Assert.Contains(rec.Events, e => e.Kind == RunRecording.EventKind.AnalyticsAnswered);
+        Assert.Contains(rec.Events, e => e.Kind == RunRecording.EventKind.AdNoticed && e.Notice == AdNotice.Loaded);
 
         // Through the file, as the desktop writes and reads it.
         var read = RunRecordingFile.FromBytes(RunRecordingFile.ToBytes(rec), out var error);
