@@ -96,8 +96,11 @@ internal sealed class RunTape
     /// <summary>A replay's analytics start-up answers as recorded, on the recorded frame; events still go to the log.</summary>
     public IAnalyticsService Analytics(IAnalyticsService normal) => Replayer?.Analytics(normal) ?? normal;
 
-    /// <summary>Recording: notes what the game takes from the services' queues, on the frame it takes it.</summary>
-    public IServiceTape? ServiceTape => Recorder;
+    /// <summary>
+    /// Recording: notes what the game takes from the services' queues, on the frame it takes it. Replaying: checks
+    /// that it takes each on the recorded frame.
+    /// </summary>
+    public IServiceTape? ServiceTape => (IServiceTape?)Recorder ?? Replayer;
 
     /// <summary>The game is made: from now on it notes what it lives.</summary>
     public void Attach(GameApp app)
@@ -134,6 +137,11 @@ internal sealed class RunTape
             {
                 Console.WriteLine("replay: stopped after " + Replayer.Played + " of " + _replay!.Frames.Count + " frames");
                 return 0;
+            }
+            if (Replayer.Strayed != null)
+            {
+                Console.Error.WriteLine("vorlask: the replay strayed from the recording: " + Replayer.Strayed);
+                return 1;
             }
             if (!_replay!.HasResult) return 0;
             var want = new RunResult(_replay.Score, _replay.Wave, _replay.Frames.Count);

@@ -95,5 +95,6 @@ public sealed class RunRecording
         Preferences = Preferences,
         Ads = replay.Ads,
         Analytics = replay.Analytics(new MemoryAnalyticsService()),
+        Tape = replay,
     };
 }

@@ -33,7 +33,13 @@ public static class RunReplay
     }
 
     /// <summary>Plays the whole recording on a fresh headless host; where the run stood after its last frame.</summary>
-    public static RunResult Play(RunRecording recording)
+    public static RunResult Play(RunRecording recording) => Play(recording, out _);
+
+    /// <summary>
+    /// The same, and <paramref name="strayed"/>: null when the game took every service answer as recorded, else the
+    /// first it took otherwise (see <see cref="RunReplayer.Strayed"/>).
+    /// </summary>
+    public static RunResult Play(RunRecording recording, out string? strayed)
     {
         var replay = new RunReplayer(recording);
         var host = new HeadlessHost(recording.HeadlessOptions(replay));
@@ -43,6 +49,7 @@ public static class RunReplay
             replay.EndFrame();
         }
         replay.Finish(host.App);
+        strayed = replay.Strayed;
         return Result(host.Hub, replay.Played);
     }
 

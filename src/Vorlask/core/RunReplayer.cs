@@ -6,15 +6,18 @@ namespace Vorlask;
 /// finger where the frame sampled it, through the same virtual pointer the mouse and the autopilot drive,
 /// and hands out the frame's recorded length. The advertising and the analytics start-up are stand-ins that
 /// give each recorded answer so that the game takes it on the frame it took it first, however late or on
-/// whatever thread the real service answered. Either host runs the frame itself.
+/// whatever thread the real service answered. Handed to the game as its services' tape too, it checks that the game
+/// takes each answer on the recorded frame (<see cref="Strayed"/>). Either host runs the frame itself.
 /// </summary>
-public sealed class RunReplayer
+public sealed class RunReplayer : IServiceTape
 {
     private readonly RunRecording _rec;
     private readonly ReplayAdService _ads;
     private ReplayAnalytics? _analytics;
     private int _next;
     private int _event;
+    // The next recorded service answer the game should take.
+    private int _check;
 
     public RunReplayer(RunRecording recording)
     {
@@ -30,6 +33,12 @@ public sealed class RunReplayer
     /// the recorded one, given when it was taken.
     /// </summary>
     public IAnalyticsService Analytics(IAnalyticsService inner) => _analytics = new ReplayAnalytics(inner);
+
+    /// <summary>
+    /// Null while the game has taken every service answer as recorded; else the first one that it took otherwise,
+    /// or did not take at all once the replay is finished (the replay has strayed from the recording).
+    /// </summary>
+    public string? Strayed { get; private set; }
 
     /// <summary>Frames played so far.</summary>
     public int Played => _next;
@@ -53,7 +62,53 @@ public sealed class RunReplayer
     public void EndFrame() => _next++;
 
     /// <summary>What the host told the game after the last frame (a closing Esc, focus lost).</summary>
-    public void Finish(GameApp app) => TellBefore(app, _rec.Frames.Count);
+    public void Finish(GameApp app)
+    {
+        TellBefore(app, _rec.Frames.Count);
+        if (Strayed == null && NextServiceEvent() is { } left)
+            Strayed = "the game never took " + Describe(_rec.Events[left]) + " recorded in frame " + _rec.Events[left].Frame;
+    }
+
+    private static bool IsServiceEvent(RunRecording.EventKind kind) =>
+        kind is RunRecording.EventKind.AnalyticsAnswered or RunRecording.EventKind.AdsStarted or RunRecording.EventKind.AdNoticed;
+
+    private int? NextServiceEvent()
+    {
+        while (_check < _rec.Events.Count && !IsServiceEvent(_rec.Events[_check].Kind)) _check++;
+        return _check < _rec.Events.Count ? _check : null;
+    }
+
+    /// <summary>The game took a service answer now: it must be the next recorded one, recorded in this frame.</summary>
+    private void Took(RunRecording.Event took)
+    {
+        if (Strayed != null) return;
+        took.Frame = _next;
+        if (NextServiceEvent() is { } at && _rec.Events[at].Equals(took))
+        {
+            _check++;
+            return;
+        }
+        Strayed = "in frame " + _next + " the game took " + Describe(took) + ", where the recording has "
+            + (NextServiceEvent() is { } want ? Describe(_rec.Events[want]) + " in frame " + _rec.Events[want].Frame : "nothing more");
+    }
+
+    private static string Describe(RunRecording.Event e) => e.Kind switch
+    {
+        RunRecording.EventKind.AnalyticsAnswered => "the analytics answer " + e.Status,
+        RunRecording.EventKind.AdsStarted => "the advertising's start",
+        _ => "the " + (e.Interstitial ? "interstitial" : "rewarded") + " notification " + e.Notice,
+    };
+
+    void IServiceTape.AnalyticsAnswered(AnalyticsStatus status) =>
+        Took(new RunRecording.Event { Kind = RunRecording.EventKind.AnalyticsAnswered, Status = status });
+
+    void IServiceTape.AdsStarted() => Took(new RunRecording.Event { Kind = RunRecording.EventKind.AdsStarted });
+
+    void IServiceTape.AdNoticed(bool interstitial, AdNotice notice, AdRevenue revenue) => Took(new RunRecording.Event
+    {
+        Kind = RunRecording.EventKind.AdNoticed, Interstitial = interstitial, Notice = notice,
+        Revenue = notice == AdNotice.RevenuePaid ? revenue : default,
+    });
 
     /// <summary>
     /// Everything noted for frames up to <paramref name="frame"/>. A service's answer noted in a frame is given

@@ -75,9 +75,10 @@ public class RunReplayTests
         // Through the file, as the desktop writes and reads it.
         var read = RunRecordingFile.FromBytes(RunRecordingFile.ToBytes(rec), out var error);
         Assert.True(read != null, error);
-        var replayed = RunReplay.Play(read!);
+        var replayed = RunReplay.Play(read!, out var strayed);
 
         Assert.Equal(live, replayed);
+        Assert.Null(strayed);
         Assert.Equal((live.Score, live.Wave), (read!.Score, read.Wave));
     }
 }
@@ -155,6 +156,43 @@ public class RunReplayServiceTests
             replay.EndFrame();
         });
         Assert.Equal(live, replayed);
+        replay.Finish(again.App);
+        Assert.Null(replay.Strayed);
         Assert.False(again.Ads.IsShowing);
+    }
+
+    [Fact]
+    public void A_replay_whose_game_takes_an_answer_on_another_frame_says_so()
+    {
+        var analytics = new MemoryAnalyticsService { HoldAnswer = true };
+        var (host, recorder) = RunReplay.Record(new HeadlessOptions { Analytics = analytics });
+        for (int i = 0; i < 20; i++)
+        {
+            if (i == 6) analytics.Respond();
+            host.Step();
+        }
+        var rec = recorder.Recording;
+
+        string? Replay(bool ownAnalytics)
+        {
+            var replay = new RunReplayer(rec);
+            var options = rec.HeadlessOptions(replay);
+            // A host that kept its own analytics: they answer at once, not when the recording says.
+            if (ownAnalytics) options = new HeadlessOptions { Ads = options.Ads, Tape = replay };
+            var again = new HeadlessHost(options);
+            while (!replay.Done)
+            {
+                again.Step(replay.BeginFrame(again.App));
+                replay.EndFrame();
+            }
+            replay.Finish(again.App);
+            return replay.Strayed;
+        }
+
+        Assert.Null(Replay(false));
+        var strayed = Replay(true);
+        Assert.NotNull(strayed);
+        Assert.Contains("in frame 0 the game took the analytics answer Available", strayed);
+        Assert.Contains("in frame 6", strayed);
     }
 }

@@ -81,6 +81,13 @@ public class DesktopRecordWindowTests
             // The file needs no window: the headless host plays the window's recording to the same end.
             var read = RunRecordingFile.Read(file, out var refused);
             Assert.True(read != null, refused);
+            // The analytics start-up answered from a worker thread and the break started and loaded after it: the tape
+            // holds the frames the game took them on, which the replays below keep to.
+            var ev = read!.Events;
+            int answered = ev.FindIndex(e => e.Kind == RunRecording.EventKind.AnalyticsAnswered && e.Status == AnalyticsStatus.Available);
+            int started = ev.FindIndex(e => e.Kind == RunRecording.EventKind.AdsStarted);
+            int loaded = ev.FindIndex(e => e.Kind == RunRecording.EventKind.AdNoticed && !e.Interstitial && e.Notice == AdNotice.Loaded);
+            Assert.True(answered >= 0 && started > answered && loaded > started, $"answered {answered}, started {started}, loaded {loaded}");
             var headless = RunReplay.Play(read!);
             Assert.Equal(recorded.Value, Vorlask.Desktop.RunTape.Line(headless));
 
