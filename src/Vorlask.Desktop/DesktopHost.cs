@@ -175,7 +175,7 @@ public sealed class DesktopHost
         var events = PlaysOnRecord && storage.Path != null ? new EventLogFile(storage.Path, _log) : null;
         var seams = new EngineSeams
         {
-            Analytics = _tape.Analytics(new LocalAnalyticsService(events, _log, wallClock)),
+            Analytics = _tape.Analytics(new LocalAnalyticsService(events, _log, wallClock) { AnswerDelay = RunTape.AnalyticsDelay() }),
             SecondaryAnalytics = new LocalSecondaryAnalytics(events, _log, wallClock),
             Screen = screen,
             SaveStore = _tape.Store(PlaysOnRecord ? storage.SaveStore : SceneRecord()),

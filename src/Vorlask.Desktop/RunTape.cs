@@ -97,6 +97,16 @@ internal sealed class RunTape
     public IAnalyticsService Analytics(IAnalyticsService normal) => Replayer?.Analytics(normal) ?? normal;
 
     /// <summary>
+    /// Test hook: VORLASK_TEST_ANALYTICS_DELAY_MS=N makes the local analytics answer its start-up N ms late, from its
+    /// worker thread, so a test can record a launch whose answer comes frames after the first.
+    /// </summary>
+    public const string AnalyticsDelayVariable = "VORLASK_TEST_ANALYTICS_DELAY_MS";
+
+    public static TimeSpan AnalyticsDelay() =>
+        int.TryParse(Environment.GetEnvironmentVariable(AnalyticsDelayVariable), NumberStyles.None, CultureInfo.InvariantCulture, out int ms)
+            ? TimeSpan.FromMilliseconds(Math.Min(ms, 60_000)) : TimeSpan.Zero;
+
+    /// <summary>
     /// Recording: notes what the game takes from the services' queues, on the frame it takes it. Replaying: checks
     /// that it takes each on the recorded frame.
     /// </summary>

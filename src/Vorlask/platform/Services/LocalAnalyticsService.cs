@@ -22,8 +22,23 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         _clock = clock;
     }
 
-    public void CheckDependencies(Action<AnalyticsStatus> answered) =>
-        ThreadPool.QueueUserWorkItem(static a => a(AnalyticsStatus.Available), answered, preferLocal: false);
+    /// <summary>How long the worker takes to answer (tests of a late answer); none unless told.</summary>
+    public TimeSpan AnswerDelay { get; init; }
+
+    public void CheckDependencies(Action<AnalyticsStatus> answered)
+    {
+        if (AnswerDelay <= TimeSpan.Zero)
+        {
+            ThreadPool.QueueUserWorkItem(static a => a(AnalyticsStatus.Available), answered, preferLocal: false);
+            return;
+        }
+        var delay = AnswerDelay;
+        ThreadPool.QueueUserWorkItem(a =>
+        {
+            Thread.Sleep(delay);
+            a(AnalyticsStatus.Available);
+        }, answered, preferLocal: false);
+    }
 
     public void SetCollectionEnabled(bool enabled) => _collecting = enabled;
 
