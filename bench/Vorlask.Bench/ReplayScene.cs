@@ -28,7 +28,7 @@ public static class ReplayScene
         double readMs = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
 
         var replay = new RunReplayer(read);
-        var again = new HeadlessHost(read.HeadlessOptions(replay.Ads));
+        var again = new HeadlessHost(read.HeadlessOptions(replay));
         var (replayMs, replayBytes) = Measure(() =>
         {
             while (!replay.Done)

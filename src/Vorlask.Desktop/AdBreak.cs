@@ -15,7 +15,7 @@ public sealed class AdBreak : IAdService
     private const string Letters = "0123456789 ADVERTISEMENT BREAK REWARD IN s CLOSED — Close or Esc: no reward Thanks! ×X";
 
     private readonly FontBank? _fonts;
-    private Action<bool>? _rewarded;
+    private bool _rewarded;
     private double _left;
     private int _shownSecond = -1;
     private string _countText = "";
@@ -30,20 +30,43 @@ public sealed class AdBreak : IAdService
         _fonts?.Refresh();
     }
 
-    public bool IsRewardedReady => !IsShowing;
-    public bool IsInterstitialReady => false;
-    public bool IsShowing => _rewarded != null;
+    public const string Network = "local break";
 
-    public void ShowRewarded(Action<bool> finished)
+    private IAdListener? _rewardedListener, _interListener;
+    private string _unit = "", _placement = "";
+    private bool _loaded;
+
+    public bool IsShowing => _rewarded;
+
+    public void Initialize(string sdkKey, Action initialised) => initialised();
+    public void SetRewardedListener(IAdListener? listener) => _rewardedListener = listener;
+    public void SetInterstitialListener(IAdListener? listener) => _interListener = listener;
+
+    /// <summary>A local break is always there to be had.</summary>
+    public void LoadRewarded(string unitId)
     {
-        if (IsShowing) { finished(false); return; }
-        _rewarded = finished;
-        _left = RewardedSeconds;
-        _shownSecond = -1;
+        _loaded = true;
+        _rewardedListener?.OnLoaded(unitId);
     }
 
-    /// <summary>None to show: the caller hears at once that it is over.</summary>
-    public void ShowInterstitial(Action? closed) => closed?.Invoke();
+    public bool IsRewardedReady(string unitId) => _loaded && !IsShowing;
+
+    public void ShowRewarded(string unitId, string placement)
+    {
+        if (!IsRewardedReady(unitId)) { _rewardedListener?.OnDisplayFailed(unitId, "no break ready"); return; }
+        _loaded = false;
+        _rewarded = true;
+        _unit = unitId;
+        _placement = placement;
+        _left = RewardedSeconds;
+        _shownSecond = -1;
+        _rewardedListener?.OnDisplayed(unitId);
+    }
+
+    /// <summary>None to show here: every load fails, so the game goes straight on.</summary>
+    public void LoadInterstitial(string unitId) => _interListener?.OnLoadFailed(unitId, "no interstitial on the desktop");
+    public bool IsInterstitialReady(string unitId) => false;
+    public void ShowInterstitial(string unitId, string placement) => _interListener?.OnDisplayFailed(unitId, "no interstitial on the desktop");
 
     /// <summary>
     /// One frame of the break: <paramref name="pointer"/> is the mouse in fractions of the view (y down).
@@ -64,9 +87,15 @@ public sealed class AdBreak : IAdService
 
     private void End(bool watched)
     {
-        var rewarded = _rewarded;
-        _rewarded = null;
-        rewarded?.Invoke(watched);
+        _rewarded = false;
+        var l = _rewardedListener;
+        if (l == null) return;
+        if (watched)
+        {
+            l.OnRewardReceived(_unit);
+            l.OnRevenuePaid(_unit, new AdRevenue(Network, _unit, _placement, 0.0));
+        }
+        l.OnHidden(_unit);
     }
 
     /// <summary>Draws over the picture, in pixels of a view <paramref name="w"/> × <paramref name="h"/> (y down).</summary>

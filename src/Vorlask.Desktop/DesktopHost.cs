@@ -40,6 +40,8 @@ public sealed class DesktopHost
     // Only with --debug: Space saves the whole frame.
     private Capture2? _capture2;
     private AdBreak? _adBreak;
+    private OxlenSplashScreen? _splash;
+    private long _splashLast;
     private readonly ScreenCaptureQueue _captures = new();
     private double _drawMs, _collectMs, _presentMs, _waitMs;
     private int _targetW, _targetH;
@@ -129,6 +131,7 @@ public sealed class DesktopHost
         Raylib.SetTargetFPS(0); // the pacer keeps the rate, on a beat
 
         LaunchTrace.Mark("window fitted");
+        BeginSplash();
         _gl = GlExtras.Load();
         string? glRenderer = _gl.RendererName();
         int samples = _options.SamplesFor(glRenderer);
@@ -172,12 +175,17 @@ public sealed class DesktopHost
         int seed = _tape.Seed(_options.Seed ?? Environment.TickCount);
         _tape.Begin(seed, screen, _options, services.SystemLanguage, storage.Preferences);
         _adBreak = new AdBreak(_fonts);
+        var wallClock = _tape.WallClock(new SystemWallClock());
+        // Events stay on this machine: the event log in the data folder (a show's scene keeps none) and the debug log.
+        var events = PlaysOnRecord && storage.Path != null ? new EventLogFile(storage.Path, _log) : null;
         var seams = new EngineSeams
         {
+            Analytics = _tape.Analytics(new LocalAnalyticsService(events, _log, wallClock) { AnswerDelay = RunTape.AnalyticsDelay() }),
+            SecondaryAnalytics = new LocalSecondaryAnalytics(events, _log, wallClock),
             Screen = screen,
             SaveStore = _tape.Store(PlaysOnRecord ? storage.SaveStore : SceneRecord()),
             Preferences = _tape.Preferences(PlaysOnRecord ? storage.Preferences : new MemoryPreferences()),
-            Clock = _tape.WallClock(new SystemWallClock()),
+            Clock = wallClock,
             Audio = audio,
             Services = services,
             Seed = seed,
@@ -189,12 +197,15 @@ public sealed class DesktopHost
             Clipboard = new RaylibClipboard(),
             Leaderboards = new LocalLeaderboardService(PlaysOnRecord ? storage.Preferences : new MemoryPreferences()),
             CanDrawLanguage = _fonts.CanDraw,
+            Tape = _tape.ServiceTape,
         };
         LaunchTrace.Mark("seams");
         _app = GameApp.Create(seams, new GameOptions { NoTutorial = _tape.NoTutorial(_options.NoTutorial), Language = _tape.Language(_options.Language), Debug = _options.Debug });
         _tape.Attach(_app);
         _app.FailAtFrame = CrashGuard.FailAtFrame();
         LaunchTrace.Mark("game created");
+        // Built: the load is held until the splash lets it start (redrawing now would only delay that).
+        _splash!.Load!.progress = OxlenSplashScreen.LOAD_HELD;
         var engine = _app.Engine;
         engine.Canvas.TextMeasurer = _canvas;
         _slide = new SlideDriver(engine.VirtualPointer);
@@ -217,6 +228,14 @@ public sealed class DesktopHost
             {
                 _latch.Forget(); // what is done to the window while away is not played back
                 RestPass(engine, away: true); // the last picture stays on screen, drawn again only when lost
+                continue;
+            }
+            if (SplashHolds())
+            {
+                // The game is built and waits for the splash; its frames have not begun.
+                DrawFrame(engine);
+                if (!HoldsSplash) continue;
+                if (++frames >= _options.Frames && _options.Frames > 0) break;
                 continue;
             }
             long ticks = _options.FixedStep ? HeadlessHost.FrameTicks : _clock.Next();
@@ -278,6 +297,59 @@ public sealed class DesktopHost
 
         if (_options.ScreenshotPath != null && !SaveScreenshot(_options.ScreenshotPath)) return 1;
         return tapeCode;
+    }
+
+    private bool SplashShowing => _splash is { IsDone: false };
+
+    /// <summary>--scene splash: the splash stays, and the frame count counts its frames.</summary>
+    private bool HoldsSplash => _options.Scene == SplashScene;
+    public const string SplashScene = "splash";
+
+    /// <summary>The first picture, as soon as the window is there: the splash, while the game is built behind it.</summary>
+    private void BeginSplash()
+    {
+        _splash = new OxlenSplashScreen();
+        _splash.Start();
+        _splashLast = Stopwatch.GetTimestamp();
+        // One picture only: each one more costs a frame of the software renderer before the game can start.
+        DrawSplashNow(0.1f);
+        LaunchTrace.Mark("splash drawn");
+    }
+
+    /// <summary>The splash straight into the window, before the picture it is normally drawn into exists.</summary>
+    private void DrawSplashNow(float progress)
+    {
+        if (_splash?.Load is not { } load) return;
+        load.progress = progress;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (view.Width > 0 && view.Height > 0)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(view.X, view.Y, 0f);
+            SplashPainter.Draw(view.Width, view.Height, progress);
+            Rlgl.PopMatrix();
+        }
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// While the splash shows, counts its real time (the build included) and lets the game start once it is
+    /// built and the splash has had its minimum time. True while the splash still holds the game back.
+    /// </summary>
+    private bool SplashHolds()
+    {
+        if (_splash == null || _splash.IsDone) return false;
+        long now = Stopwatch.GetTimestamp();
+        float seconds = (float)Stopwatch.GetElapsedTime(_splashLast, now).TotalSeconds;
+        _splashLast = now;
+        if (HoldsSplash || !_splash.Update(seconds)) return true;
+        // The game's first frame starts from here, not from the time the splash took.
+        _clock.Resync();
+        _pacer.Resync();
+        LaunchTrace.Mark("splash over");
+        return false;
     }
 
     /// <summary>A real game, on the player's record; scenes and line-ups are shows on a record of their own.</summary>
@@ -599,6 +671,7 @@ public sealed class DesktopHost
     private void Gather(Engine engine)
     {
         long start = _stats != null ? Stopwatch.GetTimestamp() : 0;
+        if (SplashShowing) return;
         _scene!.Collect(engine, _targetW / (float)Math.Max(1, _targetH));
         _canvas!.Collect(engine.Canvas);
         if (_stats != null) _collectMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -608,6 +681,7 @@ public sealed class DesktopHost
     /// capture is waiting); else into the picture, which the window is then given</param>
     private void Submit(Engine engine, bool intoWindow)
     {
+        if (SplashShowing) { SubmitSplash(engine, intoWindow); return; }
         long start = _stats != null ? Stopwatch.GetTimestamp() : 0;
         intoWindow &= _captures.PendingCount == 0;
         _heldInWindow = intoWindow;
@@ -637,6 +711,21 @@ public sealed class DesktopHost
         _gl!.Submit();
         // The processor's share: the renderer's own threads may still be filling the picture.
         if (_stats != null) _drawMs = _collectMs + Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>The splash in place of the game's picture, while the game waits behind it.</summary>
+    private void SubmitSplash(Engine engine, bool intoWindow)
+    {
+        intoWindow &= _captures.PendingCount == 0;
+        _heldInWindow = intoWindow;
+        if (intoWindow) _target!.BeginWindow();
+        else _target!.Begin();
+        SplashPainter.Draw(_targetW, _targetH, _splash!.Load!.progress);
+        if (intoWindow) _target.EndWindow();
+        else _target.End();
+        CaptureWriter.AnswerAll(_captures, _target.Texture, engine.Screen.Width, engine.Screen.Height, _log);
+        Rlgl.DrawRenderBatchActive();
+        _gl!.Submit();
     }
 
     /// <summary>The last frame as a PNG, at the viewport's size, anywhere on disk.</summary>

@@ -35,6 +35,7 @@ public sealed class DesktopOptions
         "  --replay FILE       play a recorded launch again, frame for frame, on a record of its own, then quit;\n" +
         "                      prints where the run ended (exit 1 if not where the recording did)\n" +
         "  F11 in the window switches fullscreen on and off; a gamepad's left stick slides like the arrow keys, Start pauses\n" +
+        "  --scene splash      the splash held on screen (the frame count counts its frames)\n" +
         "  --export-sounds DIR write every sound effect and ambient loop as a WAV file under DIR, then quit\n" +
         "  --debug             turn the debug tools on (holding Space saves captureColor.png in the data folder)\n" +
         "  --help              show this help";
@@ -170,9 +171,9 @@ public sealed class DesktopOptions
                     break;
                 case "--scene":
                     if (!TakeValue(args, ref i, a, out var scene, out error)) return null;
-                    if (scene != PeakShowcase.Name && scene != TitleShowcase.Name && scene != SocialShowcase.Name)
+                    if (scene != PeakShowcase.Name && scene != TitleShowcase.Name && scene != SocialShowcase.Name && scene != DesktopHost.SplashScene)
                     {
-                        error = $"--scene needs {PeakShowcase.Name}, {TitleShowcase.Name} or {SocialShowcase.Name}, not '{scene}'";
+                        error = $"--scene needs {PeakShowcase.Name}, {TitleShowcase.Name}, {SocialShowcase.Name} or {DesktopHost.SplashScene}, not '{scene}'";
                         return null;
                     }
                     o.Scene = scene;

@@ -4,7 +4,7 @@ namespace Vorlask.Desktop;
 
 /// <summary>
 /// The desktop's side of <c>--record</c> and <c>--replay</c>. Recording: the game gets its usual seams with a
-/// recorder watching the save it loads and the advertising's answers, and a wall clock that follows the frames
+/// recorder watching the save it loads and every answer of the advertising and the analytics start-up, and a wall clock that follows the frames
 /// from the launch's time (so a replay can give it the very same times). Replaying: the game starts from what
 /// the file holds, on a record in memory, and each frame gets the recorded finger and length; the player's
 /// own saves are never touched.
@@ -93,6 +93,25 @@ internal sealed class RunTape
 
     public IAdService Ads(IAdService normal) => Replayer?.Ads ?? Recorder?.Watch(normal) ?? normal;
 
+    /// <summary>A replay's analytics start-up answers as recorded, on the recorded frame; events still go to the log.</summary>
+    public IAnalyticsService Analytics(IAnalyticsService normal) => Replayer?.Analytics(normal) ?? normal;
+
+    /// <summary>
+    /// Test hook: VORLASK_TEST_ANALYTICS_DELAY_MS=N makes the local analytics answer its start-up N ms late, from its
+    /// worker thread, so a test can record a launch whose answer comes frames after the first.
+    /// </summary>
+    public const string AnalyticsDelayVariable = "VORLASK_TEST_ANALYTICS_DELAY_MS";
+
+    public static TimeSpan AnalyticsDelay() =>
+        int.TryParse(Environment.GetEnvironmentVariable(AnalyticsDelayVariable), NumberStyles.None, CultureInfo.InvariantCulture, out int ms)
+            ? TimeSpan.FromMilliseconds(Math.Min(ms, 60_000)) : TimeSpan.Zero;
+
+    /// <summary>
+    /// Recording: notes what the game takes from the services' queues, on the frame it takes it. Replaying: checks
+    /// that it takes each on the recorded frame.
+    /// </summary>
+    public IServiceTape? ServiceTape => (IServiceTape?)Recorder ?? Replayer;
+
     /// <summary>The game is made: from now on it notes what it lives.</summary>
     public void Attach(GameApp app)
     {
@@ -128,6 +147,11 @@ internal sealed class RunTape
             {
                 Console.WriteLine("replay: stopped after " + Replayer.Played + " of " + _replay!.Frames.Count + " frames");
                 return 0;
+            }
+            if (Replayer.Strayed != null)
+            {
+                Console.Error.WriteLine("vorlask: the replay strayed from the recording: " + Replayer.Strayed);
+                return 1;
             }
             if (!_replay!.HasResult) return 0;
             var want = new RunResult(_replay.Score, _replay.Wave, _replay.Frames.Count);

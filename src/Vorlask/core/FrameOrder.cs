@@ -18,6 +18,7 @@ public static class FrameOrder
     public const int PrizeBoxes = 600;
     public const int Tutorial = 700;
     public const int InGameMenu = 800;
+    public const int Tracking = 890;
     public const int Advertising = 900;
 
     // Engine.LateHooks

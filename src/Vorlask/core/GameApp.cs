@@ -47,14 +47,8 @@ public sealed class GameApp
     {
         if (InBackground) return;
         Journal.NoteFrame(ticks, Hub, Engine.VirtualPointer);
-        var recorder = Recorder;
-        if (recorder != null) recorder.InFrame = true;
         Engine.RunFrame(ticks);
-        if (recorder != null)
-        {
-            recorder.InFrame = false;
-            recorder.NoteFrame(ticks, Engine.Pointer);
-        }
+        Recorder?.NoteFrame(ticks, Engine.Pointer);
         if (Journal.Frames == FailAtFrame) throw new InjectedFailure(FailAtFrame);
     }
 

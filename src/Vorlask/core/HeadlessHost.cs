@@ -44,9 +44,12 @@ public sealed class HeadlessHost
             Services = new NullPlatformServices { SystemLanguage = Options.SystemLanguage },
             Ads = Options.Ads ?? new NullAdService(),
             Leaderboards = Options.Leaderboards ?? new LocalLeaderboardService(Preferences),
+            Analytics = Options.Analytics ?? new MemoryAnalyticsService(),
+            SecondaryAnalytics = Options.SecondaryAnalytics ?? new MemorySecondaryAnalytics(),
             ScreenCapture = Capture,
             DataPath = Options.DataDir,
             CanDrawLanguage = Options.CanDrawLanguage,
+            Tape = Options.Tape,
         };
         App = GameApp.Create(seams, new GameOptions { NoTutorial = Options.NoTutorial, Language = Options.Language });
     }

@@ -27,6 +27,9 @@ public sealed class HeadlessOptions
     public float Dpi { get; init; } = 210f;
     /// <summary>The advertising the game sees; none ready unless a test scripts one.</summary>
     public IAdService? Ads { get; init; }
+    /// <summary>The analytics services the game sees; in-memory ones that answer at once unless a test gives its own.</summary>
+    public IAnalyticsService? Analytics { get; init; }
+    public ISecondaryAnalytics? SecondaryAnalytics { get; init; }
     /// <summary>Screen captures fail (the host could not read its picture).</summary>
     public bool CaptureFails { get; init; }
     /// <summary>False: capture requests are never answered (a window that draws nothing).</summary>
@@ -45,4 +48,6 @@ public sealed class HeadlessOptions
     public IReadOnlyDictionary<string, string>? Preferences { get; init; }
     /// <summary>Wraps the save store the game is given (a recorder notes the record it loads).</summary>
     public Func<ISaveStore, ISaveStore>? WatchStore { get; init; }
+    /// <summary>Notes what the game takes from the services' queues (a recorder).</summary>
+    public IServiceTape? Tape { get; init; }
 }

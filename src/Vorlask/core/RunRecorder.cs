@@ -2,10 +2,11 @@ namespace Vorlask;
 
 /// <summary>
 /// Writes down a launch as the game lives it: the host makes one before the game (it hands the game the
-/// recorder's seams), <see cref="GameApp"/> notes every frame's length and sampled finger and everything the
-/// host tells it. Nothing per frame but one entry in a growing list.
+/// recorder's seams, the recorder itself as the services' tape), <see cref="GameApp"/> notes every frame's length
+/// and sampled finger and everything the host tells it, and the game's ads and tracking managers note each answer
+/// they take off their queues, on the frame they take it. Nothing per frame but one entry in a growing list.
 /// </summary>
-public sealed class RunRecorder
+public sealed class RunRecorder : IServiceTape
 {
     public RunRecorder(RunRecording start)
     {
@@ -16,19 +17,11 @@ public sealed class RunRecorder
 
     public RunRecording Recording { get; }
 
-    /// <summary>A frame is running: an answer heard now came during it.</summary>
-    internal bool InFrame { get; set; }
-
     /// <summary>The save record the game loads is noted as it is loaded (see <see cref="RecordingSaveStore"/>).</summary>
     public ISaveStore Watch(ISaveStore store) => new RecordingSaveStore(store, this);
 
-    /// <summary>The advertising, with its answers noted.</summary>
-    public IAdService Watch(IAdService ads)
-    {
-        Recording.RewardedReady = ads.IsRewardedReady;
-        Recording.InterstitialReady = ads.IsInterstitialReady;
-        return new RecordingAdService(ads, this);
-    }
+    /// <summary>The advertising, with its answers to "is one ready?" noted (its notifications are noted as the game takes them).</summary>
+    public IAdService Watch(IAdService ads) => new RecordingAdService(ads, this);
 
     internal void NoteFrame(long ticks, PointerState p) => Recording.Frames.Add(new RunRecording.Frame
     {
@@ -36,11 +29,28 @@ public sealed class RunRecorder
         X = p.Position.X, Y = p.Position.Y,
     });
 
-    internal void NoteEvent(RunRecording.EventKind kind, bool watched = false) => Recording.Events.Add(new RunRecording.Event
+    // In a frame or before it, the frame is the one not noted yet.
+    internal void NoteEvent(RunRecording.EventKind kind) => Note(new RunRecording.Event { Kind = kind });
+
+    private void Note(RunRecording.Event e)
     {
-        // In a frame or before it, the frame is the one not noted yet.
-        Frame = Recording.Frames.Count, Kind = kind, Watched = watched, InFrame = InFrame,
+        e.Frame = Recording.Frames.Count;
+        Recording.Events.Add(e);
+    }
+
+    void IServiceTape.AnalyticsAnswered(AnalyticsStatus status) =>
+        Note(new RunRecording.Event { Kind = RunRecording.EventKind.AnalyticsAnswered, Status = status });
+
+    void IServiceTape.AdsStarted() => Note(new RunRecording.Event { Kind = RunRecording.EventKind.AdsStarted });
+
+    void IServiceTape.AdNoticed(bool interstitial, AdNotice notice, AdRevenue revenue) => Note(new RunRecording.Event
+    {
+        Kind = RunRecording.EventKind.AdNoticed, Interstitial = interstitial, Notice = notice,
+        Revenue = notice == AdNotice.RevenuePaid ? Clean(revenue) : default,
     });
+
+    /// <summary>An SDK may leave a name out: kept as empty text, as the game would log it.</summary>
+    private static AdRevenue Clean(AdRevenue r) => new(r.NetworkName ?? "", r.UnitId ?? "", r.Placement ?? "", r.Revenue);
 
     internal void NoteSaveLoaded(string? text)
     {
@@ -66,19 +76,41 @@ public sealed class RunRecorder
         foreach (var kv in values) Recording.Preferences[kv.Key] = kv.Value;
     }
 
+    /// <summary>
+    /// Notes where the answers to one question turn: <paramref name="asked"/> counts the questions,
+    /// <paramref name="last"/> is the answer before this one.
+    /// </summary>
+    private static bool Answer(List<int> turns, ref int asked, ref bool last, bool answer)
+    {
+        int i = asked++;
+        if (answer != last)
+        {
+            turns.Add(i);
+            last = answer;
+        }
+        return answer;
+    }
+
+    /// <summary>The SDK as the game has it, with each answer to "is one ready?" noted; the rest goes straight through.</summary>
     private sealed class RecordingAdService(IAdService inner, RunRecorder recorder) : IAdService
     {
-        public bool IsRewardedReady => inner.IsRewardedReady;
-        public bool IsInterstitialReady => inner.IsInterstitialReady;
+        private int _rvAsked, _interAsked;
+        private bool _rvLast, _interLast;
+
         public bool IsShowing => inner.IsShowing;
+        public void Initialize(string sdkKey, Action initialised) => inner.Initialize(sdkKey, initialised);
+        public void SetRewardedListener(IAdListener? listener) => inner.SetRewardedListener(listener);
+        public void SetInterstitialListener(IAdListener? listener) => inner.SetInterstitialListener(listener);
+        public void LoadRewarded(string unitId) => inner.LoadRewarded(unitId);
+        public void LoadInterstitial(string unitId) => inner.LoadInterstitial(unitId);
+        public void ShowRewarded(string unitId, string placement) => inner.ShowRewarded(unitId, placement);
+        public void ShowInterstitial(string unitId, string placement) => inner.ShowInterstitial(unitId, placement);
 
-        public void ShowRewarded(Action<bool> finished) => inner.ShowRewarded(watched =>
-        {
-            recorder.NoteEvent(RunRecording.EventKind.RewardedEnded, watched);
-            finished(watched);
-        });
+        public bool IsRewardedReady(string unitId) =>
+            Answer(recorder.Recording.RewardedReadyTurns, ref _rvAsked, ref _rvLast, inner.IsRewardedReady(unitId));
 
-        public void ShowInterstitial(Action? closed) => inner.ShowInterstitial(closed);
+        public bool IsInterstitialReady(string unitId) =>
+            Answer(recorder.Recording.InterstitialReadyTurns, ref _interAsked, ref _interLast, inner.IsInterstitialReady(unitId));
     }
 }
 

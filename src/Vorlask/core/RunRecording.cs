@@ -3,8 +3,9 @@ namespace Vorlask;
 /// <summary>
 /// One launch of the game as its host fed it: what it started from (seed, screen, clock, language, the save
 /// record and the preferences) and, frame by frame, the frame's real length and the finger as the game sampled
-/// it, with what the host told the game between frames (Esc, Enter, the menu's keys, focus, the end of an
-/// advertising break).
+/// it, with what the host told the game between frames (Esc, Enter, the menu's keys, focus) and, frame-tied,
+/// every answer the game took from the services that answer later or on other threads (analytics start-up,
+/// advertising), and what the advertising said when asked whether a video was ready.
 /// Same start and same frames give the same run, so a recording plays the run again exactly.
 /// </summary>
 public sealed class RunRecording
@@ -23,26 +24,37 @@ public sealed class RunRecording
         Enter = 2,
         FocusLost = 3,
         FocusGained = 4,
-        /// <summary>A rewarded break ended (<see cref="Event.Watched"/>: it paid).</summary>
-        RewardedEnded = 5,
+        // 5 was the end of a rewarded break in the first format; it is not used again.
+        /// <summary>Event tracking took the analytics start-up answer (<see cref="Event.Status"/>).</summary>
+        AnalyticsAnswered = 6,
+        /// <summary>The ads manager took the SDK's "initialised".</summary>
+        AdsStarted = 7,
+        /// <summary>The ads manager took a notification (<see cref="Event.Notice"/>) about a unit.</summary>
+        AdNoticed = 8,
         /// <summary>The menu's keys: M, Tab, Shift+Tab and the arrows while the menu takes them.</summary>
-        Mute = 6,
-        Tab = 7,
-        TabBack = 8,
-        ArrowUp = 9,
-        ArrowDown = 10,
-        ArrowLeft = 11,
-        ArrowRight = 12,
+        Mute = 9,
+        Tab = 10,
+        TabBack = 11,
+        ArrowUp = 12,
+        ArrowDown = 13,
+        ArrowLeft = 14,
+        ArrowRight = 15,
     }
 
-    /// <summary>Something the host told the game before frame <see cref="Frame"/> ran (counted from 0);
-    /// <see cref="InFrame"/>: while that frame ran (an answer the service gave at once).</summary>
+    /// <summary>
+    /// Something that reached the game before frame <see cref="Frame"/> ran (counted from 0): what the host told
+    /// it, or, during that frame, an answer of a service the game took off its queue then.
+    /// </summary>
     public struct Event
     {
         public int Frame;
         public EventKind Kind;
-        public bool Watched;
-        public bool InFrame;
+        public AnalyticsStatus Status;
+        /// <summary>Of an ad notification: about the interstitial unit (else the rewarded one).</summary>
+        public bool Interstitial;
+        public AdNotice Notice;
+        /// <summary>Of a paid impression: what the SDK said of it.</summary>
+        public AdRevenue Revenue;
     }
 
     public int Seed { get; set; }
@@ -58,9 +70,14 @@ public sealed class RunRecording
     /// <summary>The save record the game loaded, or null when it started without one.</summary>
     public string? SaveText { get; set; }
     public Dictionary<string, string> Preferences { get; } = new(StringComparer.Ordinal);
-    /// <summary>Whether the advertising could show a rewarded break or an interstitial when nothing showed.</summary>
-    public bool RewardedReady { get; set; }
-    public bool InterstitialReady { get; set; }
+    /// <summary>
+    /// The advertising's answers to "is a rewarded video ready?", as the indexes (counted from 0) of the questions at
+    /// which the answer turned (it starts as no). The game asks the same questions in the same order again, so a
+    /// replay answers each as it was answered.
+    /// </summary>
+    public List<int> RewardedReadyTurns { get; } = new();
+    /// <summary>The same for "is an interstitial ready?".</summary>
+    public List<int> InterstitialReadyTurns { get; } = new();
 
     public List<Frame> Frames { get; } = new();
     public List<Event> Events { get; } = new();
@@ -70,8 +87,8 @@ public sealed class RunRecording
     public int Score { get; set; }
     public int Wave { get; set; }
 
-    /// <summary>A headless host set up as this recording started.</summary>
-    public HeadlessOptions HeadlessOptions(IAdService ads) => new()
+    /// <summary>A headless host set up as this recording started, its services played back by <paramref name="replay"/>.</summary>
+    public HeadlessOptions HeadlessOptions(RunReplayer replay) => new()
     {
         Seed = Seed,
         Width = ScreenWidth,
@@ -84,6 +101,8 @@ public sealed class RunRecording
         WithSaveRecord = SaveText != null,
         SaveText = SaveText ?? Vorlask.HeadlessOptions.EmptyRecord,
         Preferences = Preferences,
-        Ads = ads,
+        Ads = replay.Ads,
+        Analytics = replay.Analytics(new MemoryAnalyticsService()),
+        Tape = replay,
     };
 }

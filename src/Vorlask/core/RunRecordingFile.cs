@@ -7,11 +7,13 @@ namespace Vorlask;
 /// A recording as a small file: a fixed head ("VLKR", format version, body length, CRC-32 of the body) and a
 /// deflated body. Frames are written as changes: a flags byte, then the frame length only when it changed and
 /// the finger's place only when it moved. Reading checks everything before any of it is used; a damaged or
-/// foreign file is refused with one line saying why.
+/// foreign file, or one of another format, is refused with one line saying why.
+/// Format 2: the advertising's notifications and the analytics start-up answer, each on the frame the game took
+/// it, and the advertising's "ready" answers as turns; format 1 (one "break ended" event) is not played.
 /// </summary>
 public static class RunRecordingFile
 {
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
     private static readonly byte[] Magic = "VLKR"u8.ToArray();
     private const int HeadLength = 4 + 2 + 4 + 4;
     /// <summary>A day of frames at 240 a second is far beyond any run; past this a file is not ours.</summary>
@@ -22,7 +24,7 @@ public static class RunRecordingFile
     private const int MaxPreferences = 4096;
 
     private const byte DownBit = 1, PressedBit = 2, ReleasedBit = 4, TicksBit = 8, MovedBit = 16;
-    private const byte WatchedBit = 1, InFrameBit = 2;
+    private const byte InterstitialBit = 1;
 
     public static byte[] ToBytes(RunRecording r)
     {
@@ -58,8 +60,8 @@ public static class RunRecordingFile
             Text(w, kv.Key);
             Text(w, kv.Value);
         }
-        w.Write(r.RewardedReady);
-        w.Write(r.InterstitialReady);
+        Turns(w, r.RewardedReadyTurns);
+        Turns(w, r.InterstitialReadyTurns);
 
         w.Write7BitEncodedInt(r.Frames.Count);
         long ticks = -1;
@@ -86,11 +88,39 @@ public static class RunRecordingFile
         {
             w.Write7BitEncodedInt(e.Frame);
             w.Write((byte)e.Kind);
-            w.Write((byte)((e.Watched ? WatchedBit : 0) | (e.InFrame ? InFrameBit : 0)));
+            switch (e.Kind)
+            {
+                case RunRecording.EventKind.AnalyticsAnswered:
+                    w.Write((byte)e.Status);
+                    break;
+                case RunRecording.EventKind.AdNoticed:
+                    w.Write((byte)(e.Interstitial ? InterstitialBit : 0));
+                    w.Write((byte)e.Notice);
+                    if (e.Notice == AdNotice.RevenuePaid)
+                    {
+                        Text(w, e.Revenue.NetworkName ?? "");
+                        Text(w, e.Revenue.UnitId ?? "");
+                        Text(w, e.Revenue.Placement ?? "");
+                        w.Write(e.Revenue.Revenue);
+                    }
+                    break;
+            }
         }
         w.Write(r.HasResult);
         w.Write(r.Score);
         w.Write(r.Wave);
+    }
+
+    /// <summary>Question indexes, rising: each as the step from the one before.</summary>
+    private static void Turns(BinaryWriter w, List<int> turns)
+    {
+        w.Write7BitEncodedInt(turns.Count);
+        int last = 0;
+        foreach (int t in turns)
+        {
+            w.Write7BitEncodedInt(t - last);
+            last = t;
+        }
     }
 
     private static void Text(BinaryWriter w, string s)
@@ -203,8 +233,8 @@ public static class RunRecordingFile
             string key = ReadText(r, 1024);
             if (!rec.Preferences.TryAdd(key, ReadText(r, MaxText))) return Bad(out error, "its preferences");
         }
-        rec.RewardedReady = Bool(r);
-        rec.InterstitialReady = Bool(r);
+        if (!ReadTurns(r, rec.RewardedReadyTurns) || !ReadTurns(r, rec.InterstitialReadyTurns))
+            return Bad(out error, "its advertising answers");
 
         int frames = r.Read7BitEncodedInt();
         if (frames < 0 || frames > MaxFrames) return Bad(out error, "its frame count");
@@ -242,20 +272,54 @@ public static class RunRecordingFile
         for (int i = 0; i < events; i++)
         {
             int at = r.Read7BitEncodedInt();
-            byte kind = r.ReadByte(), bits = r.ReadByte();
+            var e = new RunRecording.Event { Frame = at, Kind = (RunRecording.EventKind)r.ReadByte() };
             if (at < last || at > frames) return Bad(out error, "event " + i + "'s frame");
-            if (!Enum.IsDefined((RunRecording.EventKind)kind) || bits > (WatchedBit | InFrameBit)) return Bad(out error, "event " + i);
-            last = at;
-            rec.Events.Add(new RunRecording.Event
+            if (!Enum.IsDefined(e.Kind)) return Bad(out error, "event " + i);
+            switch (e.Kind)
             {
-                Frame = at, Kind = (RunRecording.EventKind)kind, Watched = (bits & WatchedBit) != 0, InFrame = (bits & InFrameBit) != 0,
-            });
+                case RunRecording.EventKind.AnalyticsAnswered:
+                    e.Status = (AnalyticsStatus)r.ReadByte();
+                    if (!Enum.IsDefined(e.Status)) return Bad(out error, "event " + i);
+                    break;
+                case RunRecording.EventKind.AdNoticed:
+                    byte bits = r.ReadByte();
+                    e.Notice = (AdNotice)r.ReadByte();
+                    if (bits > InterstitialBit || !Enum.IsDefined(e.Notice)) return Bad(out error, "event " + i);
+                    e.Interstitial = bits == InterstitialBit;
+                    if (e.Notice == AdNotice.RevenuePaid)
+                    {
+                        string network = ReadText(r, 1024), unit = ReadText(r, 1024), placement = ReadText(r, 1024);
+                        double value = r.ReadDouble();
+                        if (!double.IsFinite(value)) return Bad(out error, "event " + i);
+                        e.Revenue = new AdRevenue(network, unit, placement, value);
+                    }
+                    break;
+            }
+            last = at;
+            rec.Events.Add(e);
         }
         rec.HasResult = Bool(r);
         rec.Score = r.ReadInt32();
         rec.Wave = r.ReadInt32();
         error = "";
         return rec;
+    }
+
+    private static bool ReadTurns(BinaryReader r, List<int> turns)
+    {
+        int n = r.Read7BitEncodedInt();
+        if (n < 0 || n > MaxEvents) return false;
+        long at = 0;
+        for (int i = 0; i < n; i++)
+        {
+            int step = r.Read7BitEncodedInt();
+            // Rising from the first question on: two turns at one question cannot be.
+            if (step < 0 || (i > 0 && step == 0)) return false;
+            at += step;
+            if (at > int.MaxValue) return false;
+            turns.Add((int)at);
+        }
+        return true;
     }
 
     /// <summary>Whether a frame's finger can follow a finger that was down (or not) at the end of the last one.</summary>

@@ -23,7 +23,9 @@ public static class RunReplay
             NoTutorial = options.NoTutorial, Language = options.Language, SystemLanguage = options.SystemLanguage,
             WithSaveRecord = options.WithSaveRecord, SaveText = options.SaveText, Preferences = options.Preferences,
             Ads = recorder.Watch(options.Ads ?? new NullAdService()),
+            Analytics = options.Analytics, SecondaryAnalytics = options.SecondaryAnalytics,
             WatchStore = recorder.Watch,
+            Tape = recorder,
         };
         var host = new HeadlessHost(watched);
         host.App.Recorder = recorder;
@@ -31,16 +33,23 @@ public static class RunReplay
     }
 
     /// <summary>Plays the whole recording on a fresh headless host; where the run stood after its last frame.</summary>
-    public static RunResult Play(RunRecording recording)
+    public static RunResult Play(RunRecording recording) => Play(recording, out _);
+
+    /// <summary>
+    /// The same, and <paramref name="strayed"/>: null when the game took every service answer as recorded, else the
+    /// first it took otherwise (see <see cref="RunReplayer.Strayed"/>).
+    /// </summary>
+    public static RunResult Play(RunRecording recording, out string? strayed)
     {
         var replay = new RunReplayer(recording);
-        var host = new HeadlessHost(recording.HeadlessOptions(replay.Ads));
+        var host = new HeadlessHost(recording.HeadlessOptions(replay));
         while (!replay.Done)
         {
             host.Step(replay.BeginFrame(host.App));
             replay.EndFrame();
         }
         replay.Finish(host.App);
+        strayed = replay.Strayed;
         return Result(host.Hub, replay.Played);
     }
 

@@ -23,10 +23,13 @@ public sealed class EngineSeams
     public ILeaderboardService Leaderboards { get; init; } = new NullLeaderboardService();
     public IAdService Ads { get; init; } = new NullAdService();
     public IAnalyticsService Analytics { get; init; } = new MemoryAnalyticsService();
+    public ISecondaryAnalytics SecondaryAnalytics { get; init; } = new MemorySecondaryAnalytics();
     /// <summary>Unless a host gives its own, a share copies its text into <see cref="Clipboard"/>.</summary>
     public IShareService Share { get => _share ??= new LocalShareService(Clipboard, Log); init => _share = value; }
     private IShareService? _share;
     public IUrlOpener UrlOpener { get; init; } = new NullUrlOpener();
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
     public IScreenCapture ScreenCapture { get; init; } = new NullScreenCapture();
+    /// <summary>Notes what the game takes from the services' queues (a recorded launch); null: nothing is noted.</summary>
+    public IServiceTape? Tape { get; init; }
 }

@@ -50,13 +50,14 @@ public class MenuKeyReplayTests
         var read = RunRecordingFile.FromBytes(RunRecordingFile.ToBytes(recorder.Recording), out var error);
         Assert.True(read != null, error);
         var replay = new RunReplayer(read!);
-        var again = new HeadlessHost(read!.HeadlessOptions(replay.Ads));
+        var again = new HeadlessHost(read!.HeadlessOptions(replay));
         while (!replay.Done)
         {
             again.Step(replay.BeginFrame(again.App));
             replay.EndFrame();
         }
         replay.Finish(again.App);
+        Assert.Null(replay.Strayed);
         Assert.Equal(live, State(again.Hub));
         Assert.Equal(host.Store.Load(SaveManager.SaveKey), again.Store.Load(SaveManager.SaveKey));
     }

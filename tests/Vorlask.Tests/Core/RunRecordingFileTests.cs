@@ -13,8 +13,10 @@ public class RunRecordingFileTests
         {
             Seed = -42, ScreenWidth = 608, ScreenHeight = 1080, Dpi = 234.78f, StartTime = new DateTime(2026, 12, 31, 23, 59, 58),
             NoTutorial = false, Language = LangType.Japanese, SystemLanguage = "zh-Hant", SaveText = "{\"coin\":12,\"name\":\"日本\"}",
-            RewardedReady = true, InterstitialReady = false, HasResult = true, Score = 1234, Wave = 17,
+            HasResult = true, Score = 1234, Wave = 17,
         };
+        r.RewardedReadyTurns.AddRange(new[] { 0, 3, 200_000 });
+        r.InterstitialReadyTurns.Add(7);
         r.Preferences["rewardAdsWatched"] = "3";
         r.Preferences["window.x"] = "-1900";
         long sixtieth = RealTime.FromSeconds(1.0 / 60);
@@ -24,7 +26,15 @@ public class RunRecordingFileTests
         r.Frames.Add(new RunRecording.Frame { Ticks = 1, Down = false, Released = true, X = -0f, Y = 131.0625f });
         r.Frames.Add(new RunRecording.Frame { Ticks = 0, Down = false, Pressed = true, Released = true, X = 3f, Y = 4f });
         r.Events.Add(new RunRecording.Event { Frame = 1, Kind = RunRecording.EventKind.Escape });
-        r.Events.Add(new RunRecording.Event { Frame = 3, Kind = RunRecording.EventKind.RewardedEnded, Watched = true, InFrame = true });
+        r.Events.Add(new RunRecording.Event { Frame = 1, Kind = RunRecording.EventKind.AnalyticsAnswered, Status = AnalyticsStatus.Failed });
+        r.Events.Add(new RunRecording.Event { Frame = 2, Kind = RunRecording.EventKind.AdsStarted });
+        r.Events.Add(new RunRecording.Event { Frame = 3, Kind = RunRecording.EventKind.AdNoticed, Notice = AdNotice.RewardReceived });
+        r.Events.Add(new RunRecording.Event
+        {
+            Frame = 3, Kind = RunRecording.EventKind.AdNoticed, Notice = AdNotice.RevenuePaid,
+            Revenue = new AdRevenue("local", "rv-unit", "Threater", 0.0125),
+        });
+        r.Events.Add(new RunRecording.Event { Frame = 4, Kind = RunRecording.EventKind.AdNoticed, Interstitial = true, Notice = AdNotice.LoadFailed });
         r.Events.Add(new RunRecording.Event { Frame = 5, Kind = RunRecording.EventKind.FocusLost });
         return r;
     }
@@ -39,8 +49,9 @@ public class RunRecordingFileTests
         Assert.Equal((a.Seed, a.ScreenWidth, a.ScreenHeight, a.Dpi, a.StartTime, a.NoTutorial, a.Language, a.SystemLanguage, a.SaveText),
             (b!.Seed, b.ScreenWidth, b.ScreenHeight, b.Dpi, b.StartTime, b.NoTutorial, b.Language, b.SystemLanguage, b.SaveText));
         Assert.Equal(a.Preferences, b.Preferences);
-        Assert.Equal((a.RewardedReady, a.InterstitialReady, a.HasResult, a.Score, a.Wave),
-            (b.RewardedReady, b.InterstitialReady, b.HasResult, b.Score, b.Wave));
+        Assert.Equal((a.HasResult, a.Score, a.Wave), (b.HasResult, b.Score, b.Wave));
+        Assert.Equal(a.RewardedReadyTurns, b.RewardedReadyTurns);
+        Assert.Equal(a.InterstitialReadyTurns, b.InterstitialReadyTurns);
         Assert.Equal(a.Frames, b.Frames);
         // -0 and 0 are different numbers to the game's sums: kept bit for bit.
         Assert.True(float.IsNegative(b.Frames[3].X));
@@ -84,7 +95,9 @@ public class RunRecordingFileTests
             { "", "not a recording" },
             { B(Encoding.UTF8.GetBytes("{\"isUpdate1_6\":true}")), "not a recording" },
             { B(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 13, 10, 26, 10, 0, 0, 0, 13, 73, 72, 68, 82 }), "not a recording" },
-            { B(With(good, b => b[4] = 2)), "format 2" },
+            // A file of the first format (a single "break ended" event for the advertising) is not misread.
+            { B(With(good, b => b[4] = 1)), "format 1; this game plays format 2" },
+            { B(With(good, b => b[4] = 3)), "format 3" },
             { B(With(good, b => b[^1] ^= 0x40)), "checksum" },
             { B(good[..^3]), "cut short" },
             { B(good.Concat(new byte[] { 0 }).ToArray()), "extra bytes" },
@@ -111,6 +124,11 @@ public class RunRecordingFileTests
         { "event-past-end", "event 0's frame" },
         { "events-out-of-order", "event 1's frame" },
         { "language", "its language" },
+        { "notice", "event 1 is out of range" },
+        { "status", "event 1 is out of range" },
+        { "revenue", "event 4 is out of range" },
+        { "turns-twice", "its advertising answers" },
+        { "turns-falling", "its advertising answers" },
     };
 
     /// <summary>The checksum holds (the file was written so), but what it says cannot be: refused all the same.</summary>
@@ -130,6 +148,11 @@ public class RunRecordingFileTests
             case "event-past-end": r.Events.Insert(0, new RunRecording.Event { Frame = 6, Kind = RunRecording.EventKind.Enter }); break;
             case "events-out-of-order": r.Events.Insert(1, new RunRecording.Event { Frame = 0, Kind = RunRecording.EventKind.Enter }); break;
             case "language": r.Language = (LangType)99; break;
+            case "notice": r.Events[1] = new RunRecording.Event { Frame = 1, Kind = RunRecording.EventKind.AdNoticed, Notice = (AdNotice)99 }; break;
+            case "status": r.Events[1] = r.Events[1] with { Status = (AnalyticsStatus)9 }; break;
+            case "revenue": r.Events[4] = r.Events[4] with { Revenue = new AdRevenue("local", "rv-unit", "x", double.NaN) }; break;
+            case "turns-twice": r.RewardedReadyTurns.Add(200_000); break;
+            case "turns-falling": r.InterstitialReadyTurns.Add(2); break;
         }
         var read = RunRecordingFile.FromBytes(RunRecordingFile.ToBytes(r), out var error);
         Assert.Null(read);

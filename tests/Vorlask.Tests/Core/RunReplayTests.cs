@@ -9,11 +9,17 @@ public class RunReplayTests
 {
     /// <summary>
     /// A whole launch under the autopilot on frames of uneven length, with a pause and a resume on Esc and a time away, played
-    /// until the run is over and the results are up. Returns the finished recording and where the run stood.
+    /// until the run is over and the results are up. Analytics and advertising are the desktop's local ones: the start-up
+    /// answer comes from a worker thread whenever it comes, and videos are then ready. Returns the finished recording and
+    /// where the run stood.
     /// </summary>
     private static (RunRecording Rec, RunResult Live) RecordPilotRun(int seed)
     {
-        var (host, recorder) = RunReplay.Record(new HeadlessOptions { Seed = seed, Now = new DateTime(2026, 3, 4, 23, 59, 0) });
+        var now = new DateTime(2026, 3, 4, 23, 59, 0);
+        var (host, recorder) = RunReplay.Record(new HeadlessOptions
+        {
+            Seed = seed, Now = now, Ads = new LocalAdService(), Analytics = new LocalAnalyticsService(null, null, new FixedWallClock(now)),
+        });
         var hub = host.Hub;
         var lengths = new GameRandom(seed * 7 + 1);
         long NextTicks() => RealTime.FromSeconds(1.0 / lengths.Range(30, 145));
@@ -63,87 +69,130 @@ public class RunReplayTests
     {
         var (rec, live) = RecordPilotRun(seed);
         Assert.True(live.Score > 0 && live.Wave > 0, $"the recorded run scored {live.Score} by wave {live.Wave}");
+        Assert.Contains(rec.Events, e => e.Kind == RunRecording.EventKind.AnalyticsAnswered);
+        Assert.Contains(rec.Events, e => e.Kind == RunRecording.EventKind.AdNoticed && e.Notice == AdNotice.Loaded);
 
         // Through the file, as the desktop writes and reads it.
         var read = RunRecordingFile.FromBytes(RunRecordingFile.ToBytes(rec), out var error);
         Assert.True(read != null, error);
-        var replayed = RunReplay.Play(read!);
+        var replayed = RunReplay.Play(read!, out var strayed);
 
         Assert.Equal(live, replayed);
+        Assert.Null(strayed);
         Assert.Equal((live.Score, live.Wave), (read!.Score, read.Wave));
     }
 }
 
-/// <summary>A rewarded break's answer reaches the game again at the moment it first did.</summary>
-public class RunReplayAdTests
+/// <summary>
+/// What the advertising and the analytics start-up answered, late and from other threads, reaches the game again on
+/// the frame it first took it.
+/// </summary>
+public class RunReplayServiceTests
 {
-    /// <summary>Holds a break until the test ends it between frames (as the window's break does), or refuses at once.</summary>
-    private sealed class HeldAds : IAdService
-    {
-        private Action<bool>? _finished;
-        public bool AtOnce;
-        public bool IsRewardedReady => true;
-        public bool IsInterstitialReady => false;
-        public bool IsShowing => _finished != null;
-        public void ShowRewarded(Action<bool> finished)
-        {
-            if (AtOnce) finished(false);
-            else _finished = finished;
-        }
-        public void ShowInterstitial(Action? closed) => closed?.Invoke();
-        public void End(bool watched) { var f = _finished!; _finished = null; f(watched); }
-    }
-
     /// <summary>
-    /// A break asked for before the third frame, and another asked for by the game inside the ninth frame;
-    /// <paramref name="step"/> runs frame i (and may end the first break first). Returns (frames run, paid) of each answer.
+    /// One launch: the analytics answer comes from a worker thread before frame 6; the SDK's "initialised" either at
+    /// once inside the game's call or from a worker thread before frame 9; a rewarded video is asked for at frame 15
+    /// and pays while a later frame runs; a failed interstitial load is told from a worker thread before frame 40 and
+    /// retried 2 s later. <paramref name="before"/> runs before each frame i (the service's side, live only),
+    /// <paramref name="step"/> runs it. Returns what the game showed after every frame.
     /// </summary>
-    private static List<(long Frame, bool Paid)> Play(HeadlessHost host, Action<int> step, Action<bool>? atOnce)
+    private static List<string> Play(HeadlessHost host, Action<int> before, Action<int> step)
     {
-        var heard = new List<(long, bool)>();
+        var seen = new List<string>();
         var engine = host.Engine;
-        engine.Hooks.Register(0, () =>
+        var tracking = OxlenTrackingManager.Instance!;
+        var ads = OxlenAdsManager.Instance!;
+        int paid = -1, closed = -1;
+        engine.Hooks.Register(int.MaxValue, () => seen.Add(string.Join(' ', engine.FrameCount, tracking.isInited, ads.isInited,
+            ads.isRvReady(), ads.isInterReady(), ads.IsRvShowing, ads.rewardedRetryAttempt, ads.retryAttemptInter, paid, closed,
+            tracking.Sent.Count, tracking.Sent.Count == 0 ? "" : tracking.Sent[^1].Key)));
+        for (int i = 0; i < 220; i++)
         {
-            if (engine.FrameCount != 9) return;
-            atOnce?.Invoke(true);
-            host.Ads.ShowRewarded(w => heard.Add((engine.FrameCount, w)));
-            atOnce?.Invoke(false);
-        });
-        for (int i = 0; i < 12; i++)
-        {
-            if (i == 2) host.Ads.ShowRewarded(w => heard.Add((engine.FrameCount, w)));
+            before(i);
+            if (i == 15) Assert.True(ads.ShowRewardAds("continue", () => paid = (int)engine.FrameCount, () => closed = (int)engine.FrameCount));
             step(i);
         }
-        return heard;
+        return seen;
     }
 
-    [Fact]
-    public void A_break_ended_between_frames_and_one_refused_inside_a_frame_are_answered_again_at_the_same_frames()
+    private static void OnWorker(Action a)
     {
-        var held = new HeldAds();
-        var (host, recorder) = RunReplay.Record(new HeadlessOptions { Ads = held });
+        var t = new Thread(() => a());
+        t.Start();
+        t.Join();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Late_and_threaded_answers_reach_the_replayed_game_on_the_frames_they_first_did(bool initLater)
+    {
+        var analytics = new MemoryAnalyticsService { HoldAnswer = true };
+        var sdk = new ScriptedAdService { VideoFrames = 20, HoldInit = initLater };
+        var (host, recorder) = RunReplay.Record(new HeadlessOptions { Ads = sdk, Analytics = analytics });
         var live = Play(host, i =>
         {
-            if (i == 6) held.End(true);
-            host.Step();
-        }, on => held.AtOnce = on);
+            if (i == 6) OnWorker(analytics.Respond);
+            if (i == 9) OnWorker(sdk.FinishInit);
+            if (i == 40) OnWorker(() => sdk.InterstitialListener!.OnLoadFailed(OxlenGlobalConfig.ADS_INTER_ID, "no fill"));
+        }, _ => host.Step());
         recorder.Finish(host.Hub);
-        Assert.Equal(new[] { (6L, true), (9L, false) }, live);
+        // The launch went as planned: the answers were taken late, the video paid, the failed load was retried.
+        int First(int field, string value) => live.FindIndex(l => l.Split(' ')[field] == value);
+        Assert.Equal(6, First(1, "True"));
+        Assert.Equal(initLater ? 9 : 6, First(2, "True"));
+        Assert.Equal(40, First(7, "1"));
+        Assert.Equal("0", live[^1].Split(' ')[7]);
+        Assert.NotEqual("-1", live[^1].Split(' ')[8]);
+        Assert.Contains(OxlenTrackingManager.Instance!.Sent, e => e.Key == "ad_impression");
 
         var rec = RunRecordingFile.FromBytes(RunRecordingFile.ToBytes(recorder.Recording), out var error);
         Assert.True(rec != null, error);
         var replay = new RunReplayer(rec!);
-        var again = new HeadlessHost(rec!.HeadlessOptions(replay.Ads));
-        bool showingBeforeItsEnd = false;
-        var replayed = Play(again, i =>
+        var again = new HeadlessHost(rec!.HeadlessOptions(replay));
+        var replayed = Play(again, _ => { }, _ =>
         {
-            long ticks = replay.BeginFrame(again.App);
-            if (i == 5) showingBeforeItsEnd = again.Ads.IsShowing;
-            again.Step(ticks);
+            again.Step(replay.BeginFrame(again.App));
             replay.EndFrame();
-        }, null);
+        });
         Assert.Equal(live, replayed);
-        Assert.True(showingBeforeItsEnd, "the break was over before its recorded end");
+        replay.Finish(again.App);
+        Assert.Null(replay.Strayed);
         Assert.False(again.Ads.IsShowing);
+    }
+
+    [Fact]
+    public void A_replay_whose_game_takes_an_answer_on_another_frame_says_so()
+    {
+        var analytics = new MemoryAnalyticsService { HoldAnswer = true };
+        var (host, recorder) = RunReplay.Record(new HeadlessOptions { Analytics = analytics });
+        for (int i = 0; i < 20; i++)
+        {
+            if (i == 6) analytics.Respond();
+            host.Step();
+        }
+        var rec = recorder.Recording;
+
+        string? Replay(bool ownAnalytics)
+        {
+            var replay = new RunReplayer(rec);
+            var options = rec.HeadlessOptions(replay);
+            // A host that kept its own analytics: they answer at once, not when the recording says.
+            if (ownAnalytics) options = new HeadlessOptions { Ads = options.Ads, Tape = replay };
+            var again = new HeadlessHost(options);
+            while (!replay.Done)
+            {
+                again.Step(replay.BeginFrame(again.App));
+                replay.EndFrame();
+            }
+            replay.Finish(again.App);
+            return replay.Strayed;
+        }
+
+        Assert.Null(Replay(false));
+        var strayed = Replay(true);
+        Assert.NotNull(strayed);
+        Assert.Contains("in frame 0 the game took the analytics answer Available", strayed);
+        Assert.Contains("in frame 6", strayed);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vorlask.Desktop;
+using Vorlask.Platform;
+using Vorlask.Tests.Services;
 using Xunit;
 
 namespace Vorlask.Tests.Desktop;
@@ -17,10 +19,13 @@ public class AdBreakTests
     public void A_rewarded_break_pays_only_when_it_runs_to_the_end(string how, bool paid)
     {
         var ads = new AdBreak(null);
-        var answers = new List<bool>();
-        ads.ShowRewarded(answers.Add);
+        var notes = new AdNotes();
+        ads.SetRewardedListener(notes);
+        ads.LoadRewarded("rv");
+        Assert.True(ads.IsRewardedReady("rv"));
+        ads.ShowRewarded("rv", "continue");
         Assert.True(ads.IsShowing);
-        Assert.False(ads.IsRewardedReady);
+        Assert.False(ads.IsRewardedReady("rv"));
         for (int i = 0; i < 60 && ads.IsShowing; i++)
         {
             bool click = i == 10 && how is "close button" or "click beside the button";
@@ -28,7 +33,8 @@ public class AdBreakTests
             Assert.True(ads.Update(0.1, at, click, how == "esc" && i == 10));
         }
         Assert.False(ads.IsShowing);
-        Assert.Equal(new[] { paid }, answers);
+        var heard = paid ? new[] { "loaded", "displayed", "reward", "revenue", "hidden" } : new[] { "loaded", "displayed", "hidden" };
+        Assert.Equal(heard, notes.Heard);
         Assert.False(ads.Update(0.1, Elsewhere, false, true)); // gone: the keys are the game's again
     }
 
@@ -36,23 +42,26 @@ public class AdBreakTests
     public void The_break_lasts_its_count_down()
     {
         var ads = new AdBreak(null);
-        bool? paid = null;
-        ads.ShowRewarded(p => paid = p);
+        var notes = new AdNotes();
+        ads.SetRewardedListener(notes);
+        ads.LoadRewarded("rv");
+        ads.ShowRewarded("rv", "continue");
         for (int i = 0; i < 49; i++) ads.Update(0.1, Elsewhere, false, false);
-        Assert.Null(paid);
+        Assert.DoesNotContain("reward", notes.Heard);
         ads.Update(0.11, Elsewhere, false, false);
-        Assert.True(paid);
-
+        Assert.Contains("reward", notes.Heard);
     }
 
     [Fact]
     public void There_is_never_an_interstitial_and_asking_for_one_ends_at_once()
     {
         var ads = new AdBreak(null);
-        Assert.False(ads.IsInterstitialReady);
-        bool closed = false;
-        ads.ShowInterstitial(() => closed = true);
-        Assert.True(closed);
+        var notes = new AdNotes();
+        ads.SetInterstitialListener(notes);
+        ads.LoadInterstitial("inter");
+        Assert.False(ads.IsInterstitialReady("inter"));
+        ads.ShowInterstitial("inter", "GameOver");
+        Assert.Equal(new[] { "load failed", "display failed" }, notes.Heard);
         Assert.False(ads.IsShowing);
         Assert.False(ads.Update(0.1, Elsewhere, false, false));
     }

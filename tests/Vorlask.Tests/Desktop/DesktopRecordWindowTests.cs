@@ -17,10 +17,11 @@ public class DesktopRecordWindowTests
     private static string Dotnet() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
-    private static Result Run(string exe, IEnumerable<string> args, int timeoutSeconds = 120)
+    private static Result Run(string exe, IEnumerable<string> args, int timeoutSeconds = 120, (string Name, string Value)? env = null)
     {
         var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (env is { } e) psi.Environment[e.Name] = e.Value;
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
@@ -34,11 +35,16 @@ public class DesktopRecordWindowTests
     }
 
     /// <summary>The game in a window on the screen this machine offers.</summary>
-    private static Result InWindow(params string[] args)
+    private static Result InWindow(params string[] args) => InWindow(null, args);
+
+    private static Result InWindow((string, string)? env, params string[] args)
     {
         var line = WindowRunner.Here(new[] { Dotnet(), App }.Concat(args).ToList());
-        return Run(line[0], line[1..]);
+        return Run(line[0], line[1..], env: env);
     }
+
+    // The analytics start-up answers from its worker thread well after the first frames, in the recording and the replay alike.
+    private static readonly (string, string) LateAnalytics = (Vorlask.Desktop.RunTape.AnalyticsDelayVariable, "800");
 
     private static string Need(string tool) => WindowRunner.FindOnPath(tool)
         ?? throw new InvalidOperationException(tool + " is not installed; the fullscreen and window-place tests need xvfb-run, xdotool and xwd (x11-apps)");
@@ -70,7 +76,7 @@ public class DesktopRecordWindowTests
         try
         {
             string file = Path.Combine(dir, "run.vlkr");
-            var rec = InWindow("--autoplay", "--record", file, "--frames", "1500", "--no-tutorial", "--seed", "5", "--mute",
+            var rec = InWindow(LateAnalytics, "--autoplay", "--record", file, "--frames", "1500", "--no-tutorial", "--seed", "5", "--mute",
                 "--msaa", "0", "--data-dir", dir);
             Assert.True(rec.ExitCode == 0, $"exit {rec.ExitCode}\n{rec.StdErr}");
             var recorded = RunLine.Match(rec.StdOut);
@@ -81,11 +87,19 @@ public class DesktopRecordWindowTests
             // The file needs no window: the headless host plays the window's recording to the same end.
             var read = RunRecordingFile.Read(file, out var refused);
             Assert.True(read != null, refused);
+            // The analytics start-up answered from a worker thread and the break started and loaded after it: the tape
+            // holds the frames the game took them on, which the replays below keep to.
+            var ev = read!.Events;
+            int answered = ev.FindIndex(e => e.Kind == RunRecording.EventKind.AnalyticsAnswered && e.Status == AnalyticsStatus.Available);
+            int started = ev.FindIndex(e => e.Kind == RunRecording.EventKind.AdsStarted);
+            int loaded = ev.FindIndex(e => e.Kind == RunRecording.EventKind.AdNoticed && !e.Interstitial && e.Notice == AdNotice.Loaded);
+            Assert.True(answered >= 0 && started > answered && loaded > started, $"answered {answered}, started {started}, loaded {loaded}");
+            Assert.True(ev[answered].Frame > 10, $"the late answer was taken in frame {ev[answered].Frame}");
             var headless = RunReplay.Play(read!);
             Assert.Equal(recorded.Value, Vorlask.Desktop.RunTape.Line(headless));
 
             // Another window size: the replay plays the recorded screen all the same.
-            var play = InWindow("--replay", file, "--no-tutorial", "--mute", "--msaa", "0", "--data-dir", dir, "--window", "450x800");
+            var play = InWindow(LateAnalytics, "--replay", file, "--no-tutorial", "--mute", "--msaa", "0", "--data-dir", dir, "--window", "450x800");
             Assert.True(play.ExitCode == 0, $"exit {play.ExitCode}\n{play.StdOut}{play.StdErr}");
             Assert.Equal(recorded.Value, RunLine.Match(play.StdOut).Value);
             Assert.Contains("replay: the run ended as recorded", play.StdOut);

@@ -21,6 +21,8 @@ public class TheaterControllerTests
         var (host, ads, theater) = Hall(ScriptedAdOutcome.NoneReady);
         Assert.False(IsOffered(theater.RewardObj));
         ads.Outcome = ScriptedAdOutcome.Pays;
+        // A video is there once a load brings one: the manager retries its failed loads after a back-off.
+        Assert.True(host.RunUntil(() => OxlenAdsManager.Instance!.isRvReady(), 60 * 70), "no video was loaded again");
         host.Hub.ResetGame();
         Assert.True(IsOffered(theater.RewardObj));
         Assert.Equal("EARN\nCOINS", theater.Caption!.Text);

@@ -54,17 +54,21 @@ public sealed class ServiceSeamTests
     {
         var ads = new LocalAdService { BreakSeconds = 0.5f };
         var engine = new Engine(new EngineSeams { Log = new MemoryLog(), Ads = ads });
-        bool? rewarded = null;
-        ads.ShowRewarded(r => rewarded = r);
+        var notes = new Vorlask.Tests.Services.AdNotes();
+        ads.SetRewardedListener(notes);
+        ads.LoadRewarded("rv");
+        ads.ShowRewarded("rv", "continue");
         Assert.True(ads.IsShowing);
         for (int i = 0; i < 29; i++) engine.RunFrame(1.0 / 60);
-        Assert.Null(rewarded);
+        Assert.DoesNotContain("reward", notes.Heard);
         engine.RunFrame(1.0 / 60);
-        Assert.True(rewarded);
+        Assert.Equal(new[] { "loaded", "displayed", "reward", "revenue", "hidden" }, notes.Heard);
         Assert.False(ads.IsShowing);
 
-        bool? quiet = null;
-        new NullAdService().ShowRewarded(r => quiet = r);
-        Assert.False(quiet); // a stand-in never leaves a flow waiting
+        var quiet = new Vorlask.Tests.Services.AdNotes();
+        var none = new NullAdService();
+        none.SetRewardedListener(quiet);
+        none.ShowRewarded("rv", "continue");
+        Assert.Equal(new[] { "display failed" }, quiet.Heard); // a stand-in never leaves a flow waiting
     }
 }

@@ -1,7 +1,7 @@
 namespace Vorlask.Platform;
 
-/// <summary>One logged event and its parameters, in the order given.</summary>
-public sealed record AnalyticsEvent(string Name, KeyValuePair<string, string>[] Parameters)
+/// <summary>One logged event and its parameters, in the order given (typed ones also keep their kinds).</summary>
+public sealed record AnalyticsEvent(string Name, KeyValuePair<string, string>[] Parameters, AnalyticsParameter[]? Typed = null)
 {
     public string? this[string parameter]
     {
