@@ -17,6 +17,7 @@ public static class GameScene
             new GameObject("OxlenTrackingManager").AddComponent<OxlenTrackingManager>();
         if (OxlenAdsManager.Instance == null)
             new GameObject("OxlenAdsManager").AddComponent<OxlenAdsManager>();
+        OxlenTrackingManager.Instance?.TakeAnswersNow();
 
         IgnoreUnansweredContacts(engine.Physics);
         var hub = new GameObject(HubName);

@@ -79,6 +79,13 @@ public class OxlenTrackingManager : Component
         return true;
     }
 
+    /// <summary>
+    /// Takes what has already been answered, before the game scene starts: a service that answers at once is ready
+    /// for the scene's first events (the tutorial's start), as a phone's is by the end of its splash. An answer still
+    /// to come is taken on the game's loop as usual.
+    /// </summary>
+    public void TakeAnswersNow() => _queue.Drain();
+
     private void OnDependenciesAnswered(AnalyticsStatus status) => _queue.Post(s => Answered((AnalyticsStatus)s!), status);
 
     private void Answered(AnalyticsStatus status)
