@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Vorlask.Platform;
 using Xunit;
+using static Vorlask.Tests.Desktop.WindowRunner;
 
 namespace Vorlask.Tests.Desktop;
 
@@ -104,7 +105,4 @@ public sealed class DesktopDataFolderTests : IDisposable
     }
 
     private static (int Code, string Err) Finish(Process p, int seconds) => WindowRunner.Finish(p, seconds);
-
-    private static string Dotnet() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 }

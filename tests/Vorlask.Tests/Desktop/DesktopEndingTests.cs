@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Xunit;
+using static Vorlask.Tests.Desktop.WindowRunner;
 
 namespace Vorlask.Tests.Desktop;
 
@@ -203,7 +204,4 @@ public sealed class DesktopEndingTests : IDisposable
         kill.WaitForExit();
         Assert.Equal(0, kill.ExitCode);
     }
-
-    private static string Dotnet() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 }

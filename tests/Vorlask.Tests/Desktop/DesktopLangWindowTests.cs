@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Xunit;
+using static Vorlask.Tests.Desktop.WindowRunner;
 
 namespace Vorlask.Tests.Desktop;
 
@@ -113,7 +114,4 @@ public sealed class DesktopLangWindowTests
             }
         return ink;
     }
-
-    private static string Dotnet() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 }

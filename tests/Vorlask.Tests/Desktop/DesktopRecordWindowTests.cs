@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Vorlask.Platform;
 using Xunit;
+using static Vorlask.Tests.Desktop.WindowRunner;
 
 namespace Vorlask.Tests.Desktop;
 
@@ -11,28 +12,6 @@ namespace Vorlask.Tests.Desktop;
 public class DesktopRecordWindowTests
 {
     private static readonly string App = Path.Combine(AppContext.BaseDirectory, "Vorlask.Desktop.dll");
-
-    private sealed record Result(int ExitCode, string StdOut, string StdErr);
-
-    private static string Dotnet() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
-
-    private static Result Run(string exe, IEnumerable<string> args, int timeoutSeconds = 120, (string Name, string Value)? env = null)
-    {
-        var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        if (env is { } e) psi.Environment[e.Name] = e.Value;
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeoutSeconds * 1000))
-        {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{exe} did not finish in {timeoutSeconds} s");
-        }
-        p.WaitForExit();
-        return new Result(p.ExitCode, stdout.Result, stderr.Result);
-    }
 
     /// <summary>The game in a window on the screen this machine offers.</summary>
     private static Result InWindow(params string[] args) => InWindow(null, args);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Xunit;
+using static Vorlask.Tests.Desktop.WindowRunner;
 
 namespace Vorlask.Tests.Desktop;
 
@@ -69,7 +70,4 @@ public sealed class DesktopSplashTests : IDisposable
         using var p = Process.Start(psi)!;
         return WindowRunner.Finish(p, 120);
     }
-
-    private static string Dotnet() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vorlask.Platform;
 using System.Diagnostics;
 using Xunit;
+using static Vorlask.Tests.Desktop.WindowRunner;
 
 namespace Vorlask.Tests.Desktop;
 
@@ -102,7 +103,4 @@ public class MenuWindowTests
         }
         finally { Directory.Delete(dir, true); }
     }
-
-    private static string Dotnet() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Xunit;
+using static Vorlask.Tests.Desktop.WindowRunner;
 
 namespace Vorlask.Tests.Desktop;
 
@@ -102,7 +103,4 @@ public class TutorialWindowTests
         foreach (var a in line[1..]) psi.ArgumentList.Add(a);
         return WindowRunner.Finish(Process.Start(psi)!, seconds);
     }
-
-    private static string Dotnet() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 }

@@ -60,4 +60,29 @@ internal static class WindowRunner
             return (p.ExitCode, err.Result);
         }
     }
+
+    /// <summary>What a finished program said: its exit code and both outputs.</summary>
+    public sealed record Result(int ExitCode, string StdOut, string StdErr);
+
+    /// <summary>Runs a program to its end (killed after <paramref name="timeoutSeconds"/>), its output read as it comes.</summary>
+    public static Result Run(string exe, IEnumerable<string> args, int timeoutSeconds = 120, (string Name, string Value)? env = null)
+    {
+        var psi = new System.Diagnostics.ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        if (env is { } e) psi.Environment[e.Name] = e.Value;
+        using var p = System.Diagnostics.Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{exe} did not finish in {timeoutSeconds} s");
+        }
+        p.WaitForExit();
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>The dotnet the tests run under (so a window test starts the game with the same runtime).</summary>
+    public static string Dotnet() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 }
