@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vorlask.Platform;
 
 namespace Vorlask.Bench;
 
@@ -29,33 +30,36 @@ public static class ReplayScene
 
         var replay = new RunReplayer(read);
         var again = new HeadlessHost(read.HeadlessOptions(replay.Ads));
-        var (replayMs, replayBytes) = Measure(() =>
+        var replayed = new Tally(again, read.Frames.Count);
+        long t1 = Stopwatch.GetTimestamp();
+        while (!replay.Done)
         {
-            while (!replay.Done)
-            {
-                again.Step(replay.BeginFrame(again.App));
-                replay.EndFrame();
-            }
-        }, read.Frames.Count);
+            replayed.Begin();
+            again.Step(replay.BeginFrame(again.App));
+            replay.EndFrame();
+            replayed.End();
+        }
+        double replayMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds / Math.Max(1, read.Frames.Count);
         bool same = again.Hub.Score.Score == recorder.Recording.Score && again.Hub.EnemyMaker.CurWaveCount == recorder.Recording.Wave;
 
         output.Figure(Name, "plain_frame_mean", plain.Ms, "ms");
-        output.Figure(Name, "plain_frame_bytes", plain.Bytes, "bytes/frame");
+        plain.Report(output, "plain");
         output.Figure(Name, "recorded_frame_mean", recorded.Ms, "ms");
-        output.Figure(Name, "recorded_frame_bytes", recorded.Bytes, "bytes/frame");
+        recorded.Report(output, "recorded");
         output.Figure(Name, "replayed_frame_mean", replayMs, "ms");
-        output.Figure(Name, "replayed_frame_bytes", replayBytes, "bytes/frame");
+        replayed.Report(output, "replayed");
         output.Figure(Name, "file_bytes", bytes.Length, "bytes");
         output.Figure(Name, "file_bytes_per_frame", bytes.Length / (double)Math.Max(1, read.Frames.Count), "bytes/frame");
         output.Figure(Name, "file_write", writeMs, "ms");
         output.Figure(Name, "file_read", readMs, "ms");
         output.Figure(Name, "replay_matches", same ? 1 : 0, "bool");
+        plain.ReportStages(output);
     }
 
     private static HeadlessOptions Options() => new() { Seed = 7 };
 
     /// <summary>Start-up (not measured; a replay plays it too, so its figures include it), then the autopilot from the hall for the measured frames.</summary>
-    private static (double Ms, double Bytes) Play(HeadlessHost host, int frames)
+    private static Tally Play(HeadlessHost host, int frames)
     {
         if (!host.RunUntilLoaded()) throw new InvalidOperationException("start-up never reached the hall");
         var pilot = new AutoPilot(7);
@@ -63,23 +67,87 @@ public static class ReplayScene
         var screen = host.Engine.Screen;
         var hub = host.Hub;
         float pixels = SlideDriver.Pixels(hub.Input.Dpi, 1.0 / HeadlessHost.FramesPerSecond);
-        return Measure(() =>
+        var tally = new Tally(host, frames);
+        long t0 = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++)
         {
-            for (int i = 0; i < frames; i++)
-            {
-                slide.Step(pilot.Next(hub), pixels * pilot.Speed, screen.Width, screen.Height);
-                host.Step();
-            }
-        }, frames);
+            tally.Begin();
+            slide.Step(pilot.Next(hub), pixels * pilot.Speed, screen.Width, screen.Height);
+            host.Step();
+            tally.End();
+        }
+        tally.Ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds / Math.Max(1, frames);
+        tally.StopProbe();
+        return tally;
     }
 
-    private static (double Ms, double Bytes) Measure(Action body, int frames)
+    /// <summary>
+    /// Bytes per frame of one run, split three ways: frames in which a pool grew, frames that saved (crossing
+    /// the start line, the run's end) and the steady rest, which is the figure that must stay at 0.
+    /// </summary>
+    private sealed class Tally
     {
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        long t0 = Stopwatch.GetTimestamp();
-        body();
-        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        return (ms / Math.Max(1, frames), bytes / (double)Math.Max(1, frames));
+        private readonly HeadlessHost _host;
+        private readonly MemorySaveStore? _store;
+        private readonly AllocProbe _probe;
+        private readonly int _frames;
+        private long _bytes0;
+        private int _made0, _saves0;
+        public double Ms;
+        public long AllBytes, GrowthBytes, EventBytes;
+        public int Frames, GrowthFrames, EventFrames;
+        private bool _probing = true;
+
+        public Tally(HeadlessHost host, int frames)
+        {
+            _host = host;
+            _store = host.Store as MemorySaveStore;
+            _frames = frames;
+            _probe = new AllocProbe(host.Engine);
+            _probe.Warm();
+        }
+
+        public void Begin()
+        {
+            _made0 = Pools.Made(_host.Hub);
+            _saves0 = _store?.SaveCount ?? 0;
+            _probe.MarkFrame();
+            _probe.Skip();
+            _bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        public void End()
+        {
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - _bytes0;
+            Frames++;
+            AllBytes += bytes;
+            if (Pools.Made(_host.Hub) != _made0) { GrowthBytes += bytes; GrowthFrames++; _probe.DropFrame(); }
+            else if ((_store?.SaveCount ?? 0) != _saves0) { EventBytes += bytes; EventFrames++; _probe.DropFrame(); }
+        }
+
+        public void StopProbe()
+        {
+            if (!_probing) return;
+            _probing = false;
+            _probe.Stop();
+        }
+
+        public void Report(JsonLines output, string run)
+        {
+            StopProbe();
+            int steady = Frames - GrowthFrames - EventFrames;
+            output.Figure(Name, run + "_frame_bytes", AllBytes / (double)Math.Max(1, Frames), "bytes/frame");
+            output.Figure(Name, run + "_frame_bytes_without_pool_growth",
+                steady > 0 ? (AllBytes - GrowthBytes - EventBytes) / (double)steady : 0, "bytes/frame");
+            output.Figure(Name, run + "_pool_growth_frames", GrowthFrames, "count");
+            output.Figure(Name, run + "_save_frames", EventFrames, "count");
+            output.Figure(Name, run + "_alloc_bytes_per_save_frame", EventFrames > 0 ? EventBytes / (double)EventFrames : 0, "bytes");
+        }
+
+        /// <summary>Where the steady frames' bytes came from, when the target is missed.</summary>
+        public void ReportStages(JsonLines output)
+        {
+            if (AllBytes - GrowthBytes - EventBytes > 0) _probe.Report(output, Name + "_plain", Math.Max(1, Frames));
+        }
     }
 }
