@@ -53,7 +53,9 @@ public static class ReplayScene
         output.Figure(Name, "file_write", writeMs, "ms");
         output.Figure(Name, "file_read", readMs, "ms");
         output.Figure(Name, "replay_matches", same ? 1 : 0, "bool");
-        plain.ReportStages(output);
+        plain.ReportStages(output, "plain");
+        recorded.ReportStages(output, "recorded");
+        replayed.ReportStages(output, "replayed");
     }
 
     private static HeadlessOptions Options() => new() { Seed = 7 };
@@ -82,8 +84,9 @@ public static class ReplayScene
     }
 
     /// <summary>
-    /// Bytes per frame of one run, split three ways: frames in which a pool grew, frames that saved (crossing
-    /// the start line, the run's end) and the steady rest, which is the figure that must stay at 0.
+    /// Bytes per frame of one run, split three ways: frames in which a pool grew; event frames, which save
+    /// (crossing the start line), send an analytics event or play the run's end (the hit to the results, one
+    /// second of one-off steps); and the steady rest, which is the figure that must stay at 0.
     /// </summary>
     private sealed class Tally
     {
@@ -92,10 +95,11 @@ public static class ReplayScene
         private readonly AllocProbe _probe;
         private readonly int _frames;
         private long _bytes0;
-        private int _made0, _saves0;
+        private int _made0, _saves0, _sent0;
+        private bool _wasPlaying, _ending, _startingUp = true;
         public double Ms;
-        public long AllBytes, GrowthBytes, EventBytes;
-        public int Frames, GrowthFrames, EventFrames;
+        public long AllBytes, GrowthBytes, EventBytes, StartupBytes;
+        public int Frames, GrowthFrames, EventFrames, StartupFrames;
         private bool _probing = true;
 
         public Tally(HeadlessHost host, int frames)
@@ -111,6 +115,11 @@ public static class ReplayScene
         {
             _made0 = Pools.Made(_host.Hub);
             _saves0 = _store?.SaveCount ?? 0;
+            _sent0 = OxlenTrackingManager.Instance?.Sent.Count ?? 0;
+            var hub = _host.Hub;
+            _wasPlaying = hub.IsBegin && hub.IsPlay;
+            // A replay plays the launch too: its frames up to a live hall are start-up, not play.
+            _startingUp = _startingUp && !(hub.IsLoaded && hub.IsPlay && !hub.PlayerMaker.IsGachaUnlocking);
             _probe.MarkFrame();
             _probe.Skip();
             _bytes0 = GC.GetAllocatedBytesForCurrentThread();
@@ -121,8 +130,15 @@ public static class ReplayScene
             long bytes = GC.GetAllocatedBytesForCurrentThread() - _bytes0;
             Frames++;
             AllBytes += bytes;
-            if (Pools.Made(_host.Hub) != _made0) { GrowthBytes += bytes; GrowthFrames++; _probe.DropFrame(); }
-            else if ((_store?.SaveCount ?? 0) != _saves0) { EventBytes += bytes; EventFrames++; _probe.DropFrame(); }
+            var hub = _host.Hub;
+            bool playing = hub.IsBegin && hub.IsPlay;
+            if (_wasPlaying && !playing && hub.IsBegin) _ending = true; // hit: the run's end begins
+            bool sent = (OxlenTrackingManager.Instance?.Sent.Count ?? 0) != _sent0;
+            bool ending = _ending;
+            if (sent || playing) _ending = false; // the end's last step sends "GameOver"
+            if (_startingUp) { StartupBytes += bytes; StartupFrames++; _probe.DropFrame(); }
+            else if (Pools.Made(hub) != _made0) { GrowthBytes += bytes; GrowthFrames++; _probe.DropFrame(); }
+            else if (ending || sent || (_store?.SaveCount ?? 0) != _saves0) { EventBytes += bytes; EventFrames++; _probe.DropFrame(); }
         }
 
         public void StopProbe()
@@ -135,19 +151,20 @@ public static class ReplayScene
         public void Report(JsonLines output, string run)
         {
             StopProbe();
-            int steady = Frames - GrowthFrames - EventFrames;
+            int steady = Frames - GrowthFrames - EventFrames - StartupFrames;
             output.Figure(Name, run + "_frame_bytes", AllBytes / (double)Math.Max(1, Frames), "bytes/frame");
             output.Figure(Name, run + "_frame_bytes_without_pool_growth",
-                steady > 0 ? (AllBytes - GrowthBytes - EventBytes) / (double)steady : 0, "bytes/frame");
+                steady > 0 ? (AllBytes - GrowthBytes - EventBytes - StartupBytes) / (double)steady : 0, "bytes/frame");
+            if (StartupFrames > 0) output.Figure(Name, run + "_startup_frames", StartupFrames, "count");
             output.Figure(Name, run + "_pool_growth_frames", GrowthFrames, "count");
-            output.Figure(Name, run + "_save_frames", EventFrames, "count");
-            output.Figure(Name, run + "_alloc_bytes_per_save_frame", EventFrames > 0 ? EventBytes / (double)EventFrames : 0, "bytes");
+            output.Figure(Name, run + "_event_frames", EventFrames, "count");
+            output.Figure(Name, run + "_alloc_bytes_per_event_frame", EventFrames > 0 ? EventBytes / (double)EventFrames : 0, "bytes");
         }
 
         /// <summary>Where the steady frames' bytes came from, when the target is missed.</summary>
-        public void ReportStages(JsonLines output)
+        public void ReportStages(JsonLines output, string run)
         {
-            if (AllBytes - GrowthBytes - EventBytes > 0) _probe.Report(output, Name + "_plain", Math.Max(1, Frames));
+            if (AllBytes - GrowthBytes - EventBytes - StartupBytes > 0) _probe.Report(output, Name + "_" + run, Math.Max(1, Frames));
         }
     }
 }
