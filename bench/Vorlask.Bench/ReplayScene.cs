@@ -6,7 +6,8 @@ namespace Vorlask.Bench;
 /// <summary>
 /// What writing a launch down costs and what playing it back costs: the same autopilot launch from the hall
 /// (same seed, same finger, so the very same frames) run plain, then with a recorder on, then replayed from
-/// the file. Reports each one's mean frame time and bytes allocated per frame, and the file's size.
+/// the file. Reports each one's mean frame time and bytes allocated per frame, all of them and the steady ones
+/// (pool growth, saves, analytics events, the run's end and a replay's launch counted apart), and the file's size.
 /// </summary>
 public static class ReplayScene
 {
