@@ -22,8 +22,9 @@ internal sealed class StepList<T> where T : class
     public void Reserve(int count)
     {
         int slots = count + count / 3 + 17;
-        if (_items.Capacity < slots) _items.Capacity = slots;
-        _slots.EnsureCapacity(count);
+        // Doubling, so reserving one more at a time while a pool is made stays cheap.
+        if (_items.Capacity < slots) _items.Capacity = Math.Max(slots, _items.Capacity * 2);
+        if (_slots.EnsureCapacity(0) < count) _slots.EnsureCapacity(Math.Max(count, _slots.EnsureCapacity(0) * 2));
     }
 
     public void Add(T item)
