@@ -1,11 +1,13 @@
 using System.Diagnostics;
+using Vorlask.Platform;
 
 namespace Vorlask.Bench;
 
 /// <summary>
 /// What writing a launch down costs and what playing it back costs: the same autopilot launch from the hall
 /// (same seed, same finger, so the very same frames) run plain, then with a recorder on, then replayed from
-/// the file. Reports each one's mean frame time and bytes allocated per frame, and the file's size.
+/// the file. Reports each one's mean frame time and bytes allocated per frame, all of them and the steady ones
+/// (pool growth, saves, analytics events, the run's end and a replay's launch counted apart), and the file's size.
 /// </summary>
 public static class ReplayScene
 {
@@ -29,33 +31,38 @@ public static class ReplayScene
 
         var replay = new RunReplayer(read);
         var again = new HeadlessHost(read.HeadlessOptions(replay));
-        var (replayMs, replayBytes) = Measure(() =>
+        var replayed = new FrameTally(Name, again);
+        long t1 = Stopwatch.GetTimestamp();
+        while (!replay.Done)
         {
-            while (!replay.Done)
-            {
-                again.Step(replay.BeginFrame(again.App));
-                replay.EndFrame();
-            }
-        }, read.Frames.Count);
+            replayed.Begin();
+            again.Step(replay.BeginFrame(again.App));
+            replay.EndFrame();
+            replayed.End();
+        }
+        double replayMs = Stopwatch.GetElapsedTime(t1).TotalMilliseconds / Math.Max(1, read.Frames.Count);
         bool same = again.Hub.Score.Score == recorder.Recording.Score && again.Hub.EnemyMaker.CurWaveCount == recorder.Recording.Wave;
 
         output.Figure(Name, "plain_frame_mean", plain.Ms, "ms");
-        output.Figure(Name, "plain_frame_bytes", plain.Bytes, "bytes/frame");
+        plain.Report(output, "plain");
         output.Figure(Name, "recorded_frame_mean", recorded.Ms, "ms");
-        output.Figure(Name, "recorded_frame_bytes", recorded.Bytes, "bytes/frame");
+        recorded.Report(output, "recorded");
         output.Figure(Name, "replayed_frame_mean", replayMs, "ms");
-        output.Figure(Name, "replayed_frame_bytes", replayBytes, "bytes/frame");
+        replayed.Report(output, "replayed");
         output.Figure(Name, "file_bytes", bytes.Length, "bytes");
         output.Figure(Name, "file_bytes_per_frame", bytes.Length / (double)Math.Max(1, read.Frames.Count), "bytes/frame");
         output.Figure(Name, "file_write", writeMs, "ms");
         output.Figure(Name, "file_read", readMs, "ms");
         output.Figure(Name, "replay_matches", same ? 1 : 0, "bool");
+        plain.ReportStages(output, "plain");
+        recorded.ReportStages(output, "recorded");
+        replayed.ReportStages(output, "replayed");
     }
 
     private static HeadlessOptions Options() => new() { Seed = 7 };
 
     /// <summary>Start-up (not measured; a replay plays it too, so its figures include it), then the autopilot from the hall for the measured frames.</summary>
-    private static (double Ms, double Bytes) Play(HeadlessHost host, int frames)
+    private static FrameTally Play(HeadlessHost host, int frames)
     {
         if (!host.RunUntilLoaded()) throw new InvalidOperationException("start-up never reached the hall");
         var pilot = new AutoPilot(7);
@@ -63,23 +70,17 @@ public static class ReplayScene
         var screen = host.Engine.Screen;
         var hub = host.Hub;
         float pixels = SlideDriver.Pixels(hub.Input.Dpi, 1.0 / HeadlessHost.FramesPerSecond);
-        return Measure(() =>
-        {
-            for (int i = 0; i < frames; i++)
-            {
-                slide.Step(pilot.Next(hub), pixels * pilot.Speed, screen.Width, screen.Height);
-                host.Step();
-            }
-        }, frames);
-    }
-
-    private static (double Ms, double Bytes) Measure(Action body, int frames)
-    {
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        var tally = new FrameTally(Name, host);
         long t0 = Stopwatch.GetTimestamp();
-        body();
-        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        return (ms / Math.Max(1, frames), bytes / (double)Math.Max(1, frames));
+        for (int i = 0; i < frames; i++)
+        {
+            tally.Begin();
+            slide.Step(pilot.Next(hub), pixels * pilot.Speed, screen.Width, screen.Height);
+            host.Step();
+            tally.End();
+        }
+        tally.Ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds / Math.Max(1, frames);
+        tally.StopProbe();
+        return tally;
     }
 }

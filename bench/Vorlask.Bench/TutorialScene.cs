@@ -5,7 +5,8 @@ namespace Vorlask.Bench;
 /// <summary>
 /// A first launch in the tutorial: the finger slides up and down without a break, so the watch turns, the
 /// tutorial looks for threats among the live enemies every frame and its hand changes hints as they come
-/// and go. Reports frame time and bytes allocated per frame while it plays.
+/// and go. Reports frame time and bytes allocated per frame while it plays; frames in which a pool grows,
+/// that save or send an analytics event, and a tutorial run's end, are counted apart.
 /// </summary>
 public static class TutorialScene
 {
@@ -31,27 +32,28 @@ public static class TutorialScene
         int frame = 0;
         for (int i = 0; i < warmup; i++) Slide(host, from, frame++);
 
-        var probe = new AllocProbe(host.Engine);
+        var tally = new FrameTally(Name, host);
         var stats = new FrameStats(frames);
-        long bytes = 0;
         int gc0 = GC.CollectionCount(0), hints = 0;
         var hint = hub.Guid.point.MoveType;
         for (int i = 0; i < frames; i++)
         {
+            tally.Begin();
             var mark = stats.Begin();
             Slide(host, from, frame++);
-            bytes += stats.End(mark);
+            stats.End(mark);
+            tally.End();
             if (hub.Guid.point.MoveType != hint) { hint = hub.Guid.point.MoveType; hints++; }
         }
-        probe.Stop();
+        tally.StopProbe();
         output.Figure(Name, "frames", stats.Count, "count");
         output.Figure(Name, "frame_mean_ms", stats.Mean, "ms");
         output.Figure(Name, "frame_p99_ms", stats.Percentile(99), "ms");
-        output.Figure(Name, "alloc_bytes_per_frame", (double)bytes / frames, "bytes");
+        tally.Report(output, "");
         output.Figure(Name, "gen0_collections", GC.CollectionCount(0) - gc0, "count");
         output.Figure(Name, "hint_changes", hints, "count");
         output.Figure(Name, "live_enemies_at_end", hub.LiveEnemies.Count, "count");
-        if (bytes > 0) probe.Report(output, Name, frames);
+        tally.ReportStages(output, "");
         if (!hub.IsTraining) Console.Error.WriteLine(Name + ": the tutorial ended while measured");
     }
 

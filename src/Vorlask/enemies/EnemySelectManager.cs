@@ -89,6 +89,8 @@ public sealed class EnemySelectManager : Component
         _curBossLevel = _targetBossLevelDataList.Count > 0 ? _targetBossLevelDataList[0] : null;
         _waveTime = 0f;
         _waveCount = 0;
+        // The wave words are made here, between runs, not on the run's first wave change.
+        WaveWord(0);
     }
 
     /// <summary>

@@ -6,6 +6,10 @@ public class AddScoreController : Component
     private static readonly Action<object?> s_show = s => ((AddScoreController)s!).SetAlpha(1f, false);
     private static readonly Action<object?> s_clear = s => ((AddScoreController)s!).SetAlpha(0f, false);
 
+    // Declared so the callbacks above are made with the first figure, at start-up, not lazily on the
+    // first points of the process in the middle of a run.
+    static AddScoreController() { }
+
     private RectTransform _rectTrans = null!;
     private UILabel _text = null!;
     private UIImage _imageIcon = null!;

@@ -220,6 +220,9 @@ public class CityMaker : Component
         var buil = go.GetComponent<BuildingController>() ?? go.AddComponent<BuildingController>();
         buil.SetParams(this);
         _allBuils.Add(buil);
+        // The holders make room as the pool grows, not when a record number of buildings gather under one.
+        _pool.ReserveChildren(_pool.ChildCount + _allBuils.Count);
+        _stage.ReserveChildren(_stage.ChildCount + _allBuils.Count);
         return buil;
     }
 

@@ -104,7 +104,11 @@ public sealed class ParticleSystem : Renderer, IRealTimeTicker
     /// <summary>Length of each particle along its own z, as a share of its size (1 unless it streaks).</summary>
     public ReadOnlySpan<float> Lengths => _len.AsSpan(0, _count);
 
-    public ParticleSystem() => Allocate();
+    public ParticleSystem()
+    {
+        Allocate();
+        Engine.CurrentOrNull?.Animations.ReserveTicker();
+    }
 
     public void Play()
     {

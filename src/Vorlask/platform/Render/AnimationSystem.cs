@@ -9,7 +9,15 @@ public sealed class AnimationSystem
     internal void Add(AnimationPlayer p) => _players.Add(p);
     internal void Remove(AnimationPlayer p) => _players.Remove(p);
 
+    private int _tickersReserved;
+
     public void AddTicker(IRealTimeTicker t) => _tickers.Add(t);
+
+    /// <summary>
+    /// One more ticker may join: called as a particle system is made, so the list grows with the pools of
+    /// effects, not on the frame a record number of them play at once.
+    /// </summary>
+    public void ReserveTicker() => _tickers.Reserve(++_tickersReserved);
     public void RemoveTicker(IRealTimeTicker t) => _tickers.Remove(t);
 
     internal void Step(float dt)

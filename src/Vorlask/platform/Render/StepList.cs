@@ -15,6 +15,18 @@ internal sealed class StepList<T> where T : class
     public T? this[int slot] => _items[slot];
     public int Count => _slots.Count;
 
+    /// <summary>
+    /// Room for <paramref name="count"/> members without growing, holes included (up to a quarter of the
+    /// slots, and at least 16, stand open before a tidy).
+    /// </summary>
+    public void Reserve(int count)
+    {
+        int slots = count + count / 3 + 17;
+        // Doubling, so reserving one more at a time while a pool is made stays cheap.
+        if (_items.Capacity < slots) _items.Capacity = Math.Max(slots, _items.Capacity * 2);
+        if (_slots.EnsureCapacity(0) < count) _slots.EnsureCapacity(Math.Max(count, _slots.EnsureCapacity(0) * 2));
+    }
+
     public void Add(T item)
     {
         if (_slots.ContainsKey(item)) return;
