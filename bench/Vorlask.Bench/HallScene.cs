@@ -56,13 +56,20 @@ public static class HallScene
 
         var probe = new AllocProbe(host.Engine);
         var stats = new FrameStats(frames);
-        long bytes = 0;
+        long bytes = 0, eventBytes = 0;
+        int eventFrames = 0;
         int gc0 = GC.CollectionCount(0);
         for (int i = 0; i < frames; i++)
         {
+            // A frame that sends an analytics event (the advertising's load retry, every 64 s in the hall) carries
+            // the event's parameters and text: counted apart, as the run scenes count their events.
+            int sent0 = OxlenTrackingManager.Instance?.Sent.Count ?? 0;
+            probe.MarkFrame();
             var mark = stats.Begin();
             host.Step();
-            bytes += stats.End(mark);
+            long b = stats.End(mark);
+            bytes += b;
+            if ((OxlenTrackingManager.Instance?.Sent.Count ?? 0) != sent0) { eventBytes += b; eventFrames++; probe.DropFrame(); }
         }
         probe.Stop();
         output.Figure(name, "pods_standing", standing, "count");
@@ -70,8 +77,11 @@ public static class HallScene
         output.Figure(name, "frame_mean_ms", stats.Mean, "ms");
         output.Figure(name, "frame_p99_ms", stats.Percentile(99), "ms");
         output.Figure(name, "alloc_bytes_per_frame", (double)bytes / frames, "bytes");
+        output.Figure(name, "alloc_bytes_per_frame_without_events",
+            frames > eventFrames ? (double)(bytes - eventBytes) / (frames - eventFrames) : 0, "bytes");
+        output.Figure(name, "event_frames", eventFrames, "count");
         output.Figure(name, "gen0_collections", GC.CollectionCount(0) - gc0, "count");
-        if (bytes > 0) probe.Report(output, name, frames);
+        if (bytes > eventBytes) probe.Report(output, name, frames);
         if (hub.IsBegin || hub.PlayerMaker.IsGachaUnlocking) Console.Error.WriteLine(name + ": the hall was not the hall while measured");
         return stats.Mean;
     }
