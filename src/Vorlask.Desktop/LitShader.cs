@@ -58,10 +58,7 @@ public sealed unsafe class LitShader : IDisposable
         """;
 
     // Same surface as Vertex + Fragment, with the lighting moved here (see the class note).
-    private const string FlatVertex = VertexHead + """
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
+    private const string FlatVertex = VertexHead + Shade + """
         uniform vec3 eye;
         uniform float faceEye;   // 1: the shape is half a ball, to be turned to face the eye; 2: three faces of a box
         out vec4 fragColor;
@@ -113,11 +110,7 @@ public sealed unsafe class LitShader : IDisposable
             vec3 n = normalize(basis * (normal / max(len2, vec3(1e-12))));
             // A mirrored part turns its outer faces into back faces, which the per-pixel form flips.
             if (determinant(basis) < 0.0) n = -n;
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            float sky = n.y * 0.5 + 0.5;
-            vec3 ambient = ambientColor * mix(0.55, 1.12, sky);
-            vec3 lit = color.rgb * (ambient + lightColor * diffuse * (vec3(1.0) - ambientColor));
-            fragColor = vec4(mix(lit, color.rgb, step(0.5, emission.w)) + emission.rgb, color.a);
+            fragColor = vec4(shade(n, color, emission), color.a);
             gl_Position = mvp * m * vec4(corner, 1.0);
         }
         """;
@@ -167,10 +160,8 @@ public sealed unsafe class LitShader : IDisposable
         flat in vec4 fragEmission;
         uniform mat4 mvp;
         uniform vec3 eye;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         out vec4 finalColor;
+        """ + Shade + """
         void main()
         {
             // Where the line of sight through this pixel meets the ball, if it does, in the ball's own space.
@@ -188,12 +179,7 @@ public sealed unsafe class LitShader : IDisposable
             vec3 n = normalize(transpose(fragInverse) * (o + v * t));
             vec4 clip = mvp * vec4(p, 1.0);
             gl_FragDepth = clamp(clip.z / clip.w * 0.5 + 0.5, 0.0, 1.0);
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            float sky = n.y * 0.5 + 0.5;
-            vec3 ambient = ambientColor * mix(0.55, 1.12, sky);
-            vec3 lit = fragColor.rgb * (ambient + lightColor * diffuse * (vec3(1.0) - ambientColor));
-            vec3 rgb = mix(lit, fragColor.rgb, step(0.5, fragEmission.w)) + fragEmission.rgb;
-            finalColor = vec4(rgb, fragColor.a);
+            finalColor = vec4(shade(n, fragColor, fragEmission), fragColor.a);
         }
         """;
 
@@ -209,23 +195,33 @@ public sealed unsafe class LitShader : IDisposable
         in vec3 fragNormal;
         in vec4 fragColor;
         in vec4 fragEmission;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         out vec4 finalColor;
+        """ + Shade + """
         void main()
         {
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
+            finalColor = vec4(shade(n, fragColor, fragEmission), fragColor.a);
+        }
+        """;
+
+    // One light for every surface, per pixel or per corner.
+    private const string Shade = """
+
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        vec3 shade(vec3 n, vec4 color, vec4 emission)
+        {
             float diffuse = max(dot(n, -lightDir), 0.0);
             // Sky from above, a darker bounce from below: tops read bright, sides step down, so a toy
             // built of boxes keeps its shape from the steep view even on faces the sun misses.
             float sky = n.y * 0.5 + 0.5;
             vec3 ambient = ambientColor * mix(0.55, 1.12, sky);
-            vec3 lit = fragColor.rgb * (ambient + lightColor * diffuse * (vec3(1.0) - ambientColor));
-            vec3 rgb = mix(lit, fragColor.rgb, step(0.5, fragEmission.w)) + fragEmission.rgb;
-            finalColor = vec4(rgb, fragColor.a);
+            vec3 lit = color.rgb * (ambient + lightColor * diffuse * (vec3(1.0) - ambientColor));
+            return mix(lit, color.rgb, step(0.5, emission.w)) + emission.rgb;   // emission.w: unlit
         }
+
         """;
 
     /// <summary>Shapes one draw holds: 32 transforms are 128 of the 256 vectors every driver must offer.</summary>
