@@ -105,7 +105,8 @@ public sealed class PeakScene
         var stats = new FrameStats(frames);
         var cpu = new FrameStats(frames);
         ThreadClock.Nanoseconds(); // binds the call before the first measured frame
-        long steadyBytes = 0, growthBytes = 0;
+        long steadyBytes = 0, growthBytes = 0, eventBytes = 0;
+        int eventFrames = 0;
         int growthFrames = 0;
         double enemySum = 0, bulletSum = 0, buildingSum = 0, colliderSum = 0, pairSum = 0;
         int enemyMin = int.MaxValue, bulletMin = int.MaxValue, buildingMin = int.MaxValue;
@@ -119,6 +120,7 @@ public sealed class PeakScene
         for (int i = 0; i < frames; i++)
         {
             int pooled = Pools.Made(hub);
+            int sent = OxlenTrackingManager.Instance?.Sent.Count ?? 0;
             slow?.Before();
             // The stages count from here: the counting above and the top-up after the last frame are not the game's.
             probe.Skip();
@@ -143,6 +145,13 @@ public sealed class PeakScene
             {
                 growthBytes += bytes;
                 growthFrames++;
+            }
+            // An analytics event (the advertising's load retry every 64 s, with no video to load headless) carries
+            // its parameters and text: an event, counted apart as the other scenes count theirs.
+            else if ((OxlenTrackingManager.Instance?.Sent.Count ?? 0) != sent)
+            {
+                eventBytes += bytes;
+                eventFrames++;
             }
             else steadyBytes += bytes;
             kinds.Add(bullets);
@@ -181,6 +190,8 @@ public sealed class PeakScene
         output.Figure(_name, "alloc_bytes_per_frame_without_pool_growth",
             frames > growthFrames ? (double)steadyBytes / (frames - growthFrames) : 0, "bytes");
         output.Figure(_name, "pool_growth_frames", growthFrames, "count");
+        output.Figure(_name, "event_frames", eventFrames, "count");
+        output.Figure(_name, "event_bytes", eventBytes, "bytes");
         output.Figure(_name, "level", hub.CurLevel, "count");
         output.Figure(_name, "boss_count", maker.BossCount, "count");
         // The run's fingerprint: a change that keeps behaviour keeps these.
