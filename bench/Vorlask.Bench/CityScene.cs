@@ -54,13 +54,13 @@ public sealed class CityScene
         int made0 = city.AllBuils.Count;
         for (int i = 0; i < frames; i++)
         {
-            int pooled = Pools.Made(hub);
+            int pooled = Pools.Made(hub), events = Pools.Events();
             int live0 = city.LiveBuils.Count;
             probe.MarkFrame();
             var mark = stats.Begin();
             Step(host, frame++);
             long bytes = stats.End(mark);
-            if (Pools.Made(hub) != pooled) { growthBytes += bytes; growthFrames++; probe.DropFrame(); }
+            if (Pools.Made(hub) != pooled || Pools.Events() != events) { growthBytes += bytes; growthFrames++; probe.DropFrame(); }
             else steadyBytes += bytes;
             int live = city.LiveBuils.Count;
             if (live < live0) brokenOrLeft += live0 - live;

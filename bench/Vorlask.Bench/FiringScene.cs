@@ -64,11 +64,11 @@ public sealed class FiringScene
         int growthFrames = 0;
         for (int i = 0; i < frames; i++)
         {
-            int pooled = maker.AllBullets.Count;
+            int pooled = maker.AllBullets.Count, events = Pools.Events();
             var mark = stats.Begin();
             Step(host, frame++);
             long bytes = stats.End(mark);
-            if (maker.AllBullets.Count != pooled) { growthBytes += bytes; growthFrames++; }
+            if (maker.AllBullets.Count != pooled || Pools.Events() != events) { growthBytes += bytes; growthFrames++; }
             else steadyBytes += bytes;
             kinds.Add(maker);
             int live = maker.AllBullets.Count - maker.DeadBullets.Count;

@@ -34,7 +34,7 @@ public sealed class FrameTally
     {
         _made0 = Pools.Made(_host.Hub);
         _saves0 = _store?.SaveCount ?? 0;
-        _sent0 = OxlenTrackingManager.Instance?.Sent.Count ?? 0;
+        _sent0 = Pools.Events();
         var hub = _host.Hub;
         _wasPlaying = hub.IsBegin && hub.IsPlay;
         // A replay plays the launch too: its frames up to a live hall are start-up, not play.
@@ -52,7 +52,7 @@ public sealed class FrameTally
         var hub = _host.Hub;
         bool playing = hub.IsBegin && hub.IsPlay;
         if (_wasPlaying && !playing && hub.IsBegin) _ending = true; // hit: the run's end begins
-        bool sent = (OxlenTrackingManager.Instance?.Sent.Count ?? 0) != _sent0;
+        bool sent = Pools.Events() != _sent0;
         bool ending = _ending;
         if (sent || playing) _ending = false; // the end's last step sends "GameOver"
         if (_startingUp) { StartupBytes += bytes; StartupFrames++; _probe.DropFrame(); }

@@ -63,13 +63,13 @@ public static class HallScene
         {
             // A frame that sends an analytics event (the advertising's load retry, every 64 s in the hall) carries
             // the event's parameters and text: counted apart, as the run scenes count their events.
-            int sent0 = OxlenTrackingManager.Instance?.Sent.Count ?? 0;
+            int sent0 = Pools.Events();
             probe.MarkFrame();
             var mark = stats.Begin();
             host.Step();
             long b = stats.End(mark);
             bytes += b;
-            if ((OxlenTrackingManager.Instance?.Sent.Count ?? 0) != sent0) { eventBytes += b; eventFrames++; probe.DropFrame(); }
+            if (Pools.Events() != sent0) { eventBytes += b; eventFrames++; probe.DropFrame(); }
         }
         probe.Stop();
         output.Figure(name, "pods_standing", standing, "count");

@@ -120,7 +120,7 @@ public sealed class PeakScene
         for (int i = 0; i < frames; i++)
         {
             int pooled = Pools.Made(hub);
-            int sent = OxlenTrackingManager.Instance?.Sent.Count ?? 0;
+            int sent = Pools.Events();
             slow?.Before();
             // The stages count from here: the counting above and the top-up after the last frame are not the game's.
             probe.Skip();
@@ -148,7 +148,7 @@ public sealed class PeakScene
             }
             // An analytics event (the advertising's load retry every 64 s, with no video to load headless) carries
             // its parameters and text: an event, counted apart as the other scenes count theirs.
-            else if ((OxlenTrackingManager.Instance?.Sent.Count ?? 0) != sent)
+            else if (Pools.Events() != sent)
             {
                 eventBytes += bytes;
                 eventFrames++;

@@ -50,12 +50,12 @@ public sealed class PickupScene
         double liveSum = 0;
         for (int i = 0; i < frames; i++)
         {
-            int pooled = Pools.Made(hub);
+            int pooled = Pools.Made(hub), events = Pools.Events();
             probe.MarkFrame();
             var mark = stats.Begin();
             Step(host, frame++);
             long bytes = stats.End(mark);
-            if (Pools.Made(hub) != pooled) { growthBytes += bytes; growthFrames++; probe.DropFrame(); }
+            if (Pools.Made(hub) != pooled || Pools.Events() != events) { growthBytes += bytes; growthFrames++; probe.DropFrame(); }
             else steadyBytes += bytes;
             int live = maker.AllObjects.Count - maker.DeadObjects.Count;
             liveSum += live;

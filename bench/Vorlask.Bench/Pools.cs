@@ -12,4 +12,11 @@ public static class Pools
     public static int Made(MainController hub) =>
         hub.EnemyMaker.AllEnemies.Count + hub.Bullet.AllBullets.Count + hub.CityMaker.AllBuils.Count + hub.PowerMaker.AllObjects.Count
         + Engine.Current.Tweens.Created;
+
+    /// <summary>
+    /// Analytics events sent so far. A frame that sends one (the advertising's load retries: the headless host has
+    /// no video to load, so it retries after 2, 4, … 64 s) carries the event's parameters and text, and is counted
+    /// apart from the steady frames, as a frame in which a pool grew is.
+    /// </summary>
+    public static int Events() => OxlenTrackingManager.Instance?.Sent.Count ?? 0;
 }
