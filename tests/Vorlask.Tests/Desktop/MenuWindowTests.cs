@@ -27,14 +27,15 @@ public class MenuWindowTests
         string dir = Path.Combine(Path.GetTempPath(), "vorlask-menu-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         string script = Path.Combine(dir, "drive.sh");
-        // A fresh hall first shows its first pod unlocking; the menu comes back when the camera has returned.
+        // A fresh hall first shows its first pod unlocking; the menu comes back when the camera has returned,
+        // which can take ten seconds from the first frame on a slow software renderer.
         // Timed from the game's first frame, not from the launch: a loaded machine may take seconds to get there.
         string log = Path.Combine(dir, "game-err.txt");
         var lines = new List<string>
         {
             "\"$@\" 2>\"" + log + "\" &", "game=$!",
             "for i in $(seq 1 600); do grep -q 'first frame' \"" + log + "\" 2>/dev/null && break; sleep 0.1; done",
-            xdotool + " search --sync --name VORLASK >/dev/null", "sleep 7",
+            xdotool + " search --sync --name VORLASK >/dev/null", "sleep 11",
         };
         foreach (var a in actions) { lines.Add(xdotool + " " + a); lines.Add("sleep 0.6"); }
         lines.Add("wait $game");
@@ -43,7 +44,7 @@ public class MenuWindowTests
         lines.Add("exit $code");
         File.WriteAllText(script, string.Join("\n", lines) + "\n");
         string shot = Path.Combine(dir, "out.png");
-        var command = new List<string> { "sh", script, Dotnet(), App, "--frames", "1100", "--no-tutorial", "--mute",
+        var command = new List<string> { "sh", script, Dotnet(), App, "--frames", "1400", "--no-tutorial", "--mute",
             "--data-dir", dir, "--screenshot", shot };
         var line = WindowRunner.Here(command);
         var psi = new ProcessStartInfo(line[0]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
